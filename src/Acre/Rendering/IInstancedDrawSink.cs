@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Acre.Rendering;
+
+/// <summary>
+/// Where many copies of one mesh are drawn in as few calls as possible. The desktop renderer implements it; the
+/// entity store's drawing bridge feeds it straight from its component arrays (one span per chunk, no copies).
+/// </summary>
+public interface IInstancedDrawSink
+{
+    /// <summary>Draws one copy per index of the three spans (all of the same length): position, rotation, uniform scale.</summary>
+    void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales);
+}
