@@ -18,6 +18,7 @@ public abstract class SaveFolderFixture : IDisposable
         _previousDataPath = Application.PersistentDataPath;
         Folder = Path.Combine(Path.GetTempPath(), "harvester-data-" + Guid.NewGuid().ToString("N"));
         Application.PersistentDataPath = Folder;
+        Directory.CreateDirectory(Folder);
         ProjectContext.Install(new ContainerBuilder().BindInstance(Levels).Build());
         RandomSource.Seed(7);
     }
