@@ -10,7 +10,8 @@ internal static class LevelArtGenerator
 
     private static readonly LevelArt[] Levels =
     [
-        new SunflowerArt(), new AppleArt(),
+        new SunflowerArt(), new AppleArt(), new PatchworkArt(), new BarnArt(), new PumpkinArt(), new CowArt(),
+        new StrawberryArt(), new SunnyHillsArt(), new TractorArt(), new ChickenArt(), new PigArt(), new SheepArt(),
     ];
 
     public static void Generate(string resources)
