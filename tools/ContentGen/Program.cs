@@ -1,4 +1,5 @@
 using ContentGen;
+using ContentGen.Icons;
 using ContentGen.Pictures;
 
 // Regenerates every picture and sound under the game's Resources folder. Fixed seeds: a rerun writes the same bytes.
@@ -7,6 +8,7 @@ try
     var resources = RepositoryPaths.ResourcesFolder(Environment.CurrentDirectory);
     Console.WriteLine($"Writing content to {resources}");
     LevelArtGenerator.Generate(resources);
+    IconGenerator.Generate(resources);
     return 0;
 }
 catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
