@@ -1,6 +1,7 @@
 using ContentGen;
 using ContentGen.Icons;
 using ContentGen.Pictures;
+using ContentGen.Sounds;
 
 // Regenerates every picture and sound under the game's Resources folder. Fixed seeds: a rerun writes the same bytes.
 try
@@ -9,6 +10,7 @@ try
     Console.WriteLine($"Writing content to {resources}");
     LevelArtGenerator.Generate(resources);
     IconGenerator.Generate(resources);
+    SoundGenerator.Generate(resources);
     return 0;
 }
 catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
