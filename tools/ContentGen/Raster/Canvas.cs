@@ -55,31 +55,6 @@ internal sealed class Canvas
         }
     }
 
-    /// <summary>Paints another canvas over this one with its top-left corner at (x, y).</summary>
-    public void Draw(Canvas source, int x, int y, float opacity = 1f)
-    {
-        for (var sy = 0; sy < source.Height; sy++)
-        {
-            for (var sx = 0; sx < source.Width; sx++)
-            {
-                var dx = sx + x;
-                var dy = sy + y;
-                if (dx < 0 || dy < 0 || dx >= Width || dy >= Height)
-                {
-                    continue;
-                }
-
-                var s = ((sy * source.Width) + sx) * 4;
-                var d = ((dy * Width) + dx) * 4;
-                var alpha = source._pixels[s + 3] * opacity;
-                for (var c = 0; c < 4; c++)
-                {
-                    _pixels[d + c] = (source._pixels[s + c] * opacity) + (_pixels[d + c] * (1f - alpha));
-                }
-            }
-        }
-    }
-
     public float AlphaAt(int x, int y) => _pixels[(((y * Width) + x) * 4) + 3];
 
     /// <summary>The pixels as 8-bit RGBA with straight alpha, top row first.</summary>

@@ -5,7 +5,6 @@ namespace ContentGen.Raster;
 /// <summary>A colour with straight (not premultiplied) alpha, every channel 0..1.</summary>
 internal readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
-    public static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
     public static readonly Rgba White = new(1f, 1f, 1f);
     public static readonly Rgba Black = new(0f, 0f, 0f);
 

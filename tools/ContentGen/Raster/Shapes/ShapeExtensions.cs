@@ -7,8 +7,6 @@ internal static class ShapeExtensions
 {
     public static IShape Union(this IShape shape, params IShape[] others) => new Union([shape, .. others]);
 
-    public static IShape SmoothUnion(this IShape shape, IShape other, float blend) => new SmoothUnion(shape, other, blend);
-
     public static IShape Minus(this IShape shape, IShape hole) => new Difference(shape, hole);
 
     public static IShape ClipTo(this IShape shape, IShape clip) => new Intersection(shape, clip);
