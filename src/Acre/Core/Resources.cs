@@ -1,3 +1,4 @@
+using Acre.Audio;
 using Acre.Platform;
 using Acre.Rendering;
 using Newtonsoft.Json;
@@ -31,6 +32,17 @@ public static class Resources
         return value as T;
     }
 
+    /// <summary>
+    /// Registers the recipe of the prefab at <paramref name="path"/>. <c>Load&lt;GameObject&gt;(path)</c> then gives its
+    /// dormant asset and <see cref="GameObject.Instantiate(GameObject, Transform?)"/> makes live copies.
+    /// </summary>
+    public static void RegisterPrefab(string path, Action<GameObject> recipe)
+    {
+        var normalised = Normalise(path);
+        Prefabs.Register(normalised, recipe);
+        Cache.Remove((normalised, typeof(GameObject)));
+    }
+
     /// <summary>Adds a way to load another kind of resource; it gets the normalised path and returns null when missing.</summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => Loaders[typeof(T)] = path => loader(path);
 
@@ -49,9 +61,19 @@ public static class Resources
             return loader(path);
         }
 
+        if (type == typeof(GameObject))
+        {
+            return Prefabs.LoadAsset(path);
+        }
+
         if (type == typeof(Texture2D))
         {
             return LoadTexture(path);
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            return LoadClip(path);
         }
 
         if (type == typeof(Sprite))
@@ -83,6 +105,25 @@ public static class Resources
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Warning($"Picture '{path}' cannot be read ({e.Message}); it is treated as missing.");
+            return null;
+        }
+    }
+
+    private static AudioClip? LoadClip(string path)
+    {
+        var file = FilePath(path, ".wav");
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            return WavReader.Read(File.ReadAllBytes(file), Path.GetFileName(path));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Sound '{path}' cannot be read ({e.Message}); it is treated as missing.");
             return null;
         }
     }

@@ -16,4 +16,6 @@ public static class InstanceSources
     }
 
     public static void Remove(IInstanceSource source) => Sources.Remove(source);
+
+    internal static void Clear() => Sources.Clear();
 }

@@ -1,0 +1,9 @@
+namespace Acre.Core;
+
+/// <summary>The engine's own modules, installed into every run before the game's.</summary>
+internal static class BuiltInModules
+{
+    public static IEnumerable<Action<Engine>> All => [InstallAudio];
+
+    private static void InstallAudio(Engine engine) => engine.AddPhaseHandler(EnginePhase.Render, static () => Audio.AudioSystem.Backend.Update());
+}

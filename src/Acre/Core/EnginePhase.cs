@@ -1,0 +1,17 @@
+namespace Acre.Core;
+
+/// <summary>The points of a frame where engine services (physics, tweening, entities, rendering) plug in.</summary>
+public enum EnginePhase
+{
+    /// <summary>Once per fixed step, right after the behaviours' FixedUpdate (physics integrates and reports triggers here).</summary>
+    FixedStep,
+
+    /// <summary>After routines: tweens advance with scaled time.</summary>
+    Tweens,
+
+    /// <summary>After tweens: the entity world updates its systems.</summary>
+    EntitySystems,
+
+    /// <summary>After the end of the frame: the back end draws.</summary>
+    Render,
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Acre.Input;
+
+/// <summary>
+/// The input of the current frame: pointer, keys and gamepad, with pressed-this-frame and released-this-frame edges.
+/// The host feeds one <see cref="InputFrame"/> before each frame.
+/// </summary>
+public static class Input
+{
+    private static readonly InputFrame Current = new();
+    private static readonly InputFrame Previous = new();
+
+    /// <summary>Pointer position in screen pixels, origin at the bottom-left.</summary>
+    public static Vector2 PointerPosition => Current.PointerPosition;
+
+    public static bool PointerHeld => Current.PointerHeld;
+
+    /// <summary>The pointer button went down this frame.</summary>
+    public static bool PointerDown => Current.PointerHeld && !Previous.PointerHeld;
+
+    /// <summary>The pointer button went up this frame.</summary>
+    public static bool PointerUp => !Current.PointerHeld && Previous.PointerHeld;
+
+    public static float Wheel => Current.Wheel;
+
+    public static bool GamepadConnected => Current.GamepadConnected;
+
+    public static bool GetKey(Key key) => Current.HeldKeys.Contains(key);
+
+    public static bool GetKeyDown(Key key) => Current.HeldKeys.Contains(key) && !Previous.HeldKeys.Contains(key);
+
+    public static bool GetKeyUp(Key key) => !Current.HeldKeys.Contains(key) && Previous.HeldKeys.Contains(key);
+
+    public static float GetAxis(GamepadAxis axis) => Current.GetAxis(axis);
+
+    public static bool GetButton(GamepadButton button) => Current.HeldButtons.Contains(button);
+
+    public static bool GetButtonDown(GamepadButton button) => Current.HeldButtons.Contains(button) && !Previous.HeldButtons.Contains(button);
+
+    /// <summary>Takes the devices' state for the next frame; what was current becomes the previous frame.</summary>
+    public static void Feed(InputFrame frame)
+    {
+        Current.CopyTo(Previous);
+        frame.CopyTo(Current);
+    }
+
+    /// <summary>Forgets everything (a new run).</summary>
+    public static void Reset()
+    {
+        var empty = new InputFrame();
+        empty.CopyTo(Current);
+        empty.CopyTo(Previous);
+    }
+}

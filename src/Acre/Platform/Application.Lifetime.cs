@@ -1,0 +1,108 @@
+using Acre.Core;
+
+namespace Acre.Platform;
+
+public static partial class Application
+{
+    /// <summary>Frames per second the host aims for; -1 lets the display decide.</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>True once <see cref="Quit"/> was called; the host ends the loop after the frame.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>The folder the game's own files ship in (pages opened with <see cref="OpenURL"/> must lie inside it).</summary>
+    public static string ContentDirectory { get; set; } = AppContext.BaseDirectory;
+
+    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    /// <summary>Raised with true when the application goes to the background (focus lost, minimised), false when it returns.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once when the run ends cleanly: last chance to write files.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The host reports focus loss (true) or return (false); every active behaviour hears it too.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        foreach (var behaviour in GameObject.FindObjectsOfType<Behaviour>())
+        {
+            if (behaviour.IsActiveAndEnabled)
+            {
+                behaviour.OnApplicationPause(paused);
+            }
+        }
+
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public static void Quit() => IsQuitting = true;
+
+    /// <summary>The host ends the run: listeners write their files, preferences are saved.</summary>
+    public static void NotifyQuitting()
+    {
+        Quitting?.Invoke();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Opens an http or https address in the browser, or a file that ships with the game. Anything else (other
+    /// schemes, paths outside the game's folder, options disguised as addresses) is refused with a log line.
+    /// </summary>
+    public static bool OpenURL(string address)
+    {
+        var checkedAddress = Check(address);
+        if (checkedAddress == null)
+        {
+            Log.Warning($"Refused to open '{address}': only http(s) addresses and the game's own files are opened.");
+            return false;
+        }
+
+        UrlOpener.Open(checkedAddress);
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        TargetFrameRate = -1;
+        IsPaused = false;
+        IsQuitting = false;
+        PauseChanged = null;
+        Quitting = null;
+    }
+
+    private static string? Check(string address)
+    {
+        if (string.IsNullOrWhiteSpace(address) || address.StartsWith('-'))
+        {
+            return null;
+        }
+
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            if (uri.Scheme is "http" or "https")
+            {
+                return uri.AbsoluteUri;
+            }
+
+            if (!uri.IsFile)
+            {
+                return null;
+            }
+
+            address = uri.LocalPath;
+        }
+
+        var full = Path.GetFullPath(Path.IsPathRooted(address) ? address : Path.Combine(ContentDirectory, address));
+        var root = Path.GetFullPath(ContentDirectory).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full) ? new Uri(full).AbsoluteUri : null;
+    }
+}
