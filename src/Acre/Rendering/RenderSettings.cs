@@ -19,6 +19,9 @@ public static class RenderSettings
     /// <summary>How fast the fog thickens with distance (per world unit, squared falloff); 0 turns it off.</summary>
     public static float FogDensity { get; set; }
 
+    /// <summary>The light to light the world with; null takes the first enabled light, and without one the default sun below.</summary>
+    public static Light? Sun { get; set; }
+
     /// <summary>The direction the default sun shines in (from the sun towards the ground).</summary>
     public static Vector3 SunDirection { get; set; }
 
@@ -33,6 +36,7 @@ public static class RenderSettings
     {
         AmbientSkyColor = new Color(0.55f, 0.62f, 0.75f);
         AmbientGroundColor = new Color(0.32f, 0.28f, 0.22f);
+        Sun = null;
         FogColor = new Color(0.72f, 0.84f, 0.95f);
         FogDensity = 0.008f;
         SunDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
