@@ -6,7 +6,8 @@ namespace Acre.Physics;
 /// <summary>
 /// Moves its object by physics each fixed step: gravity and velocity, then rest on the ground plane (y = 0) or on top of
 /// a solid box, where friction slows its horizontal motion to a stop. A kinematic body is moved by code only, but its
-/// colliders still report triggers. Bodies do not push each other; there is no spin.
+/// colliders still report triggers. A body rests by its colliders' lowest point (without a collider, by its position, on
+/// the ground only). Bodies do not push each other; there is no spin.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {

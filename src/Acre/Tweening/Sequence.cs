@@ -85,6 +85,18 @@ public sealed class Sequence : Tween
         _lastPosition = position;
     }
 
+    /// <summary>The tweens of a killed sequence stay where they are and are dead too.</summary>
+    private protected override void OnKilled()
+    {
+        foreach (var item in _items)
+        {
+            if (!item.Tween.IsKilled)
+            {
+                item.Tween.KillQuietly();
+            }
+        }
+    }
+
     private static void Drive(SequenceItem item, float position)
     {
         var tween = item.Tween;

@@ -85,13 +85,18 @@ public abstract partial class Tween
         }
 
         IsKilled = true;
+        OnKilled();
     }
 
     /// <summary>Moves the tween on by <paramref name="deltaTime"/> seconds (the runner or a paused sequence calls it).</summary>
     internal void Advance(float deltaTime) => GoTo(Elapsed + deltaTime);
 
     /// <summary>Ends the tween without touching its value or raising anything (its target went away).</summary>
-    internal void KillQuietly() => IsKilled = true;
+    internal void KillQuietly()
+    {
+        IsKilled = true;
+        OnKilled();
+    }
 
     /// <summary>
     /// Shows the tween as it is <paramref name="elapsed"/> seconds after its start. A tween that has not started yet
@@ -154,6 +159,11 @@ public abstract partial class Tween
 
     /// <summary>Reads what the tween starts from (called once, when it is first reached).</summary>
     private protected abstract void OnStart();
+
+    /// <summary>Called once the tween is killed, however it ends.</summary>
+    private protected virtual void OnKilled()
+    {
+    }
 
     /// <summary>Applies the tween at <paramref name="easedFraction"/> of the way from start to end.</summary>
     private protected abstract void Render(float easedFraction);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Acre.Tests.Support;
@@ -67,6 +69,8 @@ public class SequenceTests : HostFixture
         sequence.Kill(complete: false);
         Host.RunFrames(10);
 
+        Assert.False(sequence.IsActive);
+
         AssertColor(Color.LerpUnclamped(Main, Flash, 0.4f), material.Color);
         Assert.Equal(0, TweenRunner.Current.Count);
     }
@@ -101,6 +105,28 @@ public class SequenceTests : HostFixture
 
         Host.RunFrames(3);
         Assert.Equal((0.5f, 0f), (a, b), (x, y) => MathF.Abs(x.Item1 - y.Item1) < 1e-4f && MathF.Abs(x.Item2 - y.Item2) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_tween_whose_object_is_destroyed_drops_out_and_the_sequence_goes_on()
+    {
+        var bale = new GameObject("bale");
+        var after = 0f;
+        var completed = false;
+        new Sequence()
+            .Append(bale.Transform.TweenPosition(new Vector3(0, 10, 0), 0.2f))
+            .Append(Tween.To(() => after, v => after = v, 1f, 0.1f))
+            .OnComplete(() => completed = true);
+        Host.RunFrame();
+        GameObject.Destroy(bale);
+        Host.RunFrame();
+        var left = bale.Transform.Position;
+        Host.RunFrames(6);
+
+        Assert.Equal(left, bale.Transform.Position);
+        Assert.True(left.Y < 10f);
+        Assert.Equal(1f, after);
+        Assert.True(completed);
     }
 
     [Fact]
