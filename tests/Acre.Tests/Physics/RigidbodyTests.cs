@@ -16,7 +16,7 @@ public class RigidbodyTests : HostFixture
     [InlineData("tipped onto an edge", 0f, 45f, 0.6364f)]
     public void Thrown_bale_lands_and_rests_with_its_bottom_on_the_ground(string what, float yaw, float roll, float restingHeight)
     {
-        var bale = Bale(new Vector3(0, 2, 0), Mathx(yaw, roll));
+        var bale = Bale(new Vector3(0, 2, 0), Turned(yaw, roll));
         bale.Velocity = new Vector3(0, 3, 0) - (bale.Transform.Forward * 3f);
 
         Host.RunSeconds(0.2);
@@ -86,7 +86,7 @@ public class RigidbodyTests : HostFixture
         Assert.Throws<ArgumentOutOfRangeException>(() => heavy.Mass = 0f);
     }
 
-    private static Quaternion Mathx(float yaw, float roll) =>
+    private static Quaternion Turned(float yaw, float roll) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
 
     private static Rigidbody Bale(Vector3 position, Quaternion rotation)
