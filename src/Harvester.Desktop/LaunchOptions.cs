@@ -1,0 +1,28 @@
+using TamblorTool.Ads;
+
+namespace Harvester.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Window size in pixels, when given.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public int? ExitAfterLevels { get; init; }
+
+    public int? ExitAfterFrames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.Normal;
+}
