@@ -103,10 +103,17 @@ public sealed class EventSystemTests : UiFixture
         Assert.Equal(_first.PressedColor, image.Tint);
         Assert.Equal(_first.PressedScale, _first.Transform.LocalScale.X, 0.0001f);
 
-        PointerUp(220f, 250f);
+        // Sliding off keeps the pressed look until the release; the release away from it clicks nothing.
+        PointerTo(700f, 700f);
         Host.RunSeconds(0.2);
-        Assert.Equal(_first.HighlightedColor, image.Tint);
+        Assert.Equal(_first.PressedScale, _first.Transform.LocalScale.X, 0.0001f);
+
+        PointerUp(700f, 700f);
+        Host.RunSeconds(0.2);
+        Assert.Equal(_first.NormalColor, image.Tint);
         Assert.Equal(1f, _first.Transform.LocalScale.X, 0.0001f);
+
+        Assert.Empty(_clicks); // pressed on the button, released on the background: a click of neither
 
         _first.Interactable = false;
         Host.RunSeconds(0.2);

@@ -55,8 +55,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsHovered => _pointerInside && _interactable;
 
-    /// <summary>Held down by the pointer, which is still over the control.</summary>
-    public bool IsPressed => _pointerDown && _pointerInside && _interactable;
+    /// <summary>
+    /// Held down by a press that went down on it. It stays pressed while held even if the pointer slides off (the
+    /// shrink would otherwise pull the edge from under a pointer near it); the click still needs the release over it.
+    /// </summary>
+    public bool IsPressed => _pointerDown && _interactable;
 
     public void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;
 

@@ -7,6 +7,7 @@ namespace Acre.UI;
 /// <summary>
 /// Something a canvas draws over its element's rectangle: an <see cref="Image"/> or a <see cref="Text"/>. A graphic that
 /// is a <see cref="RaycastTarget"/> catches the pointer over its rectangle, so the events go to it and its parents.
+/// The UI draws its own kinds of graphic; other code composes them rather than deriving new ones.
 /// </summary>
 public abstract class Graphic : Behaviour
 {
