@@ -112,12 +112,28 @@ public sealed class EventSystemTests : UiFixture
         Host.RunSeconds(0.2);
         Assert.Equal(_first.NormalColor, image.Tint);
         Assert.Equal(1f, _first.Transform.LocalScale.X, 0.0001f);
-
-        Assert.Empty(_clicks); // pressed on the button, released on the background: a click of neither
+        Assert.Empty(_clicks);
 
         _first.Interactable = false;
         Host.RunSeconds(0.2);
         Assert.Equal(_first.DisabledColor, image.Tint);
+    }
+
+    [Fact]
+    public void Hover_survives_a_control_switched_off_and_on_and_ends_when_the_pointer_left_meanwhile()
+    {
+        // Regression: switched off and on within a frame under a still pointer, a button lost its hover for good.
+        PointerTo(220f, 250f);
+        _popup.GameObject.SetActive(false);
+        _popup.GameObject.SetActive(true);
+        Host.RunFrame();
+        Assert.True(_first.IsHovered);
+
+        _popup.GameObject.SetActive(false);
+        PointerTo(700f, 700f);
+        _popup.GameObject.SetActive(true);
+        Host.RunFrame();
+        Assert.False(_first.IsHovered);
     }
 
     private sealed class ClickCounter : Behaviour, IPointerClickHandler

@@ -81,7 +81,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected override void OnDisable()
     {
-        _pointerInside = false;
+        // Hover is left alone: the event system tells the control when the pointer leaves, switched off or not.
         _pointerDown = false;
         if (_press > 0f)
         {

@@ -73,7 +73,8 @@ internal sealed class EventSystem
             return;
         }
 
-        if (_hovered is IPointerExitHandler exit && IsLive(_hovered))
+        // The exit reaches a handler switched off meanwhile too, so it never keeps a stale hover.
+        if (_hovered is IPointerExitHandler exit)
         {
             exit.OnPointerExit(_data);
         }
