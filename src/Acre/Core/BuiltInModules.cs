@@ -11,6 +11,7 @@ internal static class BuiltInModules
         InstallAudio,
         TweenRunner.Install,
         PhysicsWorld.Install,
+        UI.UiSystem.Install,
     ];
 
     private static void InstallAudio(Engine engine) => engine.AddPhaseHandler(EnginePhase.Render, static () => Audio.AudioSystem.Backend.Update());
