@@ -1,4 +1,5 @@
 using Acre.Core;
+using Acre.Rendering;
 using Popups;
 using Tamblor.PopupSystem;
 using Tamblor.Utils;
@@ -10,7 +11,7 @@ public static class PopupsScene
 {
     public static void Register() => SceneManager.RegisterScene(nameof(Scenes.Popups), _ =>
     {
-        new GameObject(GDPRPopup.UICameraName);
+        new GameObject(GDPRPopup.UICameraName).AddComponent<Camera>();
         new GameObject(nameof(MainCanvas)).AddComponent<MainCanvas>();
     });
 }

@@ -57,7 +57,7 @@ public class GDPRPopupTests : GameHostFixture
         var popup = Show();
         Assert.Equal("UICamera", popup.Camera!.Name);
 
-        GameObject.Destroy(popup.Camera);
+        GameObject.Destroy(popup.Camera.GameObject);
         Host.RunFrame();
         popup.Show();
 

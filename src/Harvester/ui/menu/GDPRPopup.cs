@@ -1,5 +1,6 @@
 using Acre.Core;
 using Acre.Platform;
+using Acre.Rendering;
 using Managers;
 using PopupSystem;
 using Tamblor.PopupSystem;
@@ -21,7 +22,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>
     private GameSettings _settings = null!;
 
     private Dictionary<string, Action> _actionsDictionary = [];
-    private GameObject? _camera;
+    private Camera? _camera;
 
     public override PopupType Type => PopupType.GDPR;
 
@@ -29,7 +30,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>
     public IReadOnlyDictionary<string, Action> Actions => _actionsDictionary;
 
     /// <summary>The camera the text's links are measured with, found anew at every show; null when the scenes have none.</summary>
-    public GameObject? Camera => _camera;
+    public Camera? Camera => _camera;
 
     /// <summary>Bound to the accept button.</summary>
     public void OnAcceptClicked()
@@ -45,6 +46,6 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>
             ["terms"] = () => Application.OpenURL(_settings.TermsOfServiceUrl),
             ["policy"] = () => Application.OpenURL(_settings.PrivacyPolicyUrl),
         };
-        _camera = GameObject.Find(UICameraName);
+        _camera = Array.Find(GameObject.FindObjectsOfType<Camera>(), static c => c.Name == UICameraName);
     }
 }

@@ -293,6 +293,31 @@ public class SFXManagerTests : GameHostFixture
         Assert.Equal(1f, _audio.Voices[0].Volume);
     }
 
+    [Fact]
+    public void The_shipped_sound_table_has_a_clip_for_every_sound_the_game_plays()
+    {
+        _resources.Dispose();
+        Restart();
+        AudioSystem.Backend = _audio;
+        using var log = Log.Capture();
+
+        foreach (var id in new[] { "Click", "Back", "Win", "Purchase" })
+        {
+            SFXManager.PlayAudio(id);
+        }
+
+        foreach (var id in new[] { "CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant" })
+        {
+            Assert.True(SFXManager.PlayAudioLoop(id, forceRestart: true));
+        }
+
+        Assert.Empty(log.Warnings);
+        Assert.Equal(9, _audio.Voices.Count);
+        Assert.All(_audio.Voices, v => Assert.True(v.Clip.Length > 0.02f));
+        Assert.NotNull(SFXManager.GetLoopedAudioSource("EngineGiant"));
+        Assert.NotNull(SFXManager.GetLoopedAudioSource("CoinsCounter"));
+    }
+
     private RecordingAudioBackend.Voice PlayAndTake(string id)
     {
         SFXManager.PlayAudio(id);

@@ -53,10 +53,14 @@ public sealed class TestResources : IDisposable
         File.WriteAllBytes(file, bytes);
     }
 
+    /// <summary>Gives the engine its own resources back; safe to call twice.</summary>
     public void Dispose()
     {
         Resources.RootDirectory = _previousRoot;
         Resources.ClearCache();
-        Directory.Delete(Root, recursive: true);
+        if (Directory.Exists(Root))
+        {
+            Directory.Delete(Root, recursive: true);
+        }
     }
 }
