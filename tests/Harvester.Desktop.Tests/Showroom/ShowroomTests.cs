@@ -1,4 +1,3 @@
-using System.Numerics;
 using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
@@ -17,25 +16,27 @@ public class ShowroomTests
             : Path.Combine(AppContext.BaseDirectory, "showroom");
 
     [NeedsDisplayFact]
-    public void The_showroom_draws_every_model()
+    public void The_showroom_draws_every_model_from_every_angle()
     {
         using var host = EngineHost.Start(new RunSettings { ScreenWidth = Width, ScreenHeight = Height, Seed = 7 });
-        SkyPreset.Apply();
-        var world = new GameObject("World");
-        SkyPreset.AddSun(world.Transform);
-        ModelKit.Part(world.Transform, "Box", MeshFactory.Box(), ModelKit.Paint("#E04040", "Red"), Vector3.Zero, Vector3.One, new Vector3(0, 30, 0));
+        var scene = ShowroomScene.Build();
         var cameraObject = new GameObject("Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = SkyPreset.SkyColor;
-        cameraObject.Transform.Position = new Vector3(0, 2, -4);
-        cameraObject.Transform.Rotation = Mathx.LookRotation(-cameraObject.Transform.Position);
-        host.RunFrames(2);
+        host.RunFrames(90);
 
         using var window = ShowroomWindow.Open(Width, Height);
-        window.Draw(camera);
-        var shot = window.Draw(camera, Path.Combine(OutputFolder, "smoke.png"));
+        foreach (var shot in scene.Shots)
+        {
+            camera.FieldOfView = shot.FieldOfView;
+            cameraObject.Transform.Position = shot.Eye;
+            cameraObject.Transform.Rotation = Mathx.LookRotation(shot.Target - shot.Eye);
+            host.RunFrames(1);
+            window.Draw(camera);
+            var picture = window.Draw(camera, Path.Combine(OutputFolder, shot.Name + ".png"));
 
-        Assert.NotNull(shot);
-        Assert.True(ShowroomWindow.DistinctColors(shot) > 3);
+            Assert.NotNull(picture);
+            Assert.True(ShowroomWindow.DistinctColors(picture) > 20, $"shot '{shot.Name}' looks blank");
+        }
     }
 }

@@ -63,7 +63,65 @@ public sealed class ColoredMeshBuilder
     public void Append(Mesh mesh, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
         Append(mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Mathx.Euler(euler)) * Matrix4x4.CreateTranslation(position), color);
 
+    /// <summary>
+    /// Adds a primitive stretched between two points: its own y axis runs from <paramref name="from"/> to
+    /// <paramref name="to"/>, and <paramref name="thickness"/> gives its size across (posts, rails, pipes).
+    /// </summary>
+    public void Beam(Mesh mesh, Vector3 from, Vector3 to, Vector2 thickness, Color color)
+    {
+        var axis = to - from;
+        var length = axis.Length();
+        if (length < 1e-5f)
+        {
+            return;
+        }
+
+        var scale = Matrix4x4.CreateScale(thickness.X, length, thickness.Y);
+        Append(mesh, scale * Matrix4x4.CreateFromQuaternion(TurnUpTo(axis / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f), color);
+    }
+
+    /// <summary>
+    /// Adds a slab whose outline <paramref name="profile"/> (convex, as (y, z) points in order around it) is pushed
+    /// along x from <paramref name="fromX"/> to <paramref name="toX"/>: a roof, a wedge, a divider.
+    /// </summary>
+    public void ExtrudeX(ReadOnlySpan<Vector2> profile, float fromX, float toX, Color color)
+    {
+        var centre = Vector2.Zero;
+        foreach (var p in profile)
+        {
+            centre += p;
+        }
+
+        centre /= profile.Length;
+        var inside = new Vector3((fromX + toX) * 0.5f, centre.X, centre.Y);
+        for (var i = 0; i < profile.Length; i++)
+        {
+            var a = profile[i];
+            var b = profile[(i + 1) % profile.Length];
+            Quad(new Vector3(fromX, a.X, a.Y), new Vector3(fromX, b.X, b.Y), new Vector3(toX, b.X, b.Y), new Vector3(toX, a.X, a.Y), color,
+                new Vector3(0f, ((a.X + b.X) * 0.5f) - centre.X, ((a.Y + b.Y) * 0.5f) - centre.Y));
+            if (i is > 0 && i < profile.Length - 1)
+            {
+                var first = profile[0];
+                TriangleAround(new Vector3(fromX, first.X, first.Y), new Vector3(fromX, a.X, a.Y), new Vector3(fromX, b.X, b.Y), color, inside);
+                TriangleAround(new Vector3(toX, first.X, first.Y), new Vector3(toX, a.X, a.Y), new Vector3(toX, b.X, b.Y), color, inside);
+            }
+        }
+    }
+
     public Mesh Build(string name) => MeshFactory.FromVertices(name, [.. _vertices], [.. _indices], [.. _colors]);
+
+    private static Quaternion TurnUpTo(Vector3 direction)
+    {
+        var cos = Vector3.Dot(Vector3.UnitY, direction);
+        if (cos < -0.9999f)
+        {
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        }
+
+        var axis = Vector3.Cross(Vector3.UnitY, direction);
+        return axis.LengthSquared() < 1e-10f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(cos, -1f, 1f)));
+    }
 
     private void Add(Vector3 a, Vector3 b, Vector3 c, Color32 color)
     {
