@@ -1,0 +1,103 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Acre.Platform;
+using Raylib_cs;
+
+namespace Acre.Raylib.Hosting;
+
+/// <summary>
+/// Routes the native library's trace lines into <see cref="Log"/>. Installed before the window opens so that even
+/// start-up failures are written where the player's log is. While a <see cref="Hold"/> is open, lines are kept back
+/// instead (an attempt whose failure is reported in one line of our own, such as opening the sound device).
+/// </summary>
+internal static class NativeLog
+{
+    private static readonly object Gate = new();
+    private static List<string>? _held;
+    private static bool _installed;
+
+    /// <summary>Lines below this level are dropped (the library is chatty at start-up).</summary>
+    public static TraceLogLevel MinimumLevel { get; set; } = TraceLogLevel.Warning;
+
+    public static unsafe void Install()
+    {
+        if (_installed)
+        {
+            return;
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.All);
+        Rl.SetTraceLogCallback(&OnTrace);
+        _installed = true;
+    }
+
+    /// <summary>Keeps lines back until the returned scope ends; <see cref="HeldLines"/> reads them.</summary>
+    public static IDisposable Hold()
+    {
+        lock (Gate)
+        {
+            _held = [];
+        }
+
+        return new HoldScope();
+    }
+
+    public static IReadOnlyList<string> HeldLines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _held?.ToArray() ?? [];
+            }
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnTrace(int level, sbyte* text, sbyte* args)
+    {
+        if (level < (int)MinimumLevel)
+        {
+            return;
+        }
+
+        string message;
+        try
+        {
+            message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            message = "raylib: " + (Marshal.PtrToStringUTF8((IntPtr)text) ?? "(unreadable line)");
+        }
+
+        lock (Gate)
+        {
+            if (_held != null)
+            {
+                _held.Add(message);
+                return;
+            }
+        }
+
+        if (level >= (int)TraceLogLevel.Warning)
+        {
+            Log.Warning(message);
+        }
+        else
+        {
+            Log.Info(message);
+        }
+    }
+
+    private sealed class HoldScope : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                _held = null;
+            }
+        }
+    }
+}

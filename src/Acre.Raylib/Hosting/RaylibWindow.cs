@@ -1,0 +1,190 @@
+using System.Numerics;
+using Acre.Platform;
+using Raylib_cs;
+
+namespace Acre.Raylib.Hosting;
+
+/// <summary>
+/// The game's one native window: opened portrait at a share of the monitor's height (or where the last run left it),
+/// resizable, with multisampling, vertical sync and high-DPI scaling; F11 switches borderless full screen.
+/// Coordinates are screen coordinates: drawing, the mouse and <see cref="Width"/>/<see cref="Height"/> share them.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+
+    private readonly IWindowPlacementStore? _store;
+    private WindowPlacement _windowed;
+    private bool _disposed;
+
+    private RaylibWindow(IWindowPlacementStore? store, WindowPlacement windowed)
+    {
+        _store = store;
+        _windowed = windowed;
+    }
+
+    /// <summary>Width of the drawing area in screen coordinates.</summary>
+    public int Width => Rl.GetScreenWidth();
+
+    /// <summary>Height of the drawing area in screen coordinates.</summary>
+    public int Height => Rl.GetScreenHeight();
+
+    /// <summary>Pixels per screen coordinate (above 1 on high-DPI monitors).</summary>
+    public Vector2 DpiScale => Rl.GetWindowScaleDPI();
+
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
+    /// <summary>The player closed the window (Esc does not: it is the game's back key).</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Opens the window, or says in <paramref name="error"/> why it cannot be opened (nothing native is left open then).</summary>
+    public static RaylibWindow? TryOpen(WindowOptions options, out string error)
+    {
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            error = noDisplay;
+            return null;
+        }
+
+        NativeLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(MinimumWidth, MinimumHeight, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            error = "The window could not be opened: the display refused an OpenGL 3.3 window (see the log for the driver's reason).";
+            return null;
+        }
+
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        var remembered = options.PlacementStore?.Load();
+        var placement = ChoosePlacement(options, remembered);
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        var window = new RaylibWindow(options.PlacementStore, placement with { Fullscreen = false });
+        if (options.Fullscreen || (options.Size == null && remembered?.Fullscreen == true))
+        {
+            window.ToggleFullscreen();
+        }
+
+        Log.Info($"Window open: {window.Width}x{window.Height} at DPI scale {window.DpiScale.X:0.##}{(window.IsFullscreen ? ", full screen" : "")}.");
+        error = "";
+        return window;
+    }
+
+    /// <summary>Handles the window's own keys each frame: F11 switches full screen.</summary>
+    public void HandleShortcuts()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentPlacement();
+        }
+
+        Rl.ToggleBorderlessWindowed();
+        SavePlacement();
+    }
+
+    /// <summary>Writes the placement to the store: the windowed size and position, and whether it is full screen now.</summary>
+    public void SavePlacement()
+    {
+        if (!IsFullscreen)
+        {
+            _windowed = CurrentPlacement();
+        }
+
+        _store?.Save(_windowed with { Fullscreen = IsFullscreen });
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        SavePlacement();
+        Rl.CloseWindow();
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var position = Rl.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+    }
+
+    private static WindowPlacement ChoosePlacement(WindowOptions options, WindowPlacement? remembered)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        var monitorWidth = Math.Max(Rl.GetMonitorWidth(monitor), MinimumWidth);
+        var monitorHeight = Math.Max(Rl.GetMonitorHeight(monitor), MinimumHeight);
+
+        if (options.Size is var (width, height))
+        {
+            width = Math.Max(width, MinimumWidth);
+            height = Math.Max(height, MinimumHeight);
+            return Centred(width, height);
+        }
+
+        if (remembered is { } r && FitsSomeMonitor(r))
+        {
+            return r;
+        }
+
+        var freshHeight = (int)MathF.Round(monitorHeight * options.HeightShare);
+        var freshWidth = (int)MathF.Round(freshHeight * options.Aspect);
+        return Centred(Math.Max(freshWidth, MinimumWidth), Math.Max(freshHeight, MinimumHeight));
+
+        WindowPlacement Centred(int w, int h) =>
+            new((int)origin.X + ((monitorWidth - w) / 2), (int)origin.Y + Math.Max((monitorHeight - h) / 2, 0), w, h, false);
+    }
+
+    private static bool FitsSomeMonitor(WindowPlacement placement)
+    {
+        if (placement.Width < MinimumWidth || placement.Height < MinimumHeight)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var origin = Rl.GetMonitorPosition(i);
+            var (w, h) = (Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i));
+            var titleBarVisible = placement.X + 40 >= origin.X && placement.X + 40 < origin.X + w && placement.Y >= origin.Y - 8 && placement.Y < origin.Y + h - 40;
+            if (titleBarVisible && placement.Width <= w && placement.Height <= h)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

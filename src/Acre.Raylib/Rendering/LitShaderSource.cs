@@ -1,0 +1,128 @@
+namespace Acre.Raylib.Rendering;
+
+/// <summary>
+/// GLSL 330 of the world's surfaces: a directional sun, ambient blended from sky to ground by the normal's height,
+/// squared-exponential distance fog, vertex colours, a picture, and the noise dissolve driven by "_Level".
+/// Normals use the cofactor of the model matrix, which stays right under non-uniform and zero scale.
+/// </summary>
+internal static class LitShaderSource
+{
+    private const string CommonVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        vec3 transformNormal(mat3 m, vec3 n)
+        {
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            return (dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0) * (cofactor * n);
+        }
+
+        """;
+
+    /// <summary>One draw per mesh: the model matrix comes as a uniform.</summary>
+    public const string Vertex = CommonVertex + """
+        uniform mat4 matModel;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transformNormal(mat3(matModel), vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Many copies in one draw: each copy's matrix comes as an attribute pinned to location 8 (left to itself the driver
+    /// may put it on the vertex-colour slot, and plain draws of the same mesh then lose their colours). The matrix's
+    /// bottom row, always (0, 0, 0, 1) for a placement, carries the copy's tint instead.
+    /// </summary>
+    public const string InstancedVertex = CommonVertex + """
+        layout(location = 8) in mat4 instanceTransform;
+
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transformNormal(mat3(model), vertexNormal);
+            fragColor = vertexColor * tint;
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+        uniform float emission;
+        uniform float dissolveLevel;
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453);
+        }
+
+        float valueNoise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 glow = vec3(0.0);
+            if (dissolveLevel < 1.0)
+            {
+                float n = valueNoise(fragTexCoord * 18.0) * 0.75 + valueNoise(fragTexCoord * 53.0) * 0.25;
+                if (n >= dissolveLevel) discard;
+                glow = vec3(1.0, 0.85, 0.45) * smoothstep(dissolveLevel - 0.06, dissolveLevel, n);
+            }
+
+            vec3 color = albedo.rgb;
+            if (unlit < 0.5)
+            {
+                float len = length(fragNormal);
+                vec3 n = len > 1e-8 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                float diffuse = max(dot(n, -sunDirection), 0.0);
+                color = albedo.rgb * (ambient + sunColor * diffuse);
+            }
+
+            color += albedo.rgb * emission + glow;
+            float distance = length(fragPosition - viewPosition);
+            float fog = clamp(exp(-(fogDensity * distance) * (fogDensity * distance)), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, color, fog), albedo.a);
+        }
+        """;
+}

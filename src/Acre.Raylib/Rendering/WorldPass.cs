@@ -1,0 +1,198 @@
+using System.Numerics;
+using Acre.Mathematics;
+using Acre.Rendering;
+using Raylib_cs;
+using Color = Acre.Mathematics.Color;
+using Material = Acre.Rendering.Material;
+using Mesh = Acre.Rendering.Mesh;
+
+namespace Acre.Raylib.Rendering;
+
+/// <summary>
+/// Draws the lit world for one camera: plain meshes one call each, and many copies of one mesh in one instanced
+/// call. Owns the GPU copies of meshes and pictures. Between <see cref="Begin"/> and <see cref="End"/> only.
+/// </summary>
+public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly LitShader _plain;
+    private readonly LitShader _instanced;
+    private Matrix4x4[] _matrices = new Matrix4x4[256];
+    private bool _depthWrites = true;
+    private bool _active;
+
+    public WorldPass()
+    {
+        _plain = LitShader.LoadPlain();
+        _instanced = LitShader.LoadInstanced();
+    }
+
+    /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The view and projection of the current pass (row-vector form).</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>Where the current camera is.</summary>
+    public CameraView Camera { get; private set; }
+
+    internal GpuTextureCache Textures => _textures;
+
+    /// <summary>Clears to the camera's colour and sets up its matrices and the frame's light.</summary>
+    public void Begin(in CameraView camera, float aspect, in SceneLighting lighting)
+    {
+        if (_active)
+        {
+            throw new InvalidOperationException("WorldPass.Begin called twice: end the previous pass first.");
+        }
+
+        _active = true;
+        DrawCalls = 0;
+        Camera = camera;
+        var view = camera.View;
+        var projection = camera.Projection(aspect);
+        ViewProjection = view * projection;
+
+        Rl.ClearBackground(LitShader.ToRaylib(camera.ClearColor.WithAlpha(1f)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        _plain.SetFrame(camera.Position, lighting);
+        _instanced.SetFrame(camera.Position, lighting);
+    }
+
+    /// <summary>Back to 2D drawing in screen coordinates.</summary>
+    public void End()
+    {
+        RequireActive();
+        SetDepthWrites(true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        _active = false;
+    }
+
+    /// <summary>Transparent surfaces are drawn without writing depth so that what lies behind them still shows.</summary>
+    public void SetDepthWrites(bool enabled)
+    {
+        if (enabled == _depthWrites)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (enabled)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        _depthWrites = enabled;
+    }
+
+    /// <summary>Both faces of flat things (pictures, particles) are seen; closed meshes cull their back faces.</summary>
+    public void SetTwoSided(bool twoSided)
+    {
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>One mesh at a world matrix (row-vector form, as <see cref="Transform"/>s give it).</summary>
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld)
+    {
+        RequireActive();
+        _plain.SetSurface(material, _textures.Get(material.MainTexture));
+        Rl.DrawMesh(_meshes.Get(mesh), _plain.Material, Matrix4x4.Transpose(localToWorld));
+        DrawCalls++;
+    }
+
+    /// <inheritdoc />
+    public void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales)
+    {
+        RequireActive();
+        if (positions.IsEmpty)
+        {
+            return;
+        }
+
+        var matrices = Reserve(positions.Length);
+        InstanceMatrices.Write(positions, rotations, scales, Color.White, matrices);
+        Submit(mesh, material, positions.Length);
+    }
+
+    /// <summary>Copies of one mesh, each with its own tint multiplied into the material's colour (particles).</summary>
+    public void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, ReadOnlySpan<Color> tints)
+    {
+        RequireActive();
+        if (positions.IsEmpty)
+        {
+            return;
+        }
+
+        var matrices = Reserve(positions.Length);
+        InstanceMatrices.Write(positions, rotations, scales, tints, matrices);
+        Submit(mesh, material, positions.Length);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _plain.Dispose();
+        _instanced.Dispose();
+    }
+
+    private Span<Matrix4x4> Reserve(int count)
+    {
+        if (_matrices.Length < count)
+        {
+            _matrices = new Matrix4x4[Math.Max(count, _matrices.Length * 2)];
+        }
+
+        return _matrices.AsSpan(0, count);
+    }
+
+    private void Submit(Mesh mesh, Material material, int count)
+    {
+        _instanced.SetSurface(material, _textures.Get(material.MainTexture));
+        var gpu = _meshes.Get(mesh);
+
+        // The array overload does not check the count against the array; the pointer overload with our own count does.
+        fixed (Matrix4x4* first = _matrices)
+        {
+            Rl.DrawMeshInstanced(gpu, _instanced.Material, first, count);
+        }
+
+        DrawCalls++;
+    }
+
+    private void RequireActive()
+    {
+        if (!_active)
+        {
+            throw new InvalidOperationException("World drawing happens between WorldPass.Begin and End.");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using ContentGen;
+using ContentGen.Icons;
+using ContentGen.Pictures;
+using ContentGen.Sounds;
+
+// Regenerates every picture and sound under the game's Resources folder. Fixed seeds: a rerun writes the same bytes.
+try
+{
+    var resources = RepositoryPaths.ResourcesFolder(Environment.CurrentDirectory);
+    Console.WriteLine($"Writing content to {resources}");
+    LevelArtGenerator.Generate(resources);
+    IconGenerator.Generate(resources);
+    SoundGenerator.Generate(resources);
+    return 0;
+}
+catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"Content generation failed: {error.Message}");
+    return 1;
+}

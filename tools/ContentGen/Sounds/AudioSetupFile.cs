@@ -1,0 +1,24 @@
+using System.Globalization;
+using System.Text;
+
+namespace ContentGen.Sounds;
+
+/// <summary>Writes the sound table the game loads as "Audio/AudioSetup": one row per clip, in the shape the sound player reads.</summary>
+internal static class AudioSetupFile
+{
+    public static void Write(IReadOnlyList<Sound> sounds, string path)
+    {
+        var json = new StringBuilder();
+        json.Append("{\n  \"_audioData\": [\n");
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            var sound = sounds[i];
+            var volume = sound.Volume.ToString("0.0##", CultureInfo.InvariantCulture);
+            json.Append(CultureInfo.InvariantCulture, $"    {{\"ID\": \"{sound.Id}\", \"AudioClip\": \"Audio/{sound.Id}\", \"Volume\": {volume}, \"Layer\": {sound.Layer}}}");
+            json.Append(i < sounds.Count - 1 ? ",\n" : "\n");
+        }
+
+        json.Append("  ]\n}\n");
+        File.WriteAllText(path, json.ToString(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+    }
+}
