@@ -6,6 +6,7 @@ using Acre.Raylib.Input;
 using Acre.Raylib.Rendering;
 using Acre.Raylib.Text;
 using Acre.Rendering;
+using Acre.UI;
 
 namespace Acre.Raylib.Hosting;
 
@@ -31,7 +32,7 @@ public sealed class RaylibHost : IDisposable
         Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
         Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
         ReportScreen();
-        FontMetrics.Current = Renderer.Fonts;
+        UiSystem.FontMetrics = Renderer.Fonts;
         Screen.ResolutionRequested += OnResolutionRequested;
         Engine.AddPhaseHandler(EnginePhase.Render, DrawScenes);
         if (options.Audio)
@@ -136,7 +137,7 @@ public sealed class RaylibHost : IDisposable
         Screen.ResolutionRequested -= OnResolutionRequested;
         Engine.RemovePhaseHandler(EnginePhase.Render, DrawScenes);
         AudioSystem.Backend = new NullAudioBackend();
-        FontMetrics.Current = new ApproximateFontMetrics();
+        UiSystem.FontMetrics = new FixedAdvanceFontMetrics();
         _audio?.Dispose();
         Renderer.Dispose();
         Window.Dispose();

@@ -122,10 +122,11 @@ public sealed class WindowRenderingTests : IDisposable
         MainCamera(Vector3.Zero, Quaternion.Identity).ClearColor = Color.Black;
         const string caption = "Level 12  3/10";
         var box = default(Rect);
-        UiPass.Add(painter =>
+        var fonts = _window.Host.Renderer.Fonts;
+        _window.Host.Renderer.Overlays.Add(painter =>
         {
-            var size = painter.Fonts.Measure(caption, 40f);
-            box = new Rect(30, painter.Height - 60 - size.Y, size.X, size.Y);
+            var size = new Vector2(fonts.MeasureLine(caption, 40f), 40f);
+            box = new Rect(30, Screen.Height - 60 - size.Y, size.X, size.Y);
             painter.DrawText(caption, new Vector2(box.X, box.YMax), 40f, Color.White);
         });
 
@@ -140,7 +141,7 @@ public sealed class WindowRenderingTests : IDisposable
         if (Acre.Raylib.Text.FontLocator.FindBoldSans() != null)
         {
             Assert.NotNull(_window.Host.Renderer.Fonts.SourcePath);
-            Assert.Same(_window.Host.Renderer.Fonts, FontMetrics.Current);
+            Assert.Same(_window.Host.Renderer.Fonts, Acre.UI.UiSystem.FontMetrics);
         }
     }
 
@@ -150,12 +151,12 @@ public sealed class WindowRenderingTests : IDisposable
         MainCamera(Vector3.Zero, Quaternion.Identity).ClearColor = Color.Black;
         var picture = new Texture2D(2, 2);
         picture.SetPixels([new Color32(255, 0, 0, 255), new Color32(0, 255, 0, 255), new Color32(0, 0, 255, 255), new Color32(255, 255, 255, 255)]);
-        UiPass.Add(painter =>
+        _window.Host.Renderer.Overlays.Add(painter =>
         {
-            painter.DrawImage(picture, new Rect(0, 0, 100, 100), new Rect(0, 0, 1, 1), Color.White);
-            painter.PushClip(new Rect(200, 0, 50, 50));
+            painter.DrawSprite(new Sprite(picture), new Rect(0, 0, 100, 100), Color.White);
+            painter.SetClip(new Rect(200, 0, 50, 50));
             painter.FillRoundedRect(new Rect(150, 0, 200, 200), 20f, Color.Green);
-            painter.PopClip();
+            painter.SetClip(null);
         });
 
         var shot = _window.Screenshot("painter");
