@@ -57,6 +57,23 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
+    /// it until it ends and closes everything. Without a display it logs why and returns exit code 1, touching nothing native.
+    /// </summary>
+    public static int RunGame(DesktopHostOptions options, Action<RaylibHost> startGame, int? maxFrames = null)
+    {
+        using var host = TryStart(options, out var error);
+        if (host == null)
+        {
+            Log.Warning(error);
+            return 1;
+        }
+
+        startGame(host);
+        return host.Run(maxFrames);
+    }
+
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
     public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
     {
@@ -147,9 +164,10 @@ public sealed class RaylibHost : IDisposable
 
     private void ReportScreen()
     {
-        if (Screen.Width != Window.Width || Screen.Height != Window.Height)
+        var dpi = 96f * Window.DpiScale.X;
+        if (Screen.Width != Window.Width || Screen.Height != Window.Height || Screen.Dpi != dpi)
         {
-            Screen.SetSize(Window.Width, Window.Height, 96f * Window.DpiScale.X);
+            Screen.SetSize(Window.Width, Window.Height, dpi);
         }
     }
 
