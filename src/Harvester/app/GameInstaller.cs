@@ -27,6 +27,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<UserModel>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
+        builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();
         builder.BindSingle<GameStatisticModel>();

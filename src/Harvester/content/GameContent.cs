@@ -7,5 +7,10 @@ public static class GameContent
     {
         PopupsScene.Register();
         GDPRPopupLayout.Register();
+        SettingsPopupLayout.Register();
+        MessagePopupLayout.Register();
+        TutorialPopupLayout.Register();
+        WaitPopupLayout.Register();
+        RVPopupLayout.Register();
     }
 }
