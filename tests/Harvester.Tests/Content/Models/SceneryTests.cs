@@ -7,7 +7,10 @@ namespace Harvester.Tests.Content.Models;
 
 public class SceneryTests : HeadlessRun
 {
-    private readonly Transform _world = new GameObject("World").Transform;
+    // Made in the constructor body, after the base class has started this test's run.
+    private readonly Transform _world;
+
+    public SceneryTests() => _world = new GameObject("World").Transform;
 
     public static TheoryData<string> Builders => [.. Builds.Keys];
 
