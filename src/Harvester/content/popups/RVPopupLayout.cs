@@ -24,7 +24,7 @@ public static class RVPopupLayout
         popup.ReviveState = Offer(card.Transform, "ReviveState", "Revive", PopupKit.Brick, "UI/HpPip", "Your combine is wrecked! Watch a video to drive on.");
 
         var watch = PopupKit.Button(card.Transform, "WatchButton", "Watch video", PopupKit.Leaf, new Vector2(0f, -270f), new Vector2(560f, 150f), popup.ShowRW, out var caption);
-        caption.Transform.LocalPosition += new Vector3(50f, 0f, 0f);
+        PopupKit.Place(caption.GameObject, new Vector2(50f, 0f), new Vector2(400f, 140f));
         PopupKit.Icon(watch.Transform, "UI/Play", new Vector2(-200f, 0f), new Vector2(80f, 80f));
 
         var skip = PopupKit.Button(card.Transform, "SkipButton", "No thanks", Color.White.WithAlpha(0f), new Vector2(0f, -430f), new Vector2(400f, 110f), popup.HandleCloseButton, out var skipText);
