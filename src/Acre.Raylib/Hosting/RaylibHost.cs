@@ -6,6 +6,7 @@ using Acre.Raylib.Input;
 using Acre.Raylib.Rendering;
 using Acre.Raylib.Text;
 using Acre.Rendering;
+using Acre.UI;
 
 namespace Acre.Raylib.Hosting;
 
@@ -31,7 +32,7 @@ public sealed class RaylibHost : IDisposable
         Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
         Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
         ReportScreen();
-        FontMetrics.Current = Renderer.Fonts;
+        UiSystem.FontMetrics = Renderer.Fonts;
         Screen.ResolutionRequested += OnResolutionRequested;
         Engine.AddPhaseHandler(EnginePhase.Render, DrawScenes);
         if (options.Audio)
@@ -55,6 +56,23 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
+    /// it until it ends and closes everything. Without a display it logs why and returns exit code 1, touching nothing native.
+    /// </summary>
+    public static int RunGame(DesktopHostOptions options, Action<RaylibHost> startGame, int? maxFrames = null)
+    {
+        using var host = TryStart(options, out var error);
+        if (host == null)
+        {
+            Log.Warning(error);
+            return 1;
+        }
+
+        startGame(host);
+        return host.Run(maxFrames);
+    }
 
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
     public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
@@ -136,7 +154,7 @@ public sealed class RaylibHost : IDisposable
         Screen.ResolutionRequested -= OnResolutionRequested;
         Engine.RemovePhaseHandler(EnginePhase.Render, DrawScenes);
         AudioSystem.Backend = new NullAudioBackend();
-        FontMetrics.Current = new ApproximateFontMetrics();
+        UiSystem.FontMetrics = new FixedAdvanceFontMetrics();
         _audio?.Dispose();
         Renderer.Dispose();
         Window.Dispose();
@@ -146,9 +164,10 @@ public sealed class RaylibHost : IDisposable
 
     private void ReportScreen()
     {
-        if (Screen.Width != Window.Width || Screen.Height != Window.Height)
+        var dpi = 96f * Window.DpiScale.X;
+        if (Screen.Width != Window.Width || Screen.Height != Window.Height || Screen.Dpi != dpi)
         {
-            Screen.SetSize(Window.Width, Window.Height, 96f * Window.DpiScale.X);
+            Screen.SetSize(Window.Width, Window.Height, dpi);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Mathematics;
 using Acre.Raylib.Text;
 using Acre.Rendering;
+using Acre.UI;
 using Color = Acre.Mathematics.Color;
 using RlRectangle = Raylib_cs.Rectangle;
 using Texture2D = Acre.Rendering.Texture2D;
@@ -9,16 +10,16 @@ using Texture2D = Acre.Rendering.Texture2D;
 namespace Acre.Raylib.Rendering;
 
 /// <summary>
-/// The 2D painter of the window: turns the UI's bottom-left pixel coordinates into raylib's top-left ones and draws
-/// with the window's fonts and the world pass's picture uploads. Clips nest by intersection.
+/// The UI's painter in the window: turns the UI's bottom-left pixel coordinates into raylib's top-left ones and draws
+/// with the window's fonts and the world pass's picture uploads.
 /// </summary>
-internal sealed class RaylibPainter : IPainter2D
+public sealed class RaylibPainter : IUiPainter
 {
     private readonly FontLibrary _fonts;
     private readonly GpuTextureCache _textures;
-    private readonly Stack<Rect> _clips = new();
+    private bool _clipped;
 
-    public RaylibPainter(FontLibrary fonts, GpuTextureCache textures)
+    internal RaylibPainter(FontLibrary fonts, GpuTextureCache textures)
     {
         _fonts = fonts;
         _textures = textures;
@@ -28,27 +29,15 @@ internal sealed class RaylibPainter : IPainter2D
 
     public float Height { get; private set; }
 
-    public IFontMetrics Fonts => _fonts;
-
     /// <summary>Starts a frame's 2D drawing on a screen of this size.</summary>
     public void Begin(float width, float height)
     {
         Width = width;
         Height = height;
-        _clips.Clear();
     }
 
-    /// <summary>Ends clipping that a pass forgot to pop, so the next frame starts unclipped.</summary>
-    public void End()
-    {
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            Rl.EndScissorMode();
-        }
-    }
-
-    public void FillRect(Rect rect, Color color) => Rl.DrawRectangleRec(ToScreen(rect), LitShader.ToRaylib(color));
+    /// <summary>Lifts a clip left in place, so the next frame starts unclipped.</summary>
+    public void End() => SetClip(null);
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
@@ -63,63 +52,56 @@ internal sealed class RaylibPainter : IPainter2D
         Rl.DrawRectangleRounded(ToScreen(rect), roundness, segments, LitShader.ToRaylib(color));
     }
 
-    public void DrawImage(Texture2D texture, Rect rect, Rect uv, Color tint)
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
-        var gpu = _textures.Get(texture);
-
-        // Pictures are uploaded bottom row first; a negative source height shows them the right way up.
-        var source = new RlRectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, -uv.Height * texture.Height);
-        Rl.DrawTexturePro(gpu, source, ToScreen(rect), Vector2.Zero, 0f, LitShader.ToRaylib(tint));
-    }
-
-    public void DrawText(string text, Vector2 topLeft, float size, Color color)
-    {
-        if (string.IsNullOrEmpty(text) || size <= 0f)
+        var shorter = Math.Min(rect.Width, rect.Height);
+        if (shorter <= 0f || thickness <= 0f)
         {
             return;
         }
 
-        var rlColor = LitShader.ToRaylib(color);
-        var y = Height - topLeft.Y;
-        foreach (var line in text.Split('\n'))
-        {
-            _fonts.DrawLine(line, new Vector2(topLeft.X, y), size, rlColor);
-            y += _fonts.LineHeight(size);
-        }
+        // Raylib strokes outside the edge: shrink by the thickness so the line lies inside, as the UI expects.
+        var inner = new Rect(rect.X + thickness, rect.Y + thickness, Math.Max(0f, rect.Width - (2f * thickness)), Math.Max(0f, rect.Height - (2f * thickness)));
+        var innerShorter = Math.Max(1f, Math.Min(inner.Width, inner.Height));
+        var roundness = Math.Clamp(Math.Max(0f, radius - thickness) * 2f / innerShorter, 0f, 1f);
+        var segments = Math.Clamp((int)(radius / 2f), 4, 16);
+        Rl.DrawRectangleRoundedLinesEx(ToScreen(inner), roundness, segments, thickness, LitShader.ToRaylib(color));
     }
 
-    public void PushClip(Rect rect)
+    public void DrawSprite(Sprite sprite, Rect rect, Color tint)
     {
-        if (_clips.TryPeek(out var outer))
+        var texture = sprite.Texture;
+        var gpu = _textures.Get(texture);
+
+        // Pictures are uploaded bottom row first; a negative source height shows them the right way up.
+        var source = new RlRectangle(0, 0, texture.Width, -texture.Height);
+        Rl.DrawTexturePro(gpu, source, ToScreen(rect), Vector2.Zero, 0f, LitShader.ToRaylib(tint));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
         {
-            var min = Vector2.Max(rect.Min, outer.Min);
-            var max = Vector2.Max(Vector2.Min(rect.Max, outer.Max), min);
-            rect = Rect.FromMinMax(min, max);
+            return;
+        }
+
+        _fonts.DrawLine(text, new Vector2(topLeft.X, Height - topLeft.Y), fontSize, LitShader.ToRaylib(color));
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        if (_clipped)
+        {
             Rl.EndScissorMode();
+            _clipped = false;
         }
 
-        _clips.Push(rect);
-        Scissor(rect);
-    }
-
-    public void PopClip()
-    {
-        if (!_clips.TryPop(out _))
+        if (clip is { } rect)
         {
-            throw new InvalidOperationException("PopClip without a PushClip: every clip pushed is popped once.");
+            var screen = ToScreen(rect);
+            Rl.BeginScissorMode((int)MathF.Floor(screen.X), (int)MathF.Floor(screen.Y), (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
+            _clipped = true;
         }
-
-        Rl.EndScissorMode();
-        if (_clips.TryPeek(out var outer))
-        {
-            Scissor(outer);
-        }
-    }
-
-    private void Scissor(Rect rect)
-    {
-        var screen = ToScreen(rect);
-        Rl.BeginScissorMode((int)MathF.Floor(screen.X), (int)MathF.Floor(screen.Y), (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
     }
 
     private RlRectangle ToScreen(Rect rect) => new(rect.X, Height - rect.Y - rect.Height, rect.Width, rect.Height);

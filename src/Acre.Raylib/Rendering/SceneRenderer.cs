@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Raylib.Text;
 using Acre.Rendering;
+using Acre.UI;
 using Color = Acre.Mathematics.Color;
 using Material = Acre.Rendering.Material;
 
@@ -30,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
         _painter = new RaylibPainter(fonts, _world.Textures);
     }
 
+    /// <summary>Drawings laid over the UI each frame, in order (diagnostics and the window tests use them).</summary>
+    public List<Action<IUiPainter>> Overlays { get; } = [];
+
     /// <summary>The world drawing of the last frame (draw call counts, the camera's matrices).</summary>
     public WorldPass World => _world;
 
@@ -51,7 +55,11 @@ public sealed class SceneRenderer : IDisposable
         _painter.Begin(width, height);
         try
         {
-            UiPass.Draw(_painter);
+            UiSystem.Draw(_painter);
+            foreach (var overlay in Overlays)
+            {
+                overlay(_painter);
+            }
         }
         finally
         {

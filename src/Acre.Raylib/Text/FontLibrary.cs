@@ -1,6 +1,6 @@
 using System.Numerics;
 using Acre.Platform;
-using Acre.Rendering;
+using Acre.UI;
 using Raylib_cs;
 using Font = Raylib_cs.Font;
 
@@ -17,7 +17,11 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     private static readonly int[] CodePoints = BuildCodePoints();
 
+    /// <summary>Line distance as a multiple of the text size.</summary>
+    private const float LineSpacing = 1.2f;
+
     private readonly Dictionary<int, Font> _sizes = [];
+    private readonly Dictionary<(int Pixels, char Character), float> _advances = [];
     private readonly byte[]? _fontFile;
     private readonly string _fileType = ".ttf";
 
@@ -44,9 +48,33 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? SourcePath { get; private set; }
 
-    public float LineHeight(float size) => size * TextLayout.LineSpacing;
+    public float GetLineHeight(float fontSize) => fontSize * LineSpacing;
 
-    public Vector2 Measure(string text, float size) => TextLayout.Measure(text, size, this, MeasureLine);
+    /// <summary>The pen's advance after <paramref name="character"/>, exactly as drawing a line of it moves.</summary>
+    public float GetAdvance(char character, float fontSize)
+    {
+        var pixels = Math.Clamp((int)MathF.Round(fontSize), 4, 256);
+        if (!_advances.TryGetValue((pixels, character), out var advance))
+        {
+            var font = FontFor(fontSize);
+            advance = Rl.MeasureTextEx(font, character.ToString(), pixels, Spacing(font, pixels)).X + Spacing(font, pixels);
+            _advances[(pixels, character)] = advance;
+        }
+
+        return advance * (fontSize / pixels);
+    }
+
+    /// <summary>Width of one line of text at <paramref name="size"/> pixels.</summary>
+    public float MeasureLine(string line, float size)
+    {
+        if (line.Length == 0)
+        {
+            return 0f;
+        }
+
+        var font = FontFor(size);
+        return Rl.MeasureTextEx(font, line, size, Spacing(font, size)).X;
+    }
 
     /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> in raylib's screen coordinates (y down).</summary>
     public void DrawLine(string line, Vector2 topLeft, float size, Raylib_cs.Color color)
@@ -67,17 +95,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         }
 
         _sizes.Clear();
-    }
-
-    private float MeasureLine(string line, float size)
-    {
-        if (line.Length == 0)
-        {
-            return 0f;
-        }
-
-        var font = FontFor(size);
-        return Rl.MeasureTextEx(font, line, size, Spacing(font, size)).X;
+        _advances.Clear();
     }
 
     private static float Spacing(Font font, float size) =>

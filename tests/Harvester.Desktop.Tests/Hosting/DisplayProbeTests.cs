@@ -1,3 +1,4 @@
+using Acre.Platform;
 using Acre.Raylib.Hosting;
 
 namespace Harvester.Desktop.Tests.Hosting;
@@ -18,11 +19,15 @@ public class DisplayProbeTests
         Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
         try
         {
-            var host = RaylibHost.TryStart(new DesktopHostOptions(), out var error);
+            using var capture = Log.Capture();
+            var started = false;
+            var code = RaylibHost.RunGame(new DesktopHostOptions(), _ => started = true);
 
-            Assert.Null(host);
-            Assert.Contains("DISPLAY is not set", error);
-            Assert.Contains("--headless", error);
+            Assert.Equal(1, code);
+            Assert.False(started);
+            var line = Assert.Single(capture.Warnings);
+            Assert.Contains("DISPLAY is not set", line);
+            Assert.Contains("--headless", line);
         }
         finally
         {

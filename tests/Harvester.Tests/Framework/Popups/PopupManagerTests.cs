@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
+using Acre.UI;
 using Harvester.Tests.Framework.Support;
 using PopupSystem;
 using Tamblor.Events;
@@ -224,7 +225,7 @@ public class PopupManagerTests : GameHostFixture
         var popup = root.AddComponent<T>();
         var dark = new GameObject("Dark");
         dark.Transform.SetParent(root.Transform, worldPositionStays: false);
-        popup.DarkBackground = dark.Transform;
+        popup.DarkBackground = dark.AddComponent<Button>();
         var panel = new GameObject("Panel");
         panel.Transform.SetParent(root.Transform, worldPositionStays: false);
         popup.Panel = panel;
