@@ -10,6 +10,7 @@ namespace Harvester.Desktop.Tests.Showroom;
 internal sealed class ShowroomScene
 {
     private readonly List<ShowroomShot> _shots = [];
+    private readonly List<CombineModelParts> _combines = [];
 
     public IReadOnlyList<ShowroomShot> Shots => _shots;
 
@@ -25,6 +26,7 @@ internal sealed class ShowroomScene
         scene.AddScenery(world.Transform);
         scene.AddEffects(world.Transform);
         scene.AddGameView(world.Transform);
+        scene.AddDamageFlash();
         return scene;
     }
 
@@ -56,6 +58,7 @@ internal sealed class ShowroomScene
             var root = new GameObject(name);
             root.Transform.Position = new Vector3(-7.5f + (i * 5f), 0f, 0f);
             var parts = models[i].Build(root);
+            _combines.Add(parts);
             ApplySteps(parts, parts.BuildSteps.Count - 1);
             parts.Animator.SetBool(CombineAnimation.DriveId, true);
             var at = root.Transform.Position;
@@ -127,6 +130,19 @@ internal sealed class ShowroomScene
         _shots.Add(new ShowroomShot("effects-late", new Vector3(0f, 2.2f, 2.5f), new Vector3(0f, 1.6f, 8f), 60f, Replay, 40));
     }
 
+    private void AddDamageFlash()
+    {
+        void Flash()
+        {
+            foreach (var parts in _combines)
+            {
+                parts.BodyMaterial.Color = parts.DamageColor;
+            }
+        }
+
+        _shots.Add(new ShowroomShot("combines-hit", new Vector3(0f, 5f, 9f), new Vector3(0f, 0.8f, 0f), 55f, Flash));
+    }
+
     private void AddGameView(Transform world)
     {
         // A combine half way along a swath it has cut through a wheat field, seen by the game's camera.
@@ -150,6 +166,10 @@ internal sealed class ShowroomScene
         }
 
         _shots.Add(new ShowroomShot("crops", new Vector3(-4f, 9f, 14f), new Vector3(-4f, 0f, 24f)));
-        _shots.Add(new ShowroomShot("crops-close", new Vector3(-12f, 1.4f, 18.6f), new Vector3(-10.5f, 0.2f, 21f), 40f));
+        for (var k = 0; k < CropModels.Kinds.Count; k++)
+        {
+            var corner = new Vector3(-13f + (k * 9f), 0f, 20f);
+            _shots.Add(new ShowroomShot($"crop-{CropModels.Kinds[k]}", corner + new Vector3(1f, 1.3f, -1.2f), corner + new Vector3(2.2f, 0.2f, 1.2f), 40f));
+        }
     }
 }
