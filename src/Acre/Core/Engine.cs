@@ -44,6 +44,7 @@ public sealed partial class Engine
     /// <summary>Starts a fresh engine (no objects, no scenes, clocks at zero) for a new run or test.</summary>
     public static Engine Restart()
     {
+        Current.Shutdown();
         Current = new Engine();
         Time.Reset();
         return Current;
@@ -111,6 +112,22 @@ public sealed partial class Engine
 
     /// <summary>Runs the render phase: the back end draws the frame that <see cref="Tick"/> produced.</summary>
     public void Render() => RunPhase(EnginePhase.Render);
+
+    /// <summary>Destroys every object of this run, so components that keep process-wide lists (cameras, colliders) let go.</summary>
+    private void Shutdown()
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            try
+            {
+                Lifecycle.DestroyNow(root);
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Warning($"'{root.Name}' failed while the run was shut down: {e.Message}");
+            }
+        }
+    }
 
     private void AdvanceClocks(float deltaTime)
     {

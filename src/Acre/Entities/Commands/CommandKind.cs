@@ -1,0 +1,11 @@
+namespace Acre.Entities.Commands;
+
+/// <summary>What a recorded command does at playback.</summary>
+internal enum CommandKind : byte
+{
+    Destroy,
+    Instantiate,
+    AddComponent,
+    SetComponent,
+    RemoveComponent,
+}

@@ -1,0 +1,40 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Acre.Entities.Storage;
+
+namespace Acre.Entities.Jobs;
+
+/// <summary>The per-entity loop of a job that implements <see cref="IJobEntity{T1, T2, T3}"/>.</summary>
+internal sealed class EntityJobNode<TJob, T1, T2, T3> : EntityJobNode<TJob>
+    where TJob : struct, IJobEntity<T1, T2, T3>
+    where T1 : unmanaged, IComponentData
+    where T2 : unmanaged, IComponentData
+    where T3 : unmanaged, IComponentData
+{
+    private static readonly int[] Types = [TypeManager.GetTypeIndex<T1>(), TypeManager.GetTypeIndex<T2>(), TypeManager.GetTypeIndex<T3>()];
+
+    protected override int[] ComponentTypes => Types;
+
+    public override void Execute(int start, int end)
+    {
+        var job = Job;
+        for (var i = start; i < end; i++)
+        {
+            var chunk = Chunks[i];
+            var archetype = chunk.Archetype;
+            var entities = chunk.Entities;
+            var first = FirstEntityIndices[i];
+            ref var c1 = ref MemoryMarshal.GetReference(chunk.GetSpan<T1>(archetype.IndexOf(Types[0])));
+            ref var c2 = ref MemoryMarshal.GetReference(chunk.GetSpan<T2>(archetype.IndexOf(Types[1])));
+            ref var c3 = ref MemoryMarshal.GetReference(chunk.GetSpan<T3>(archetype.IndexOf(Types[2])));
+            for (var e = 0; e < entities.Length; e++)
+            {
+                job.Execute(first + e, entities[e], ref Unsafe.Add(ref c1, e), ref Unsafe.Add(ref c2, e), ref Unsafe.Add(ref c3, e));
+            }
+        }
+    }
+
+    protected override EntityJobNode<TJob> RentSibling() => NodePool<EntityJobNode<TJob, T1, T2, T3>>.Rent();
+
+    protected override void ReturnToPool() => NodePool<EntityJobNode<TJob, T1, T2, T3>>.Return(this);
+}

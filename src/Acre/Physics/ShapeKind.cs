@@ -1,0 +1,7 @@
+namespace Acre.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+}

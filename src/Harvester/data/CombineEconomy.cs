@@ -1,0 +1,37 @@
+namespace Data;
+
+/// <summary>
+/// The combine economy, read-only content loaded from the data asset "CombineEconomy": which combines exist, in which
+/// order (the first is the starter), their stats and their build-step prices. Lookups by name take the first row
+/// carrying exactly that name.
+/// </summary>
+public sealed class CombineEconomy
+{
+    /// <summary>The combines in economy order.</summary>
+    public List<CombineData> CombinesData = [];
+
+    /// <summary>The given stat of the named combine; 0 for a kind that is not a stat.</summary>
+    /// <exception cref="KeyNotFoundException">No combine carries the name.</exception>
+    public float GetValue(StatType type, string combineName) => Find(combineName).GetStatByType(type);
+
+    /// <summary>The price of the build step that takes the named combine beyond <paramref name="repairLevel"/>; "" when it has no further step.</summary>
+    /// <exception cref="KeyNotFoundException">No combine carries the name.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The repair level is negative.</exception>
+    public string GetCombineCost(string combineName, int repairLevel)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(repairLevel);
+        var costs = Find(combineName).CombineCost;
+        return repairLevel < costs.Length ? costs[repairLevel] : string.Empty;
+    }
+
+    /// <summary>The number of build steps of the named combine.</summary>
+    /// <exception cref="KeyNotFoundException">No combine carries the name.</exception>
+    public int GetCombineRepairLevels(string combineName) => Find(combineName).CombineCost.Length;
+
+    /// <summary>Whether a combine carries exactly this name.</summary>
+    public bool Contains(string? combineName) => CombinesData.Exists(row => string.Equals(row.CombineName, combineName, StringComparison.Ordinal));
+
+    private CombineData Find(string combineName) =>
+        CombinesData.Find(row => string.Equals(row.CombineName, combineName, StringComparison.Ordinal))
+        ?? throw new KeyNotFoundException($"No combine named '{combineName}' is in the economy: use a name from Resources/CombineEconomy.json.");
+}

@@ -1,0 +1,145 @@
+using Acre.Platform;
+
+namespace Data;
+
+/// <summary>
+/// Owns what the game remembers about the player: coins, selection and build progress (<see cref="User"/>, in
+/// userData.data) and the run-time record of the selected combine with the level progress
+/// (<see cref="CombineGameData"/>, in combineData.data). Loads and repairs both against the economy when created and
+/// never replaces them afterwards, so other services keep references and change them in place.
+/// </summary>
+/// <remarks>
+/// Damaged files never cost more than they must: a record file that is deleted resets the player, but one that cannot
+/// be read (and has no good backup) only restarts the level progress, and a player file that is missing or cannot be
+/// read only restarts the player while the level progress is kept. A saved selection that no longer points into the
+/// repaired list is moved to the nearest entry. A failed write keeps the previous file; the next save tries again.
+/// </remarks>
+public sealed class UserModel
+{
+    private readonly CombineEconomy _combineEconomy;
+    private CombineGameData? _currentCombineData;
+    private User _user = new();
+
+    /// <exception cref="InvalidOperationException">The economy has no combine to start with.</exception>
+    public UserModel(CombineEconomy combineEconomy)
+    {
+        if (combineEconomy.CombinesData.Count == 0)
+        {
+            throw new InvalidOperationException("The combine economy has no combines: Resources/CombineEconomy.json needs at least the starter combine.");
+        }
+
+        _combineEconomy = combineEconomy;
+        Load();
+    }
+
+    public User GetCurrentUser() => _user;
+
+    public CombineGameData GetCurrentCombine() => _currentCombineData!;
+
+    /// <summary>Renames the run-time record after the selected combine, takes over its stats and saves both files.</summary>
+    public void SetupDefaultCombine()
+    {
+        _currentCombineData ??= new CombineGameData();
+        _currentCombineData.Name = _user.SelectedCombine.CombineName;
+        _currentCombineData.CurrentHp = _currentCombineData.MaxHP;
+        UpdateCombineStats();
+        Save();
+    }
+
+    /// <summary>Copies the selected combine's stats from the economy into the run-time record.</summary>
+    public void UpdateCombineStats()
+    {
+        var name = _user.SelectedCombine.CombineName!;
+        var record = _currentCombineData!;
+        record.MaxHP = (int)_combineEconomy.GetValue(StatType.Health, name);
+        record.Size = _combineEconomy.GetValue(StatType.Size, name);
+        record.TurnSpeed = _combineEconomy.GetValue(StatType.Turn, name);
+    }
+
+    /// <summary>Writes the run-time record, then the player.</summary>
+    public void Save()
+    {
+        SaveStore.Write(SaveUtils.CombinePath, _currentCombineData);
+        SaveStore.Write(SaveUtils.UserPath, _user);
+    }
+
+    private void Load()
+    {
+        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath, nullAllowed: true);
+        if (record.Outcome == SafeFileOutcome.Missing)
+        {
+            SetupDefaultUser();
+        }
+        else
+        {
+            _currentCombineData = record.Value;
+            RepairLevelProgress();
+            var user = SaveStore.Read<User>(SaveUtils.UserPath);
+            if (user.Value is { } saved)
+            {
+                _user = saved;
+                Validate();
+            }
+            else
+            {
+                Log.Warning("The player file is missing or unreadable: a new player starts with the combines of the economy; the level progress is kept.");
+                SetupDefaultUser();
+            }
+        }
+
+        SetupDefaultCombine();
+    }
+
+    /// <summary>A new player: every combine of the economy unbuilt except the first, no coins, the first selected.</summary>
+    private void SetupDefaultUser()
+    {
+        _user = new User();
+        AddMissingCombines();
+        _user.Combines[0].IsFullRepair = true;
+        Save();
+    }
+
+    /// <summary>Repairs a loaded player against the current economy.</summary>
+    private void Validate()
+    {
+        if (_user.Combines is null)
+        {
+            _user.Combines = [];
+        }
+
+        _user.Combines.RemoveAll(entry => entry is null || !_combineEconomy.Contains(entry.CombineName));
+        AddMissingCombines();
+        _user.Combines[0].IsFullRepair = true;
+        foreach (var entry in _user.Combines.Where(entry => entry.RepairLevel < 0))
+        {
+            entry.RepairLevel = 0;
+        }
+
+        if (_user.ClampSelection())
+        {
+            Log.Warning($"The saved combine selection was outside the list of {_user.Combines.Count} combines; combine {_user.SelectedIndex + 1} is selected.");
+        }
+    }
+
+    private void AddMissingCombines()
+    {
+        foreach (var row in _combineEconomy.CombinesData)
+        {
+            if (!_user.Combines.Exists(entry => string.Equals(entry.CombineName, row.CombineName, StringComparison.Ordinal)))
+            {
+                _user.Combines.Add(new CombineProgression { CombineName = row.CombineName });
+            }
+        }
+    }
+
+    /// <summary>Negative level counters (an edited file) would name levels that do not exist; they start from 0.</summary>
+    private void RepairLevelProgress()
+    {
+        if (_currentCombineData is { } record && (record.PassedLevel < 0 || record.TotalPassedLevels < 0))
+        {
+            Log.Warning("The saved level progress was negative; it starts from 0.");
+            record.PassedLevel = Math.Max(record.PassedLevel, 0);
+            record.TotalPassedLevels = Math.Max(record.TotalPassedLevels, 0);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Acre.Entities;
+using Acre.Entities.Jobs;
+using Acre.Tests.Entities.Fixtures;
+
+namespace Acre.Tests.Entities;
+
+public class JobSchedulerTests
+{
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    public void A_job_waits_for_earlier_jobs_that_conflict_on_a_component(bool firstReadOnly, bool secondReadOnly, bool waits)
+    {
+        using var fixture = new WorldFixture();
+        var manager = fixture.Manager;
+        manager.CreateEntity(ComponentType.ReadWrite<Counter>());
+        using var gate = new ManualResetEventSlim(false);
+
+        var first = new GatedJob { Gate = gate }.ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(firstReadOnly)));
+        var second = new GatedJob().ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(secondReadOnly)));
+
+        Assert.Equal(!waits, SpinWait.SpinUntil(() => second.IsCompleted, waits ? 200 : 10_000));
+        Assert.False(first.IsCompleted);
+        gate.Set();
+        JobHandle.CombineDependencies(first, second).Complete();
+        Assert.True(first.IsCompleted && second.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failure_surfaces_once_where_the_job_is_completed_and_its_dependents_do_not_run(bool inline)
+    {
+        using var fixture = new WorldFixture(inline);
+        var manager = fixture.Manager;
+        var entity = manager.CreateEntity(ComponentType.ReadWrite<Counter>());
+        manager.SetComponentData(entity, new Counter { Value = -1 });
+        var query = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+
+        var failing = new ThrowingJob().ScheduleParallel(query);
+        var dependent = new IndexJob().ScheduleParallel(query, failing);
+
+        Assert.Equal("job failed", Assert.Throws<InvalidDataException>(dependent.Complete).Message);
+        Assert.Throws<InvalidDataException>(failing.Complete);
+        failing.Complete();
+        Assert.Equal(-1, manager.GetComponentData<Counter>(entity).Value);
+        manager.CreateEntity();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Structural_changes_inside_a_job_fail_and_change_nothing(bool inline)
+    {
+        using var fixture = new WorldFixture(inline);
+        var manager = fixture.Manager;
+        var entity = manager.CreateEntity(ComponentType.ReadWrite<Counter>());
+        var query = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+
+        var job = new ThrowingJob { Manager = manager }.ScheduleParallel(query);
+
+        Assert.Contains("EntityCommandBuffer", Assert.Throws<InvalidOperationException>(job.Complete).Message);
+        Assert.True(manager.Exists(entity));
+    }
+
+    [Fact]
+    public void Jobs_that_break_the_access_rules_fail_with_the_fix_in_the_message()
+    {
+        using var fixture = new WorldFixture(inline: true);
+        var manager = fixture.Manager;
+        manager.CreateEntity(ComponentType.ReadWrite<Counter>());
+        var readOnly = manager.CreateEntityQuery(ComponentType.ReadOnly<Counter>());
+        var readWrite = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+
+        var throughReadOnlyHandle = new ThrowingJob { WriteCounters = true, Counters = manager.GetComponentTypeHandle<Counter>(isReadOnly: true) }.ScheduleParallel(readWrite);
+        Assert.Contains("read-write one", Assert.Throws<InvalidOperationException>(throughReadOnlyHandle.Complete).Message);
+        var throughReadOnlyQuery = new ThrowingJob { WriteCounters = true, Counters = manager.GetComponentTypeHandle<Counter>(isReadOnly: false) }.ScheduleParallel(readOnly);
+        Assert.Contains("ComponentType.ReadWrite", Assert.Throws<InvalidOperationException>(throughReadOnlyQuery.Complete).Message);
+        Assert.Contains("ComponentType.ReadWrite", Assert.Throws<InvalidOperationException>(() => new IndexJob().ScheduleParallel(readOnly)).Message);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_entity_job_passes_each_entity_its_index_in_the_query(bool inline, bool parallel)
+    {
+        using var fixture = new WorldFixture(inline);
+        var manager = fixture.Manager;
+        for (var i = 0; i < 5000; i++)
+        {
+            var entity = manager.CreateEntity(ComponentType.ReadWrite<Counter>());
+            if (i % 3 == 0)
+            {
+                manager.AddComponent<FieldTag>(entity);
+            }
+        }
+
+        var query = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+        (parallel ? new IndexJob().ScheduleParallel(query) : new IndexJob().Schedule(query)).Complete();
+
+        using var counters = query.ToComponentDataArray<Counter>();
+        Assert.Equal(Enumerable.Range(0, 5000), counters.AsSpan().ToArray().Select(c => c.Value));
+        Assert.True(query.CalculateChunkCount() > 2);
+    }
+
+    private static ComponentType Access<T>(bool readOnly) where T : struct => readOnly ? ComponentType.ReadOnly<T>() : ComponentType.ReadWrite<T>();
+}

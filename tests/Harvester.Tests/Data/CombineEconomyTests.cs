@@ -1,0 +1,132 @@
+using System.Globalization;
+using Acre.Core;
+using Data;
+
+namespace Harvester.Tests.Data;
+
+public class CombineEconomyTests
+{
+    private const int CoinsPerWonLevel = 210;
+
+    private static readonly CombineEconomy Lookups = new()
+    {
+        CombinesData =
+        [
+            new CombineData { CombineName = "Five", HealthStat = 3.5f, SizeStat = 1.8f, TurnStat = 70f, CombineCost = ["10", "20", "30", "40", "50"] },
+            new CombineData { CombineName = "Bare" },
+            new CombineData { CombineName = "Five", HealthStat = 9f, CombineCost = ["99"] },
+        ],
+    };
+
+    [Theory]
+    [InlineData("Five", 0, "10")]
+    [InlineData("Five", 4, "50")]
+    [InlineData("Five", 5, "")]
+    [InlineData("Five", 100, "")]
+    [InlineData("Bare", 0, "")]
+    public void GetCombineCost_gives_the_next_step_price_or_empty_when_fully_built(string name, int repairLevel, string price) =>
+        Assert.Equal(price, Lookups.GetCombineCost(name, repairLevel));
+
+    [Theory]
+    [InlineData(StatType.Health, 3.5f)]
+    [InlineData(StatType.Size, 1.8f)]
+    [InlineData(StatType.Turn, 70f)]
+    [InlineData((StatType)0, 0f)]
+    [InlineData((StatType)4, 0f)]
+    public void GetValue_selects_the_stat_of_the_first_row_with_the_name(StatType type, float value)
+    {
+        Assert.Equal(value, Lookups.GetValue(type, "Five"));
+        Assert.Equal(value, Lookups.CombinesData[0].GetStatByType(type));
+    }
+
+    [Fact]
+    public void Step_counts_come_from_the_first_row_with_the_name()
+    {
+        Assert.Equal(5, Lookups.GetCombineRepairLevels("Five"));
+        Assert.Equal(0, Lookups.GetCombineRepairLevels("Bare"));
+    }
+
+    [Theory]
+    [InlineData("five")]
+    [InlineData("Five ")]
+    [InlineData("")]
+    public void Names_match_exactly_and_an_unknown_name_is_reported(string name)
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => Lookups.GetCombineRepairLevels(name));
+        Assert.Contains($"'{name}'", error.Message);
+        Assert.False(Lookups.Contains(name));
+    }
+
+    [Fact]
+    public void A_negative_repair_level_is_reported() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Lookups.GetCombineCost("Five", -1));
+
+    [Fact]
+    public void The_shipped_economy_has_the_four_combines_in_order_with_distinct_stats()
+    {
+        var economy = LoadShipped<CombineEconomy>("CombineEconomy");
+
+        Assert.Equal(["Sprout", "Field Runner", "Golden Reaper", "Big Red Titan"], economy.CombinesData.Select(c => c.CombineName));
+        Assert.Equal(
+            ["Cars/Sprout", "Cars/FieldRunner", "Cars/GoldenReaper", "Cars/BigRedTitan"],
+            economy.CombinesData.Select(c => new CombineGameData { Name = c.CombineName }).Select(r => r.PrefabPrefix + "/" + r.PrefabID));
+        Assert.All(economy.CombinesData, c =>
+        {
+            Assert.InRange(c.HealthStat, 3f, 6f);
+            Assert.InRange(c.SizeStat, 1.6f, 2.4f);
+            Assert.InRange(c.TurnStat, 50f, 90f);
+            Assert.All(c.CombineCost, price => Assert.True(int.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var coins) && coins > 0, price));
+        });
+        Assert.Equal(4, economy.CombinesData.Select(c => (c.HealthStat, c.SizeStat, c.TurnStat)).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_shipped_prices_pay_off_the_second_combine_after_three_wins_and_all_of_them_after_twenty()
+    {
+        var economy = LoadShipped<CombineEconomy>("CombineEconomy");
+        var costs = economy.CombinesData.Select(c => c.CombineCost.Sum(p => int.Parse(p, CultureInfo.InvariantCulture))).ToArray();
+
+        // The starter is built from the start; a player who builds each combine as soon as the coins allow pays the
+        // rest in turn.
+        Assert.Equal(0, costs[0]);
+        Assert.Equal(3, WinsToPay(costs[1]));
+        Assert.InRange(WinsToPay(costs.Sum()), 18, 22);
+        Assert.True(costs[1] < costs[2] && costs[2] < costs[3]);
+    }
+
+    [Fact]
+    public void The_shipped_level_setup_has_twelve_levels_in_its_groups()
+    {
+        var levels = LoadShipped<LevelGroupsSetupData>("LevelGroupsSetup");
+
+        Assert.Equal(12, levels.LevelsCount);
+        Assert.Equal(12, levels.LevelGroupSetups.Sum(g => g.LevelsCount));
+        Assert.All(levels.LevelGroupSetups, g => Assert.False(string.IsNullOrWhiteSpace(g.GroupName)));
+    }
+
+    [Fact]
+    public void A_level_group_row_without_values_takes_the_row_defaults()
+    {
+        var row = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelGroupsSetupData>("{\"LevelsCount\":1,\"_levelGroupSetups\":[{}]}")!.LevelGroupSetups.Single();
+
+        Assert.Equal((null, 0, 10, 10.5f), (row.GroupName, row.LevelsCount, row.NeedCollect, row.TotalCount));
+    }
+
+    private static int WinsToPay(int coins) => (coins + CoinsPerWonLevel - 1) / CoinsPerWonLevel;
+
+    private static T LoadShipped<T>(string path) where T : class
+    {
+        var root = Resources.RootDirectory;
+        Resources.RootDirectory = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Resources.ClearCache();
+        try
+        {
+            return Resources.Load<T>(path) ?? throw new InvalidOperationException($"Resources/{path}.json did not load.");
+        }
+        finally
+        {
+            Resources.RootDirectory = root;
+            Resources.ClearCache();
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using Acre.Platform;
+using Data;
+
+namespace Harvester.Tests.Data;
+
+public class UserModelTests : SaveFolderFixture
+{
+    private const string UserFile = "userData.data";
+    private const string RecordFile = "combineData.data";
+
+    [Fact]
+    public void First_start_writes_a_fresh_player_and_record_byte_for_byte()
+    {
+        _ = new UserModel(ThreeCombines());
+
+        Assert.Equal(
+            Json("{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}"),
+            ReadSave(UserFile));
+        Assert.Equal(
+            Json("{'MaxHP':3,'TurnSpeed':3.0,'Size':1.6,'Name':'Alpha One','CurrentHp':0,'PassedLevel':0,'TotalPassedLevels':0,'PrefabID':'AlphaOne','PrefabPrefix':'Cars'}"),
+            ReadSave(RecordFile));
+        Assert.Equal([RecordFile, RecordFile + ".bak", UserFile, UserFile + ".bak"], FileNames());
+        Assert.Equal("null", ReadSave(RecordFile + ".bak"));
+    }
+
+    [Fact]
+    public void Changes_made_in_place_are_written_at_the_next_refresh_and_survive_a_restart()
+    {
+        var model = new UserModel(ThreeCombines());
+        var user = model.GetCurrentUser();
+        var record = model.GetCurrentCombine();
+
+        user.Gold += 210;
+        record.PassLevel();
+        user.SelectedIndex = 1;
+        user.SelectedCombine.RepairLevel = 2;
+        user.SelectedCombine.IsFullRepair = true;
+        model.SetupDefaultCombine();
+
+        var savedUser = Json("{'Gold':210,'_selectedIndex':1,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}");
+        Assert.Equal(savedUser, ReadSave(UserFile));
+        Assert.Equal(
+            Json("{'MaxHP':4,'TurnSpeed':60.5,'Size':2.0,'Name':'Bravo','CurrentHp':3,'PassedLevel':1,'TotalPassedLevels':1,'PrefabID':'Bravo','PrefabPrefix':'Cars'}"),
+            ReadSave(RecordFile));
+        Assert.Same(record, model.GetCurrentCombine());
+
+        var restarted = new UserModel(ThreeCombines());
+
+        Assert.Equal(savedUser, ReadSave(UserFile));
+        Assert.Equal(
+            Json("{'MaxHP':4,'TurnSpeed':60.5,'Size':2.0,'Name':'Bravo','CurrentHp':4,'PassedLevel':1,'TotalPassedLevels':1,'PrefabID':'Bravo','PrefabPrefix':'Cars'}"),
+            ReadSave(RecordFile));
+        Assert.Equal("Bravo", restarted.GetCurrentUser().SelectedCombine.CombineName);
+    }
+
+    [Theory]
+    [InlineData(3.9f, 3)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(6f, 6)]
+    [InlineData(2.99999f, 2)]
+    [InlineData(-3.5f, -3)]
+    public void Hit_points_are_the_health_stat_truncated_toward_zero(float health, int maxHp)
+    {
+        var model = new UserModel(Economy(("Solo", health, 2f, 70f, [])));
+        Assert.Equal(maxHp, model.GetCurrentCombine().MaxHP);
+    }
+
+    public static TheoryData<string, string, int> SavedPlayers => new()
+    {
+        {
+            // A combine the economy dropped disappears; one it gained is appended; the selection keeps its position.
+            "{'Gold':7,'_selectedIndex':1,'Combines':[" + Entry("Bravo", 2, true) + "," + Entry("Zulu", 5, true) + "," + Entry("Alpha One", 0, false) + "]}",
+            "{'Gold':7,'_selectedIndex':1,'Combines':[" + Entry("Bravo", 2, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            0
+        },
+        {
+            // The first combine is always playable.
+            "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, false) + "," + Entry("Bravo", 1, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 1, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            0
+        },
+        {
+            // The list shrank under the selection: it moves to the last entry.
+            "{'Gold':0,'_selectedIndex':4,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Old", 1, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Older", 0, false) + "," + Entry("Charlie Big Rig", 1, true) + "]}",
+            "{'Gold':0,'_selectedIndex':2,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 1, true) + "]}",
+            1
+        },
+        {
+            "{'Gold':0,'_selectedIndex':-3,'Combines':[" + Entry("Alpha One", 0, true) + "]}",
+            "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            1
+        },
+        {
+            // Empty entries, entries without a name and negative build steps are repaired.
+            "{'Gold':-20,'_selectedIndex':0,'Combines':[null,{'CombineName':null,'RepairLevel':3},{'RepairLevel':1}," + Entry("Bravo", -4, false) + "]}",
+            "{'Gold':-20,'_selectedIndex':0,'Combines':[" + Entry("Bravo", 0, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            0
+        },
+        {
+            "{'Gold':5,'Combines':null}",
+            "{'Gold':5,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            0
+        },
+        {
+            // Keys this game does not know are read past and dropped at the next save; missing keys keep their defaults.
+            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'CombineName':'Bravo'}],'Extra':null}",
+            "{'Gold':9,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            0
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedPlayers))]
+    public void A_saved_player_is_repaired_against_the_economy_and_keeps_its_level_progress(string saved, string repaired, int warnings)
+    {
+        WriteSave(RecordFile, Json("{'Name':'Bravo','PassedLevel':4,'TotalPassedLevels':9}"));
+        WriteSave(UserFile, Json(saved));
+        using var log = Log.Capture();
+
+        var model = new UserModel(ThreeCombines());
+
+        Assert.Equal(Json(repaired), ReadSave(UserFile));
+        Assert.Equal((4, 9), (model.GetCurrentCombine().PassedLevel, model.GetCurrentCombine().TotalPassedLevels));
+        Assert.Equal(model.GetCurrentUser().SelectedCombine.CombineName, model.GetCurrentCombine().Name);
+        Assert.Equal(warnings, log.Warnings.Count);
+        Assert.DoesNotContain(FileNames(), n => n.Contains(".corrupt-"));
+    }
+
+    [Fact]
+    public void A_missing_player_file_beside_a_record_gives_a_new_player_and_keeps_the_level_progress()
+    {
+        WriteSave(RecordFile, Json("{'MaxHP':6,'Name':'Charlie Big Rig','CurrentHp':1,'PassedLevel':5,'TotalPassedLevels':17}"));
+        using var log = Log.Capture();
+
+        var model = new UserModel(ThreeCombines());
+
+        Assert.Equal(0, model.GetCurrentUser().Gold);
+        Assert.Equal("Alpha One", model.GetCurrentUser().SelectedCombine.CombineName);
+        Assert.Equal(Json("{'MaxHP':3,'TurnSpeed':3.0,'Size':1.6,'Name':'Alpha One','CurrentHp':6,'PassedLevel':5,'TotalPassedLevels':17,'PrefabID':'AlphaOne','PrefabPrefix':'Cars'}"), ReadSave(RecordFile));
+        Assert.Contains(log.Warnings, w => w.Contains("level progress is kept"));
+    }
+
+    [Fact]
+    public void A_deleted_record_file_resets_the_player_even_when_backups_remain()
+    {
+        var model = new UserModel(ThreeCombines());
+        model.GetCurrentUser().Gold = 999;
+        model.GetCurrentCombine().PassLevel();
+        model.Save();
+        model.Save();
+        File.Delete(PathOf(RecordFile));
+
+        var restarted = new UserModel(ThreeCombines());
+
+        Assert.Equal(0, restarted.GetCurrentUser().Gold);
+        Assert.Equal(0, restarted.GetCurrentCombine().PassedLevel);
+    }
+
+    [Fact]
+    public void A_record_file_holding_null_is_an_absent_record_not_damage()
+    {
+        WriteSave(RecordFile, "null");
+        WriteSave(UserFile, Json("{'Gold':420,'_selectedIndex':2,'Combines':[]}"));
+        using var log = Log.Capture();
+
+        var model = new UserModel(ThreeCombines());
+
+        Assert.Equal(420, model.GetCurrentUser().Gold);
+        Assert.Equal("Charlie Big Rig", model.GetCurrentCombine().Name);
+        Assert.Equal(6, model.GetCurrentCombine().MaxHP);
+        Assert.Empty(log.Warnings);
+        Assert.DoesNotContain(FileNames(), n => n.Contains(".corrupt-"));
+    }
+
+    [Fact]
+    public void Negative_level_counters_start_from_zero()
+    {
+        WriteSave(RecordFile, Json("{'PassedLevel':-5,'TotalPassedLevels':-1}"));
+        WriteSave(UserFile, Json("{'Gold':1}"));
+
+        var record = new UserModel(ThreeCombines()).GetCurrentCombine();
+
+        Assert.Equal((0, 0, "1"), (record.PassedLevel, record.TotalPassedLevels, record.GetLevelID()));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_previous_file_logs_and_succeeds_at_the_next_save()
+    {
+        var model = new UserModel(ThreeCombines());
+        var before = ReadSave(UserFile);
+        File.Delete(PathOf(UserFile + ".bak"));
+        Directory.CreateDirectory(PathOf(UserFile + ".bak/blocked"));
+        model.GetCurrentUser().Gold = 630;
+        using var log = Log.Capture();
+
+        model.Save();
+
+        Assert.Equal(before, ReadSave(UserFile));
+        Assert.Contains(log.Warnings, w => w.Contains(UserFile) && w.Contains("previous file is kept"));
+        Assert.Contains("'PassedLevel':0".Replace('\'', '"'), ReadSave(RecordFile));
+        Assert.DoesNotContain(FileNames(), n => n.Contains(".tmp-"));
+
+        Directory.Delete(PathOf(UserFile + ".bak"), recursive: true);
+        model.Save();
+
+        Assert.Contains("\"Gold\":630", ReadSave(UserFile));
+    }
+
+    [Fact]
+    public void An_empty_economy_is_refused_with_the_fix()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new UserModel(new CombineEconomy()));
+        Assert.Contains("CombineEconomy.json", error.Message);
+    }
+
+    private static string Entry(string name, int repairLevel, bool full) =>
+        $"{{'CombineName':'{name}','RepairLevel':{repairLevel},'IsFullRepair':{(full ? "true" : "false")}}}";
+
+    private static string Json(string singleQuoted) => singleQuoted.Replace('\'', '"');
+}
