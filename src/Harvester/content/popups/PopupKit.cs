@@ -31,16 +31,16 @@ internal static class PopupKit
         Rect(backdrop).Stretch();
         var shade = backdrop.AddComponent<Image>();
         shade.Color = Shade;
+        var close = backdrop.AddComponent<Button>();
+        close.PressedScale = 1f;
         if (onBackdropClick != null)
         {
-            var close = backdrop.AddComponent<Button>();
-            close.PressedScale = 1f;
             close.OnClick.AddListener(onBackdropClick);
         }
 
         var panel = Element("Panel", root.Transform);
         Rect(panel).Stretch();
-        popup.DarkBackground = shade;
+        popup.DarkBackground = close;
         popup.Panel = panel;
         return panel;
     }
