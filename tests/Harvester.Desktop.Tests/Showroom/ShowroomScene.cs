@@ -76,7 +76,7 @@ internal sealed class ShowroomScene
         }
 
         _shots.Add(new ShowroomShot("combines", new Vector3(0f, 12f, -14f), new Vector3(0f, 0.5f, 1f), 70f));
-        _shots.Add(new ShowroomShot("building", new Vector3(-17f, 7f, -10.5f), new Vector3(-7.5f, 0.8f, -10.5f), 75f));
+        _shots.Add(new ShowroomShot("building", new Vector3(17f, 8f, -15f), new Vector3(7.5f, 0.8f, -15f), 75f));
     }
 
     private void AddScenery(Transform world)
@@ -147,16 +147,24 @@ internal sealed class ShowroomScene
 
     private void AddGameView(Transform world)
     {
-        // A combine half way along a swath it has cut through a wheat field, seen by the game's camera.
+        // A combine half way along a swath it has cut through a wheat field, uncovering the level's picture on the ground.
         var origin = new Vector3(-45f, 0f, -10f);
+        GroundPatch.Build(world, origin + new Vector3(8f, 0f, 8f), 60f);
+        if (Resources.Load<Sprite>("LevelsArt/ArtLevel1") is { } art)
+        {
+            var picture = ModelKit.Child(world, "Art", origin + new Vector3(8f, 0f, 8f)).AddComponent<SpriteRenderer>();
+            picture.Flat = true;
+            picture.Size = new Vector2(16f, 16f);
+            picture.Sprite = art;
+        }
+
         var root = new GameObject("Harvesting");
         root.Transform.Position = origin + new Vector3(6f, 0f, 8f);
         var parts = GoldenReaperModel.Build(root);
         ApplySteps(parts, parts.BuildSteps.Count - 1);
         parts.Animator.SetBool(CombineAnimation.DriveId, true);
         var swath = root.Transform.Position;
-        InstanceSources.Add(new CropPatch(CropKind.Wheat, origin, 64, 96, 3, p => MathF.Abs(p.X - swath.X) < 1.3f && p.Z < swath.Z + 2.6f));
-        GroundPatch.Build(world, origin + new Vector3(8f, 0f, 12f), 60f);
+        InstanceSources.Add(new CropPatch(CropKind.Wheat, origin, 64, 64, 3, p => MathF.Abs(p.X - swath.X) < 1.3f && p.Z < swath.Z + 2.6f));
         _shots.Add(new ShowroomShot("game", swath + new Vector3(0f, 9f, -7.5f), swath + new Vector3(0f, 0f, 2f), 55f));
     }
 

@@ -21,6 +21,8 @@ public sealed class ShowroomTests(WindowFixture window) : WindowTest(window)
     [DisplayFact]
     public void The_showroom_draws_every_model_from_every_angle()
     {
+        // Drawings other window tests laid over the screen would cover the models.
+        Window.Host.Renderer.Overlays.Clear();
         var scene = ShowroomScene.Build();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearColor = SkyPreset.SkyColor;

@@ -7,10 +7,15 @@ namespace Harvester.Tests.Content.Models;
 
 public class CombineAnimationTests : HeadlessRun
 {
-    private readonly GameObject _root = new("Combine");
+    private readonly GameObject _root;
     private readonly CombineModelParts _parts;
 
-    public CombineAnimationTests() => _parts = SproutModel.Build(_root);
+    // Built in the constructor, after the base class has started this test's run.
+    public CombineAnimationTests()
+    {
+        _root = new GameObject("Combine");
+        _parts = SproutModel.Build(_root);
+    }
 
     private float ReelAngle => Angle(_parts.Reels[0]);
 

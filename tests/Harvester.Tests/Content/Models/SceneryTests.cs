@@ -7,7 +7,10 @@ namespace Harvester.Tests.Content.Models;
 
 public class SceneryTests : HeadlessRun
 {
-    private readonly Transform _world = new GameObject("World").Transform;
+    private readonly Transform _world;
+
+    // Built in the constructor, after the base class has started this test's run.
+    public SceneryTests() => _world = new GameObject("World").Transform;
 
     public static TheoryData<string> Builders => [.. Builds.Keys];
 

@@ -7,8 +7,8 @@ namespace Content.Models;
 
 /// <summary>
 /// "Sprout", the first combine: small (about 3.2 units long), bright green and rounded, with a narrow 1.6-unit
-/// header, yellow trim and a white roof. Four entries of build steps: chassis; wheels and body; cab and header;
-/// pipe and chimney.
+/// header, yellow trim and a white roof. The player owns it fully built from the start, so its one build-step entry
+/// puts up every part at once.
 /// </summary>
 public static class SproutModel
 {
@@ -61,6 +61,6 @@ public static class SproutModel
             "EngineLight",
             new Vector3(-0.95f, 0f, -1.5f),
             new Vector3(0.95f, 2.05f, 0.8f),
-            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels, body), CombineAssembly.Step(cab, header), combine.FinalStep(pipe)]);
+            [combine.FinalStep(chassis, wheels, body, cab, header, pipe)]);
     }
 }
