@@ -76,7 +76,8 @@ public class CombineModelsTests : HeadlessRun
         Assert.Contains(root.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => ReferenceEquals(r.Material, parts.BodyMaterial));
 
         Assert.InRange(parts.ColliderSize.Z, 3f, 5.2f);
-        Assert.InRange(parts.ColliderSize.X, 1.6f, 2.8f);
+        // The header spans the harvest width, Size² (2.56 for the smallest combine, 5.76 for the largest).
+        Assert.InRange(parts.ColliderSize.X, 2.5f, 6f);
         Assert.InRange(parts.ColliderSize.Y, 1.8f, 3.2f);
         Assert.InRange(parts.ColliderCenter.Y, 0.7f, 1.6f);
         Assert.True(parts.ColliderCenter.Y - (parts.ColliderSize.Y / 2f) > -0.01f, "nothing sinks into the ground");
