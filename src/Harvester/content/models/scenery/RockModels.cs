@@ -36,7 +36,8 @@ public static class RockModels
             Lump(mesh, new Vector3(-0.3f, 0.2f, 0.05f), new Vector3(0.9f, 0.5f, 0.75f), 5, mossy: false);
             Lump(mesh, new Vector3(0.38f, 0.16f, -0.2f), new Vector3(0.7f, 0.4f, 0.6f), 8, mossy: true);
             Lump(mesh, new Vector3(0.15f, 0.12f, 0.45f), new Vector3(0.5f, 0.3f, 0.45f), 13, mossy: false);
-        },
+        }
+        ,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such rock."),
     };
 
