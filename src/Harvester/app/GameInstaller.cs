@@ -1,4 +1,5 @@
 using Acre.Composition;
+using Data;
 using GameStage.Stages;
 using Managers;
 using PopupSystem;
@@ -23,5 +24,10 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<StageController>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
         builder.BindFactory(static _ => GameSettings.Load());
+        builder.BindFromResource<CombineEconomy>("CombineEconomy");
+        builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
+        builder.BindSingle<UserModel>();
+        builder.BindSingle<GameStatisticModel>();
+        builder.BindSingle<AnalyticsManager>();
     }
 }

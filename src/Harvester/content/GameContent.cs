@@ -7,5 +7,6 @@ public static class GameContent
     {
         PopupsScene.Register();
         GDPRPopupLayout.Register();
+        MenuContent.Register();
     }
 }
