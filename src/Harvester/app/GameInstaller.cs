@@ -3,6 +3,7 @@ using Data;
 using GameStage.Stages;
 using Managers;
 using PopupSystem;
+using RV;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
@@ -23,11 +24,13 @@ public sealed class GameInstaller : IInstaller
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
-        builder.BindFactory(static _ => GameSettings.Load());
-        builder.BindFromResource<CombineEconomy>("CombineEconomy");
-        builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<UserModel>();
-        builder.BindSingle<GameStatisticModel>();
+        builder.BindFromResource<CombineEconomy>("CombineEconomy");
+        builder.BindSingle<AdsFacade>();
+        builder.BindSingle<RewardVideoController>();
+        builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();
+        builder.BindSingle<GameStatisticModel>();
+        builder.BindFactory(static _ => GameSettings.Load());
     }
 }

@@ -7,15 +7,20 @@ using Tamblor.Utils;
 
 namespace Content;
 
-/// <summary>The popups scene: the UI camera, and the canvas every popup is placed under, which also answers the back key.</summary>
+/// <summary>
+/// The popups scene: the UI root every popup is placed under, drawn above every other canvas and answering the back
+/// key, and the UI camera.
+/// </summary>
 public static class PopupsScene
 {
+    public const int CanvasSortingOrder = 100;
+
     public static void Register() => SceneManager.RegisterScene(nameof(Scenes.Popups), _ =>
     {
         new GameObject(GDPRPopup.UICameraName).AddComponent<Camera>();
-        var canvas = new GameObject(nameof(MainCanvas), new RectTransform());
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<MainCanvas>();
-        canvas.AddComponent<BackKeyHandler>();
+        var root = new GameObject(nameof(MainCanvas), new RectTransform());
+        root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
+        root.AddComponent<MainCanvas>();
+        root.AddComponent<BackKeyHandler>();
     });
 }

@@ -1,3 +1,4 @@
+using Acre.Composition;
 using Acre.Platform;
 using TamblorTool.Attribution;
 
@@ -11,10 +12,16 @@ public sealed class AttributionManager
 {
     private AttributionCallbacks _callbacks = null!;
 
-    internal AttributionManager(string devKey, string appId)
+    /// <summary>Takes the developer key and the application id from the game's settings in the application container.</summary>
+    public AttributionManager()
+        : this(ProjectContext.Container.Resolve<GameSettings>())
     {
-        DevKey = devKey;
-        AppID = appId;
+    }
+
+    internal AttributionManager(GameSettings settings)
+    {
+        DevKey = settings.AttributionDevKey;
+        AppID = settings.AttributionAppId;
     }
 
     /// <summary>The game's developer key with the attribution service (a setting).</summary>

@@ -8,27 +8,9 @@ using Harvester.Desktop.Tests.Support;
 namespace Harvester.Desktop.Tests.Rendering;
 
 [Collection(WindowCollection.Name)]
-public sealed class WindowRenderingTests : IDisposable
+public sealed class WindowRenderingTests(WindowFixture window) : WindowTest(window)
 {
     private static readonly Color Background = new(0f, 0f, 0.5f);
-    private readonly WindowFixture _window;
-
-    public WindowRenderingTests(WindowFixture window)
-    {
-        _window = window;
-        if (window.Host != null)
-        {
-            window.Reset();
-        }
-    }
-
-    public void Dispose()
-    {
-        if (_window.Host != null)
-        {
-            _window.Reset();
-        }
-    }
 
     private static Camera MainCamera(Vector3 position, Quaternion rotation)
     {
@@ -64,7 +46,7 @@ public sealed class WindowRenderingTests : IDisposable
         Box(new Vector3(2, 0, 8), new Material(Color.Red) { Unlit = true });
         Box(new Vector3(-2, 0, 8), new Material(Color.Green) { Unlit = true });
 
-        var shot = _window.Screenshot("handedness");
+        var shot = Window.Screenshot("handedness");
         var half = shot.Width / 2;
 
         Assert.True(Pixels.Count(shot, half, 0, shot.Width, shot.Height, Pixels.IsRed) > 500, "no red box on the right");
@@ -81,7 +63,7 @@ public sealed class WindowRenderingTests : IDisposable
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
         Box(Vector3.Zero, new Material(new Color(0.8f, 0.8f, 0.8f)), turn);
 
-        var shot = _window.Screenshot("lit-box");
+        var shot = Window.Screenshot("lit-box");
         float Face(Vector3 localCentre)
         {
             var (x, y) = PixelOf(camera, Vector3.Transform(localCentre, turn), shot);
@@ -104,7 +86,7 @@ public sealed class WindowRenderingTests : IDisposable
         var grid = new BoxGrid(100, new Material(Color.Green) { Unlit = true });
         InstanceSources.Add(grid);
 
-        var shot = _window.Screenshot("instanced");
+        var shot = Window.Screenshot("instanced");
         var (x0, y0) = PixelOf(camera, new Vector3(-50, 0.5f, -50), shot);
         var (x1, y1) = PixelOf(camera, new Vector3(50, 0.5f, 50), shot);
 
@@ -113,7 +95,7 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.True(inside > 10_000, $"the field is only {inside} pixels");
         Assert.Equal(inside, Pixels.Count(shot, x0 + 2, y0 + 2, x1 - 2, y1 - 2, Pixels.IsGreen));
         Assert.Equal(0, Pixels.Count(shot, 0, 0, shot.Width, y0 - 3, Pixels.IsGreen));
-        Assert.Equal(1, _window.Host.Renderer.World.DrawCalls);
+        Assert.Equal(1, Window.Host.Renderer.World.DrawCalls);
     }
 
     [DisplayFact]
@@ -122,15 +104,15 @@ public sealed class WindowRenderingTests : IDisposable
         MainCamera(Vector3.Zero, Quaternion.Identity).ClearColor = Color.Black;
         const string caption = "Level 12  3/10";
         var box = default(Rect);
-        var fonts = _window.Host.Renderer.Fonts;
-        _window.Host.Renderer.Overlays.Add(painter =>
+        var fonts = Window.Host.Renderer.Fonts;
+        Window.Host.Renderer.Overlays.Add(painter =>
         {
             var size = new Vector2(fonts.MeasureLine(caption, 40f), 40f);
             box = new Rect(30, Screen.Height - 60 - size.Y, size.X, size.Y);
             painter.DrawText(caption, new Vector2(box.X, box.YMax), 40f, Color.White);
         });
 
-        var shot = _window.Screenshot("text");
+        var shot = Window.Screenshot("text");
         var scale = shot.Width / (float)Screen.Width;
         static bool Bright(Color32 c) => Pixels.Brightness(c) > 128;
         var (x0, y0, x1, y1) = ((int)(box.X * scale), (int)(box.Y * scale), (int)(box.XMax * scale), (int)(box.YMax * scale));
@@ -140,8 +122,8 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.Equal(inside, Pixels.Count(shot, x0 - 6, y0 - 6, x1 + 6, y1 + 6, Bright));
         if (Acre.Raylib.Text.FontLocator.FindBoldSans() != null)
         {
-            Assert.NotNull(_window.Host.Renderer.Fonts.SourcePath);
-            Assert.Same(_window.Host.Renderer.Fonts, Acre.UI.UiSystem.FontMetrics);
+            Assert.NotNull(Window.Host.Renderer.Fonts.SourcePath);
+            Assert.Same(Window.Host.Renderer.Fonts, Acre.UI.UiSystem.FontMetrics);
         }
     }
 
@@ -151,7 +133,7 @@ public sealed class WindowRenderingTests : IDisposable
         MainCamera(Vector3.Zero, Quaternion.Identity).ClearColor = Color.Black;
         var picture = new Texture2D(2, 2);
         picture.SetPixels([new Color32(255, 0, 0, 255), new Color32(0, 255, 0, 255), new Color32(0, 0, 255, 255), new Color32(255, 255, 255, 255)]);
-        _window.Host.Renderer.Overlays.Add(painter =>
+        Window.Host.Renderer.Overlays.Add(painter =>
         {
             painter.DrawSprite(new Sprite(picture), new Rect(0, 0, 100, 100), Color.White);
             painter.SetClip(new Rect(200, 0, 50, 50));
@@ -159,7 +141,7 @@ public sealed class WindowRenderingTests : IDisposable
             painter.SetClip(null);
         });
 
-        var shot = _window.Screenshot("painter");
+        var shot = Window.Screenshot("painter");
         var s = shot.Width / (float)Screen.Width;
         Color32 At(float x, float y) => shot.GetPixel((int)(x * s), (int)(y * s));
 

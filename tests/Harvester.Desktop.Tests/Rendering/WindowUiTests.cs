@@ -10,26 +10,8 @@ namespace Harvester.Desktop.Tests.Rendering;
 
 /// <summary>A fixture canvas drawn in the real window, checked by the regions it paints.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowUiTests : IDisposable
+public sealed class WindowUiTests(WindowFixture window) : WindowTest(window)
 {
-    private readonly WindowFixture _window;
-
-    public WindowUiTests(WindowFixture window)
-    {
-        _window = window;
-        if (window.Host != null)
-        {
-            window.Reset();
-        }
-    }
-
-    public void Dispose()
-    {
-        if (_window.Host != null)
-        {
-            _window.Reset();
-        }
-    }
 
     [DisplayFact]
     public void A_panel_a_quarter_filled_bar_and_text_land_where_the_layout_puts_them()
@@ -51,7 +33,7 @@ public sealed class WindowUiTests : IDisposable
         label.Alignment = TextAnchor.MiddleCenter;
         label.Value = "HARVEST";
 
-        var shot = _window.Screenshot("ui-fixture");
+        var shot = Window.Screenshot("ui-fixture");
         var canvasScale = Math.Min(Screen.Width / 1080f, Screen.Height / 1920f) * (shot.Width / (float)Screen.Width);
         var offsetX = (shot.Width - (1080f * canvasScale)) / 2f;
         (int, int, int, int) Box(float x, float y, float w, float h, float inset = 6f) =>

@@ -19,8 +19,12 @@ internal sealed class ShowroomScene
         SkyPreset.Apply();
         var world = new GameObject("Showroom");
         SkyPreset.AddSun(world.Transform);
+        GroundPatch.Build(world.Transform, new Vector3(0f, 0f, 10f), 120f);
         scene.AddCrops();
         scene.AddCombines();
+        scene.AddScenery(world.Transform);
+        scene.AddEffects(world.Transform);
+        scene.AddGameView(world.Transform);
         return scene;
     }
 
@@ -68,6 +72,74 @@ internal sealed class ShowroomScene
 
         _shots.Add(new ShowroomShot("combines", new Vector3(0f, 7f, -9f), new Vector3(0f, 0.5f, 1f)));
         _shots.Add(new ShowroomShot("building", new Vector3(-14f, 6f, -12f), new Vector3(-7.5f, 0.8f, -10f)));
+    }
+
+    private void AddScenery(Transform world)
+    {
+        FenceBuilder.FenceRectangle(world, new Vector3(-15f, 0f, 18f), new Vector3(15f, 0f, 30f));
+        BarnModel.Build(world, new Vector3(-8f, 0f, 38f));
+        SiloModel.Build(world, new Vector3(-3.2f, 0f, 39f));
+        WindmillModel.Build(world, new Vector3(6f, 0f, 39f));
+        TreeModels.Build(world, TreeKind.Round, new Vector3(-20f, 0f, 10f));
+        TreeModels.Build(world, TreeKind.Round, new Vector3(-18f, 0f, 26f), 1.2f, 40f);
+        TreeModels.Build(world, TreeKind.Pine, new Vector3(-22f, 0f, 19f));
+        TreeModels.Build(world, TreeKind.Pine, new Vector3(20f, 0f, 23f), 1.1f);
+        TreeModels.Build(world, TreeKind.Pine, new Vector3(13f, 0f, 37f), 0.9f, 30f);
+        TreeModels.Build(world, TreeKind.Fruit, new Vector3(18f, 0f, 8f));
+        TreeModels.Build(world, TreeKind.Fruit, new Vector3(21f, 0f, 14f), 0.9f, 70f);
+        RockModels.Build(world, RockKind.Boulder, new Vector3(-16f, 0f, 5f));
+        RockModels.Build(world, RockKind.Cluster, new Vector3(16f, 0f, 3f), 1.2f, 30f);
+        BushModel.Build(world, new Vector3(-17f, 0f, 15f), blossoming: true);
+        BushModel.Build(world, new Vector3(17f, 0f, 18f), yaw: 60f);
+        FlowerPatch.Build(world, new Vector3(-12f, 0f, 14f));
+        FlowerPatch.Build(world, new Vector3(12f, 0f, 15f), 1.5f, 20, 2);
+        HayPileModel.Heap(world, new Vector3(15f, 0f, -3f));
+        HayPileModel.BaleStack(world, new Vector3(17.5f, 0f, -2f), yaw: -20f);
+        var bale = ModelKit.Child(world, "RoundBale", new Vector3(-10.5f, HayBaleModel.Diameter * 0.5f, -5f));
+        HayBaleModel.Build(bale.Transform);
+
+        _shots.Add(new ShowroomShot("farm", new Vector3(0f, 16f, -16f), new Vector3(0f, 0f, 22f)));
+        _shots.Add(new ShowroomShot("buildings", new Vector3(-1f, 4f, 24f), new Vector3(-1f, 2.5f, 38f)));
+        _shots.Add(new ShowroomShot("scenery-left", new Vector3(-9f, 4f, 1f), new Vector3(-18f, 1f, 14f)));
+        _shots.Add(new ShowroomShot("scenery-right", new Vector3(9f, 4f, -1f), new Vector3(18f, 1f, 13f)));
+        _shots.Add(new ShowroomShot("hay", new Vector3(13.5f, 2.6f, -7.5f), new Vector3(16.2f, 0.5f, -2.5f), 50f));
+        _shots.Add(new ShowroomShot("bale", new Vector3(-9f, 1.6f, -2.8f), new Vector3(-10.5f, 0.45f, -5f), 45f));
+    }
+
+    private void AddEffects(Transform world)
+    {
+        var spawn = ModelKit.Child(world, "HaySpawn", new Vector3(-4f, 0.5f, 8f));
+        HaySpawnBurst.AddTo(spawn);
+        var explosion = ModelKit.Child(world, "HayExplosion", new Vector3(0f, 0.5f, 8f));
+        HayExplosionBurst.AddTo(explosion);
+        var shower = ConfettiBurst.AddTo(ModelKit.Child(world, "Confetti", new Vector3(4f, 0f, 8f)));
+
+        void Replay()
+        {
+            spawn.SetActive(false);
+            spawn.SetActive(true);
+            explosion.SetActive(false);
+            explosion.SetActive(true);
+            shower.Play();
+        }
+
+        _shots.Add(new ShowroomShot("effects", new Vector3(0f, 2.2f, 2.5f), new Vector3(0f, 1.6f, 8f), 60f, Replay, 12));
+        _shots.Add(new ShowroomShot("effects-late", new Vector3(0f, 2.2f, 2.5f), new Vector3(0f, 1.6f, 8f), 60f, Replay, 40));
+    }
+
+    private void AddGameView(Transform world)
+    {
+        // A combine half way along a swath it has cut through a wheat field, seen by the game's camera.
+        var origin = new Vector3(-45f, 0f, -10f);
+        var root = new GameObject("Harvesting");
+        root.Transform.Position = origin + new Vector3(6f, 0f, 8f);
+        var parts = GoldenReaperModel.Build(root);
+        ApplySteps(parts, parts.BuildSteps.Count - 1);
+        parts.Animator.SetBool(CombineAnimation.DriveId, true);
+        var swath = root.Transform.Position;
+        InstanceSources.Add(new CropPatch(CropKind.Wheat, origin, 64, 96, 3, p => MathF.Abs(p.X - swath.X) < 1.3f && p.Z < swath.Z + 2.6f));
+        GroundPatch.Build(world, origin + new Vector3(8f, 0f, 12f), 60f);
+        _shots.Add(new ShowroomShot("game", swath + new Vector3(0f, 9f, -7.5f), swath + new Vector3(0f, 0f, 2f), 55f));
     }
 
     private void AddCrops()

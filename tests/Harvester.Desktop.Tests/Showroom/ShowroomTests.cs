@@ -31,7 +31,8 @@ public class ShowroomTests
             camera.FieldOfView = shot.FieldOfView;
             cameraObject.Transform.Position = shot.Eye;
             cameraObject.Transform.Rotation = Mathx.LookRotation(shot.Target - shot.Eye);
-            host.RunFrames(1);
+            shot.Prepare?.Invoke();
+            host.RunFrames(shot.Frames);
             window.Draw(camera);
             var picture = window.Draw(camera, Path.Combine(OutputFolder, shot.Name + ".png"));
 

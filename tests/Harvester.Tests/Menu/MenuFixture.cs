@@ -4,9 +4,11 @@ using Acre.Core;
 using Acre.UI;
 using Content;
 using Data;
+using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
 using PopupSystem;
+using RV;
 using Tamblor.Events;
 using Tamblor.PopupSystem;
 
@@ -29,7 +31,9 @@ public abstract class MenuFixture : GameHostFixture
             .BindSingle<UserModel>()
             .BindSingle<GameStatisticModel>()
             .BindSingle<AnalyticsManager>()
-            .BindFactory(static _ => GameSettings.Load());
+            .BindInstance(new GameSettings { AdsAppKey = "0a1b2c3d" })
+            .BindInstance(new AdsFacade(Network))
+            .BindSingle<RewardVideoController>();
         Compose(builder);
         ProjectContext.Install(builder.Build());
         GameContent.Register();
@@ -50,6 +54,8 @@ public abstract class MenuFixture : GameHostFixture
     };
 
     protected RecordingAudioBackend Audio { get; } = new();
+
+    internal ScriptedAdNetwork Network { get; } = new();
 
     protected static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
 

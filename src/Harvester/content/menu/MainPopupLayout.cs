@@ -21,7 +21,7 @@ public static class MainPopupLayout
     public static void Register() => Resources.RegisterPrefab(Path, root =>
     {
         var popup = root.AddComponent<MainPopup>();
-        var panel = Frame(popup, dimmed: false);
+        var panel = OpenFrame(popup);
         var content = Contents(panel.Transform);
         popup.Content = content;
         var c = content.Transform;
@@ -31,30 +31,30 @@ public static class MainPopupLayout
         Icon(coins.Transform, "UI/Coin", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
         popup.Gold = Caption(coins.Transform, "Gold", "0", 68f, new Vector2(50f, 0f), new Vector2(230f, 110f), TextAnchor.MiddleLeft);
 
-        IconButton(c, "Settings", "UI/Gear", Sky, TopRight, new Vector2(-40f, -45f), 130f, popup.OpenSettings);
+        IconButton(c, "Settings", "UI/Gear", PopupKit.Sky, TopRight, new Vector2(-40f, -45f), 130f, popup.OpenSettings);
 
         // The combine's name and the level to play.
-        var name = Element("Title", c);
+        var name = PopupKit.Element("Title", c);
         Place(name, Top, new Vector2(0f, -220f), new Vector2(980f, 150f));
         popup.CombineName = Caption(name.Transform, "Name", string.Empty, 96f, Vector2.Zero, new Vector2(980f, 140f));
         var level = Plate(c, "Level", Top, new Vector2(0f, -375f), new Vector2(340f, 96f), Glass);
         popup.LevelText = Caption(level.Transform, "LevelText", string.Empty, 56f, Vector2.Zero, new Vector2(320f, 90f));
 
         // Either side of the combine; both arrows always work, the selection wraps around.
-        popup.PrevButton = IconButton(c, "Prev", "UI/ArrowLeft", Sun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
-        popup.NextButton = IconButton(c, "Next", "UI/ArrowRight", Sun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
+        popup.PrevButton = IconButton(c, "Prev", "UI/ArrowLeft", PopupKit.Sun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
+        popup.NextButton = IconButton(c, "Next", "UI/ArrowRight", PopupKit.Sun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
 
         // Play, for a playable combine.
-        popup.PlayButton = Button(c, "Play", Leaf, Bottom, new Vector2(0f, 220f), new Vector2(600f, 200f), popup.PressPlay);
+        popup.PlayButton = Button(c, "Play", PopupKit.Leaf, Bottom, new Vector2(0f, 220f), new Vector2(600f, 200f), popup.PressPlay);
         Icon(popup.PlayButton.Transform, "UI/Play", Left, new Vector2(70f, 0f), new Vector2(110f, 110f));
         Caption(popup.PlayButton.Transform, "Caption", "PLAY", 96f, new Vector2(50f, 0f), new Vector2(380f, 160f));
 
         // Build, for one still in parts: the caption above the price.
-        var build = Button(c, "Build", Sun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
+        var build = Button(c, "Build", PopupKit.Sun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
         popup.BuyButton = build;
         Icon(build.Transform, "UI/Hammer", Left, new Vector2(46f, 0f), new Vector2(120f, 120f));
         popup.RepairText = Caption(build.Transform, "Caption", string.Empty, 60f, new Vector2(60f, 42f), new Vector2(460f, 90f));
-        var price = Element("Price", build.Transform);
+        var price = PopupKit.Element("Price", build.Transform);
         Place(price, Centre, new Vector2(60f, -50f), new Vector2(400f, 90f));
         popup.CostIcon = Icon(price.Transform, "UI/Coin", Centre, new Vector2(-80f, 0f), new Vector2(74f, 74f)).GameObject;
         popup.BuyCost = Caption(price.Transform, "Cost", string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);

@@ -6,6 +6,7 @@ public static class MenuContent
     public static void Register()
     {
         MainPopupLayout.Register();
+        WinPopupLayout.Register();
         LosePopupLayout.Register();
     }
 }

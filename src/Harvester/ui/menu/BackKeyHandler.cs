@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Input;
 using PopupSystem;
+using RV;
 using Tamblor.PopupSystem;
 
 namespace Popups;
@@ -17,6 +18,7 @@ public sealed class BackKeyHandler : Behaviour
     public static bool ClosesOnBack(IPopup<PopupType> popup) => popup.Type switch
     {
         PopupType.Settings or PopupType.Message => true,
+        PopupType.RV => popup is CombineHpRVPopup { SkipButton.ActiveSelf: true },
         _ => false,
     };
 

@@ -12,10 +12,10 @@ internal static class WheatMesh
     // Heading of the lean (degrees), how far the ear leans out, height of the tip, shade of the ear.
     private static readonly (float Heading, float Lean, float Height, string Ear)[] Stalks =
     [
-        (20f, 0.11f, 0.50f, "#F4CB4A"),
-        (120f, 0.12f, 0.44f, "#EBB93C"),
-        (235f, 0.10f, 0.47f, "#F7D660"),
-        (320f, 0.03f, 0.54f, "#EFC445"),
+        (20f, 0.13f, 0.50f, "#F4CB4A"),
+        (120f, 0.14f, 0.44f, "#EBB93C"),
+        (235f, 0.12f, 0.47f, "#F7D660"),
+        (320f, 0.05f, 0.54f, "#EFC445"),
     ];
 
     public static Mesh Build()
