@@ -21,46 +21,43 @@ public static class MainPopupLayout
     public static void Register() => Resources.RegisterPrefab(Path, root =>
     {
         var popup = root.AddComponent<MainPopup>();
-        var panel = OpenFrame(popup);
-        var content = Contents(panel.Transform);
-        popup.Content = content;
-        var c = content.Transform;
+        var content = Contents(OpenFrame(popup));
+        popup.Content = content.GameObject;
 
         // Coins.
-        var coins = Plate(c, "Coins", TopLeft, new Vector2(40f, -50f), new Vector2(360f, 120f), Glass);
-        Icon(coins.Transform, "UI/Coin", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
-        popup.Gold = Caption(coins.Transform, "Gold", "0", 68f, new Vector2(50f, 0f), new Vector2(230f, 110f), TextAnchor.MiddleLeft);
+        var coins = Plate("Coins", content, TopLeft, new Vector2(40f, -50f), new Vector2(360f, 120f));
+        Icon(coins, "UI/Coin", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
+        popup.Gold = Caption("Gold", coins, "0", 68f, new Vector2(50f, 0f), new Vector2(230f, 110f), TextAnchor.MiddleLeft);
 
-        IconButton(c, "Settings", "UI/Gear", PopupKit.Sky, TopRight, new Vector2(-40f, -45f), 130f, popup.OpenSettings);
+        IconButton("Settings", content, "UI/Gear", PopupKit.Sky, PopupKit.DeepSky, TopRight, new Vector2(-40f, -45f), 130f, popup.OpenSettings);
 
         // The combine's name and the level to play.
-        var name = PopupKit.Element("Title", c);
-        Place(name, Top, new Vector2(0f, -220f), new Vector2(980f, 150f));
-        popup.CombineName = Caption(name.Transform, "Name", string.Empty, 96f, Vector2.Zero, new Vector2(980f, 140f));
-        var level = Plate(c, "Level", Top, new Vector2(0f, -375f), new Vector2(340f, 96f), Glass);
-        popup.LevelText = Caption(level.Transform, "LevelText", string.Empty, 56f, Vector2.Zero, new Vector2(320f, 90f));
+        popup.CombineName = Caption("Name", content, string.Empty, 96f, Top, new Vector2(0f, -225f), new Vector2(980f, 140f));
+        var level = Plate("Level", content, Top, new Vector2(0f, -375f), new Vector2(340f, 96f));
+        popup.LevelText = Caption("LevelText", level, string.Empty, 56f, Vector2.Zero, new Vector2(320f, 90f));
 
         // Either side of the combine; both arrows always work, the selection wraps around.
-        popup.PrevButton = IconButton(c, "Prev", "UI/ArrowLeft", PopupKit.Sun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
-        popup.NextButton = IconButton(c, "Next", "UI/ArrowRight", PopupKit.Sun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
+        popup.PrevButton = IconButton("Prev", content, "UI/ArrowLeft", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
+        popup.NextButton = IconButton("Next", content, "UI/ArrowRight", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
 
         // Play, for a playable combine.
-        popup.PlayButton = Button(c, "Play", PopupKit.Leaf, Bottom, new Vector2(0f, 220f), new Vector2(600f, 200f), popup.PressPlay);
-        Icon(popup.PlayButton.Transform, "UI/Play", Left, new Vector2(70f, 0f), new Vector2(110f, 110f));
-        Caption(popup.PlayButton.Transform, "Caption", "PLAY", 96f, new Vector2(50f, 0f), new Vector2(380f, 160f));
+        var play = Button("Play", content, UiKit.Meadow, UiKit.DeepMeadow, Bottom, new Vector2(0f, 220f), new Vector2(600f, 200f), popup.PressPlay);
+        popup.PlayButton = play;
+        Icon(play.Transform, "UI/Play", Left, new Vector2(70f, 0f), new Vector2(110f, 110f));
+        Caption("Caption", play.Transform, "<b>PLAY</b>", 96f, new Vector2(50f, 0f), new Vector2(380f, 160f)).OutlineColor = UiKit.DeepMeadow;
 
         // Build, for one still in parts: the caption above the price.
-        var build = Button(c, "Build", PopupKit.Sun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
+        var build = Button("Build", content, PopupKit.Sun, PopupKit.DeepSun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
         popup.BuyButton = build;
         Icon(build.Transform, "UI/Hammer", Left, new Vector2(46f, 0f), new Vector2(120f, 120f));
-        popup.RepairText = Caption(build.Transform, "Caption", string.Empty, 60f, new Vector2(60f, 42f), new Vector2(460f, 90f));
-        var price = PopupKit.Element("Price", build.Transform);
-        Place(price, Centre, new Vector2(60f, -50f), new Vector2(400f, 90f));
-        popup.CostIcon = Icon(price.Transform, "UI/Coin", Centre, new Vector2(-80f, 0f), new Vector2(74f, 74f)).GameObject;
-        popup.BuyCost = Caption(price.Transform, "Cost", string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);
+        popup.RepairText = Caption("Caption", build.Transform, string.Empty, 60f, new Vector2(60f, 42f), new Vector2(460f, 90f));
+        popup.RepairText.OutlineColor = PopupKit.DeepSun;
+        var price = Pin("Price", build.Transform, Centre, new Vector2(60f, -50f), new Vector2(400f, 90f));
+        popup.CostIcon = Icon(price, "UI/Coin", Centre, new Vector2(-80f, 0f), new Vector2(74f, 74f)).GameObject;
+        popup.BuyCost = Caption("Cost", price, string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);
 
-        var debug = Plate(c, "DebugPanel", Bottom, new Vector2(0f, 480f), new Vector2(800f, 120f), Glass);
+        var debug = Plate("DebugPanel", content, Bottom, new Vector2(0f, 480f), new Vector2(800f, 120f));
         popup.DebugPanel = debug.GameObject;
-        popup.DebugText = Caption(debug.Transform, "DebugText", string.Empty, 36f, Vector2.Zero, new Vector2(760f, 100f));
+        popup.DebugText = Caption("DebugText", debug, string.Empty, 36f, Vector2.Zero, new Vector2(760f, 100f));
     });
 }
