@@ -54,7 +54,7 @@ public sealed class GameEnterPoint : Behaviour
     protected override void Start()
     {
         ViewGenerator.SetUnitPool(new UnitPool());
-        _attributionManager = new AttributionManager(_settings);
+        _attributionManager = new AttributionManager(_settings.AttributionDevKey, _settings.AttributionAppId);
         _attributionManager.Init(_attributionCallbacks);
         _stageController.Init(StageName.Loading);
         RefreshDPI();

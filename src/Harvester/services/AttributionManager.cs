@@ -1,4 +1,3 @@
-using Acre.Composition;
 using Acre.Platform;
 using TamblorTool.Attribution;
 
@@ -12,16 +11,11 @@ public sealed class AttributionManager
 {
     private AttributionCallbacks _callbacks = null!;
 
-    /// <summary>Takes the developer key and the application id from the game's settings in the application container.</summary>
-    public AttributionManager()
-        : this(ProjectContext.Container.Resolve<GameSettings>())
+    /// <summary>The entry component creates it with the attribution settings.</summary>
+    internal AttributionManager(string devKey, string appId)
     {
-    }
-
-    internal AttributionManager(GameSettings settings)
-    {
-        DevKey = settings.AttributionDevKey;
-        AppID = settings.AttributionAppId;
+        DevKey = devKey;
+        AppID = appId;
     }
 
     /// <summary>The game's developer key with the attribution service (a setting).</summary>

@@ -14,17 +14,14 @@ public sealed class AttributionManagerTests : AnalyticsFixture
     public AttributionManagerTests()
     {
         _callbacks = new GameObject(AttributionCallbacks.ObjectName).AddComponent<AttributionCallbacks>();
-        ProjectContext.Install(new ContainerBuilder()
-            .BindInstance(Manager)
-            .BindInstance(new GameSettings { AttributionDevKey = "Ab3De6Gh9Jk2Mn5Pq8St1V", AttributionAppId = "com.example.harvester" })
-            .Build());
+        ProjectContext.Install(new ContainerBuilder().BindInstance(Manager).Build());
     }
 
     [Fact]
     public void The_first_conversion_data_of_the_run_is_forwarded_once()
     {
         using var log = Log.Capture();
-        new AttributionManager().Init(_callbacks);
+        new AttributionManager("Ab3De6Gh9Jk2Mn5Pq8St1V", "com.example.harvester").Init(_callbacks);
         Host.RunSeconds(1);
         _callbacks.OnConversionDataSuccess("a second one");
 
@@ -38,7 +35,7 @@ public sealed class AttributionManagerTests : AnalyticsFixture
     [Fact]
     public void An_empty_conversion_data_text_is_forwarded_unchanged()
     {
-        new AttributionManager().Init(_callbacks);
+        new AttributionManager("Ab3De6Gh9Jk2Mn5Pq8St1V", "com.example.harvester").Init(_callbacks);
         _callbacks.OnConversionDataSuccess(string.Empty);
         Host.RunSeconds(1);
         Assert.Equal([[.. (string[])["Player_Attribution", .. Defaults], "conversionData=\"\""]], SentAsText());

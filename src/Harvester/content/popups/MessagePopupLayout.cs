@@ -17,17 +17,16 @@ public static class MessagePopupLayout
     {
         var popup = root.AddComponent<MessagePopup>();
         var panel = PopupKit.Frame(popup);
-        var card = PopupKit.Card(panel.Transform, new Vector2(880f, 680f));
-        popup.MessageText = PopupKit.Label(card.Transform, "Message", string.Empty, 64f, new Vector2(0f, 110f), new Vector2(760f, 360f));
+        var card = PopupKit.Card(panel, new Vector2(880f, 680f));
+        popup.MessageText = PopupKit.Label(card, "Message", string.Empty, 64f, new Vector2(0f, 110f), new Vector2(760f, 360f));
 
-        var buttons = PopupKit.Element("Buttons", card.Transform);
-        PopupKit.Place(buttons, new Vector2(0f, -210f), new Vector2(780f, 150f));
-        var row = buttons.AddComponent<HorizontalLayoutGroup>();
+        var buttons = PopupKit.At("Buttons", card, new Vector2(0f, -210f), new Vector2(780f, 150f));
+        var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 40f;
         var size = new Vector2(340f, 140f);
-        PopupKit.Button(buttons.Transform, "OkButton", "Ok", PopupKit.Leaf, Vector2.Zero, size, popup.OnOkPress, out var okText);
-        var cancel = PopupKit.Button(buttons.Transform, "CancelButton", "Back", PopupKit.Brick, Vector2.Zero, size, popup.HandleCloseButton, out var cancelText);
+        PopupKit.Button(buttons, "OkButton", "Ok", UiKit.Meadow, UiKit.DeepMeadow, Vector2.Zero, size, popup.OnOkPress, out var okText);
+        var cancel = PopupKit.Button(buttons, "CancelButton", "Back", PopupKit.Brick, PopupKit.DeepBrick, Vector2.Zero, size, popup.HandleCloseButton, out var cancelText);
         popup.OkButtonText = okText;
         popup.CancelButtonText = cancelText;
         popup.CancelButton = cancel.GameObject;

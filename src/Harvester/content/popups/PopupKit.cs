@@ -3,141 +3,99 @@ using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Acre.UI;
+using PopupSystem;
 using Tamblor.PopupSystem;
 
 namespace Content;
 
 /// <summary>
-/// The pieces the small popups are built from, in one look: a dimmed backdrop, a bright rounded card with a soft
-/// shadow, big dark-brown text, and chunky rounded buttons that tint and shrink under the pointer. Positions and sizes
-/// are in canvas units (a 1080 × 1920 reference), measured from the centre of the parent.
+/// The pieces the small popups are built from, on top of <see cref="UiKit"/>: the popup's backdrop and panel, a cream
+/// card with an optional title banner, captioned buttons in a few colours, check-box rows and icons. Positions are
+/// offsets from the centre of the parent, in canvas units of the 1080 × 1920 reference.
 /// </summary>
 internal static class PopupKit
 {
-    public static readonly Color Cream = new(1f, 0.97f, 0.88f);
-    public static readonly Color Ink = new(0.29f, 0.19f, 0.11f);
-    public static readonly Color Leaf = new(0.36f, 0.74f, 0.29f);
     public static readonly Color Sun = new(0.99f, 0.76f, 0.2f);
+    public static readonly Color DeepSun = new(0.7f, 0.45f, 0.05f);
     public static readonly Color Brick = new(0.9f, 0.4f, 0.28f);
+    public static readonly Color DeepBrick = new(0.58f, 0.2f, 0.12f);
     public static readonly Color Sky = new(0.32f, 0.63f, 0.93f);
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color Shadow = new(0.2f, 0.12f, 0.05f, 0.35f);
+    public static readonly Color DeepSky = new(0.13f, 0.36f, 0.62f);
 
-    /// <summary>Gives <paramref name="popup"/> its backdrop and its panel (both direct children of its root), and returns the panel.</summary>
-    public static GameObject Frame(AbstractPopupBase<PopupSystem.PopupType> popup, Action? onBackdropClick = null)
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Gives <paramref name="popup"/> its backdrop and its panel (direct children of its root) and returns the panel.</summary>
+    public static RectTransform Frame(AbstractPopupBase<PopupType> popup, Action? onBackdropClick = null)
     {
-        var root = popup.GameObject;
-        var backdrop = Element("DarkBackground", root.Transform);
-        Rect(backdrop).Stretch();
-        var shade = backdrop.AddComponent<Image>();
-        shade.Color = Shade;
-        var close = backdrop.AddComponent<Button>();
-        close.PressedScale = 1f;
+        var backdrop = UiKit.Backdrop(popup.Transform);
         if (onBackdropClick != null)
         {
-            close.OnClick.AddListener(onBackdropClick);
+            backdrop.OnClick.AddListener(onBackdropClick);
         }
 
-        var panel = Element("Panel", root.Transform);
-        Rect(panel).Stretch();
-        popup.DarkBackground = close;
-        popup.Panel = panel;
+        var panel = UiKit.Stretched("Panel", popup.Transform);
+        popup.DarkBackground = backdrop;
+        popup.Panel = panel.GameObject;
         return panel;
     }
 
-    /// <summary>A rounded cream card, with a coloured title bar along its top when <paramref name="title"/> is given.</summary>
-    public static GameObject Card(Transform parent, Vector2 size, string? title = null, Color? titleColor = null)
+    /// <summary>A cream card in the middle of its parent, with a coloured title banner across its top edge when <paramref name="title"/> is given.</summary>
+    public static RectTransform Card(Transform parent, Vector2 size, string? title = null)
     {
-        var card = Element("Card", parent);
-        Place(card, Vector2.Zero, size);
-        var image = card.AddComponent<Image>();
-        image.Color = Cream;
-        image.CornerRadius = 48f;
-        image.OutlineColor = Ink.WithAlpha(0.25f);
-        image.OutlineWidth = 6f;
-        image.ShadowColor = Shadow;
-        image.ShadowOffset = new Vector2(0f, -18f);
-        image.ShadowSoftness = 36f;
+        var card = At("Card", parent, Vector2.Zero, size);
+        UiKit.Panel(card, UiKit.Cream, UiKit.Bark);
         if (title != null)
         {
-            TitleBar(card.Transform, title, titleColor ?? Sun, (size.Y / 2f) - 40f, size.X - 120f);
+            TitleBar(card, title, Sky, DeepSky, (size.Y / 2f) - 40f, size.X - 120f);
         }
 
         return card;
     }
 
-    /// <summary>A pill-shaped coloured bar with a white title, centred at height <paramref name="y"/>.</summary>
-    public static GameObject TitleBar(Transform parent, string title, Color color, float y, float width)
+    /// <summary>A pill-shaped banner with a white title, centred at height <paramref name="y"/>.</summary>
+    public static RectTransform TitleBar(Transform parent, string title, Color color, Color outline, float y, float width)
     {
-        var bar = Element("Title", parent);
-        Place(bar, new Vector2(0f, y), new Vector2(width, 120f));
-        var image = bar.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 60f;
-        image.ShadowColor = Shadow;
-        var label = Label(bar.Transform, "Caption", title, 64f, Vector2.Zero, new Vector2(width - 40f, 110f));
-        label.Color = Color.White;
-        label.OutlineColor = Ink.WithAlpha(0.6f);
-        label.OutlineWidth = 3f;
+        var bar = At("Title", parent, new Vector2(0f, y), new Vector2(width, 120f));
+        UiKit.Panel(bar, color, outline, radius: 60f);
+        var caption = UiKit.Label(UiKit.Stretched("Caption", bar), "<b>" + title + "</b>", 64f, Color.White);
+        caption.OutlineColor = outline;
+        caption.OutlineWidth = 3f;
+        caption.RaycastTarget = false;
         return bar;
     }
 
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var element = Element(name, parent);
-        Place(element, position, size);
-        var label = element.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Color = Ink;
-        label.Alignment = alignment;
+        var label = UiKit.Label(At(name, parent, position, size), text, fontSize, UiKit.Ink, alignment);
         label.RaycastTarget = false;
         return label;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="caption"/> gets its label so the popup can change the text.</summary>
-    public static Button Button(Transform parent, string name, string text, Color color, Vector2 position, Vector2 size, Action onClick, out Text caption)
+    /// <summary>A captioned button bound to <paramref name="onClick"/>; <paramref name="caption"/> is its label, for popups that change the text.</summary>
+    public static Button Button(Transform parent, string name, string text, Color color, Color outline, Vector2 position, Vector2 size, Action onClick, out Text caption)
     {
-        var element = Element(name, parent);
-        Place(element, position, size);
-        var image = element.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = size.Y / 2f;
-        image.ShadowColor = Shadow;
-        image.ShadowOffset = new Vector2(0f, -10f);
-        var button = element.AddComponent<Button>();
-        button.TargetGraphic = image;
+        var button = UiKit.CaptionButton(At(name, parent, position, size), text, color, outline);
         button.OnClick.AddListener(onClick);
-        caption = Label(element.Transform, "Caption", text, 56f, Vector2.Zero, size - new Vector2(40f, 10f));
-        caption.Color = Color.White;
-        caption.OutlineColor = Ink.WithAlpha(0.5f);
-        caption.OutlineWidth = 2.5f;
+        caption = button.GetComponentInChildren<Text>()!;
         return button;
     }
 
-    /// <summary>A row with an icon, a caption and a check box on the right; a click anywhere on it flips the box, which starts ticked.</summary>
+    /// <summary>A row with an icon, a caption and a check box; a click anywhere on it flips the box, which starts ticked.</summary>
     public static Toggle CheckRow(Transform parent, string name, string icon, string text, Vector2 position, float width, Action<bool> onChange)
     {
-        var row = Element(name, parent);
-        Place(row, position, new Vector2(width, 150f));
-        var rowImage = row.AddComponent<Image>();
-        rowImage.Color = Color.White.WithAlpha(0.7f);
-        rowImage.CornerRadius = 36f;
-        Icon(row.Transform, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
-        Label(row.Transform, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 120f), TextAnchor.MiddleLeft);
+        var row = At(name, parent, position, new Vector2(width, 150f));
+        var back = UiKit.Panel(row, Color.White.WithAlpha(0.75f), UiKit.Bark.WithAlpha(0.3f), radius: 36f);
+        back.ShadowColor = Color.Clear;
+        Icon(row, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
+        Label(row, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 120f), TextAnchor.MiddleLeft);
 
-        var box = Element("Box", row.Transform);
-        Place(box, new Vector2((width / 2f) - 100f, 0f), new Vector2(110f, 110f));
-        var boxImage = box.AddComponent<Image>();
-        boxImage.Color = Color.White;
-        boxImage.CornerRadius = 28f;
-        boxImage.OutlineColor = Leaf;
-        boxImage.OutlineWidth = 8f;
-        var tick = Icon(box.Transform, "UI/Check", Vector2.Zero, new Vector2(84f, 84f));
-        tick.Color = Leaf;
-        tick.RaycastTarget = false;
+        var box = At("Box", row, new Vector2((width / 2f) - 100f, 0f), new Vector2(110f, 110f));
+        var boxImage = UiKit.Panel(box, Color.White, UiKit.DeepMeadow, radius: 28f);
+        boxImage.ShadowColor = Color.Clear;
+        var tick = Icon(box, "UI/Check", Vector2.Zero, new Vector2(84f, 84f));
+        tick.Color = UiKit.Meadow;
 
-        var toggle = row.AddComponent<Toggle>();
+        var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Graphic = tick;
         toggle.SetIsOnWithoutNotify(true);
@@ -147,29 +105,13 @@ internal static class PopupKit
 
     public static Image Icon(Transform parent, string sprite, Vector2 position, Vector2 size)
     {
-        var element = Element(System.IO.Path.GetFileName(sprite), parent);
-        Place(element, position, size);
-        var image = element.AddComponent<Image>();
+        var image = At(Path.GetFileName(sprite), parent, position, size).GameObject.AddComponent<Image>();
         image.Sprite = Resources.Load<Sprite>(sprite);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static GameObject Element(string name, Transform parent)
-    {
-        var element = new GameObject(name, new RectTransform());
-        element.Transform.SetParent(parent, worldPositionStays: false);
-        return element;
-    }
-
-    public static RectTransform Rect(GameObject element) => (RectTransform)element.Transform;
-
-    /// <summary>Centres the element on its parent's centre, moved by <paramref name="position"/>.</summary>
-    public static void Place(GameObject element, Vector2 position, Vector2 size)
-    {
-        var rect = Rect(element);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
+    /// <summary>An element centred on its parent's centre, moved by <paramref name="position"/>.</summary>
+    public static RectTransform At(string name, Transform parent, Vector2 position, Vector2 size) => UiKit.Element(name, parent, Centre, position, size);
 }

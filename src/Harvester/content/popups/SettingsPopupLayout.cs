@@ -13,9 +13,9 @@ public static class SettingsPopupLayout
     {
         var popup = root.AddComponent<SettingsPopup>();
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
-        var card = PopupKit.Card(panel.Transform, new Vector2(860f, 820f), "Settings", PopupKit.Sky);
-        popup.Vibrate = PopupKit.CheckRow(card.Transform, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
-        popup.Sound = PopupKit.CheckRow(card.Transform, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
-        PopupKit.Button(card.Transform, "CloseButton", "Close", PopupKit.Brick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        var card = PopupKit.Card(panel, new Vector2(860f, 820f), "Settings");
+        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
+        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
     });
 }

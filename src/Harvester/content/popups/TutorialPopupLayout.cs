@@ -13,9 +13,9 @@ public static class TutorialPopupLayout
     {
         var popup = root.AddComponent<TutorialPopup>();
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
-        var card = PopupKit.Card(panel.Transform, new Vector2(860f, 940f), "How to play", PopupKit.Leaf);
-        PopupKit.Icon(card.Transform, "UI/Joystick", new Vector2(0f, 170f), new Vector2(260f, 260f));
-        PopupKit.Label(card.Transform, "Hint", "Press and drag anywhere to steer the combine. Harvest the field to fill the hay bar!", 54f, new Vector2(0f, -100f), new Vector2(740f, 260f));
-        PopupKit.Button(card.Transform, "OkButton", "Got it!", PopupKit.Leaf, new Vector2(0f, -340f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        var card = PopupKit.Card(panel, new Vector2(860f, 940f), "How to play");
+        PopupKit.Icon(card, "UI/Joystick", new Vector2(0f, 170f), new Vector2(260f, 260f));
+        PopupKit.Label(card, "Hint", "Press and drag anywhere to steer the combine. Harvest the field to fill the hay bar!", 54f, new Vector2(0f, -100f), new Vector2(740f, 260f));
+        PopupKit.Button(card, "OkButton", "<b>Got it!</b>", UiKit.Meadow, UiKit.DeepMeadow, new Vector2(0f, -340f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
     });
 }

@@ -13,7 +13,7 @@ public static class WaitPopupLayout
     {
         var popup = root.AddComponent<WaitPopup>();
         var panel = PopupKit.Frame(popup);
-        var card = PopupKit.Card(panel.Transform, new Vector2(640f, 300f));
-        PopupKit.Label(card.Transform, "Message", "Please wait…", 64f, Vector2.Zero, new Vector2(560f, 200f));
+        var card = PopupKit.Card(panel, new Vector2(640f, 300f));
+        PopupKit.Label(card, "Message", "Please wait…", 64f, Vector2.Zero, new Vector2(560f, 200f));
     });
 }
