@@ -16,7 +16,7 @@ public struct RemoveDeadJob : IJobEntity<State, Scale>
     public float DeltaTime;
     public EntityCommandBuffer.ParallelWriter Commands;
 
-    public readonly void Execute(int entityInQueryIndex, Entity entity, ref State state, ref Scale scale)
+    public readonly void Execute(int entityInQueryIndex, in Entity entity, ref State state, ref Scale scale)
     {
         if (!state.StartAnim)
         {
