@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Data;
+using FieldZones;
 using GameStage.Stages;
 using Managers;
 using PopupSystem;
@@ -27,6 +28,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<UserModel>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
+        builder.BindSingle<CropsInstaller>();
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();
