@@ -1,16 +1,19 @@
 using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
+using Managers;
+using Popups;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
 using Tamblor.Utils;
+using TamblorTool.Attribution;
 
 namespace DI;
 
 /// <summary>
-/// The entry component of the start scene. Once injected and started it installs a fresh view pool, enters the
-/// loading stage, adapts the resolution to a dense screen and opens the session; it follows the application's pause
-/// and resume from then on.
+/// The entry component of the start scene. Once injected and started it installs a fresh view pool, starts install
+/// attribution, enters the loading stage, adapts the resolution to a dense screen and opens the analytics session; it
+/// follows the application's pause and resume from then on. Analytics are sent only with the player's consent.
 /// </summary>
 public sealed class GameEnterPoint : Behaviour
 {
@@ -26,6 +29,22 @@ public sealed class GameEnterPoint : Behaviour
     [Inject]
     private StageController _stageController = null!;
 
+    [Inject]
+    private GameSettings _settings = null!;
+
+    private AttributionCallbacks _attributionCallbacks = null!;
+    private AttributionManager? _attributionManager;
+
+    /// <summary>The attribution service's callback component in the start scene, set by the scene.</summary>
+    public AttributionCallbacks AttributionCallbacks
+    {
+        get => _attributionCallbacks;
+        set => _attributionCallbacks = value;
+    }
+
+    /// <summary>The attribution started at start; null before.</summary>
+    public AttributionManager? AttributionManager => _attributionManager;
+
     /// <summary>The screen's width in pixels as first read in this run.</summary>
     public static float Width => FirstScreen.Value.Width;
 
@@ -35,6 +54,8 @@ public sealed class GameEnterPoint : Behaviour
     protected override void Start()
     {
         ViewGenerator.SetUnitPool(new UnitPool());
+        _attributionManager = new AttributionManager(_settings.AttributionDevKey, _settings.AttributionAppId);
+        _attributionManager.Init(_attributionCallbacks);
         _stageController.Init(StageName.Loading);
         RefreshDPI();
         SwitchSession(true);
@@ -59,6 +80,11 @@ public sealed class GameEnterPoint : Behaviour
     private static void SwitchSession(bool state)
     {
         Application.TargetFrameRate = TargetFrameRate;
+        AnalyticsManager.Instance.CheckAnalyticsSession(state);
+        if (PlayerPrefs.GetInt(GDPRPopup.ConsentKey, 0) == 1)
+        {
+            AnalyticsManager.Instance.SendAnalytics();
+        }
     }
 
     private sealed record ScreenAtStart(float Width, float Height);

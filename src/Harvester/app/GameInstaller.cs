@@ -1,7 +1,9 @@
 using Acre.Composition;
+using Data;
 using GameStage.Stages;
 using Managers;
 using PopupSystem;
+using RV;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
@@ -22,6 +24,13 @@ public sealed class GameInstaller : IInstaller
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
+        builder.BindSingle<UserModel>();
+        builder.BindFromResource<CombineEconomy>("CombineEconomy");
+        builder.BindSingle<AdsFacade>();
+        builder.BindSingle<RewardVideoController>();
+        builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
+        builder.BindSingle<AnalyticsManager>();
+        builder.BindSingle<GameStatisticModel>();
         builder.BindFactory(static _ => GameSettings.Load());
     }
 }

@@ -7,5 +7,11 @@ public static class GameContent
     {
         PopupsScene.Register();
         GDPRPopupLayout.Register();
+        SettingsPopupLayout.Register();
+        MessagePopupLayout.Register();
+        TutorialPopupLayout.Register();
+        WaitPopupLayout.Register();
+        RVPopupLayout.Register();
+        MenuContent.Register();
     }
 }

@@ -1,10 +1,11 @@
 using Acre.Composition;
 using Acre.Core;
 using DI;
+using TamblorTool.Attribution;
 
 namespace Content;
 
-/// <summary>The start scene: the installer that composes the game's services, and the entry component.</summary>
+/// <summary>The start scene: the installer that composes the game's services, the entry component and the attribution service's callback object.</summary>
 public static class StartScene
 {
     public const string Name = "Start";
@@ -12,6 +13,7 @@ public static class StartScene
     public static void Register(IReadOnlyList<IInstaller> additionalInstallers) => SceneManager.RegisterScene(Name, _ =>
     {
         new GameObject("SceneContext").AddComponent<GameSceneInstaller>().AdditionalInstallers = additionalInstallers;
-        new GameObject("GameEnterPoint").AddComponent<GameEnterPoint>();
+        var callbacks = new GameObject(AttributionCallbacks.ObjectName).AddComponent<AttributionCallbacks>();
+        new GameObject("GameEnterPoint").AddComponent<GameEnterPoint>().AttributionCallbacks = callbacks;
     });
 }

@@ -11,6 +11,7 @@ public sealed class AttributionManager
 {
     private AttributionCallbacks _callbacks = null!;
 
+    /// <summary>The entry component creates it with the attribution settings.</summary>
     internal AttributionManager(string devKey, string appId)
     {
         DevKey = devKey;

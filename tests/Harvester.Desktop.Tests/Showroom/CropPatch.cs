@@ -13,20 +13,24 @@ internal sealed class CropPatch : IInstanceSource
     private readonly Quaternion[] _rotations;
     private readonly float[] _scales;
 
-    public CropPatch(CropKind kind, Vector3 corner, int columns, int rows, int seed)
+    /// <summary>Crops on a grid from <paramref name="corner"/>, leaving out the places <paramref name="cut"/> says are harvested.</summary>
+    public CropPatch(CropKind kind, Vector3 corner, int columns, int rows, int seed, Func<Vector3, bool>? cut = null)
     {
         _kind = kind;
         var random = new RandomSource(seed);
-        var count = columns * rows;
-        _positions = new Vector3[count];
-        _rotations = new Quaternion[count];
-        _scales = new float[count];
-        for (var i = 0; i < count; i++)
+        var positions = new List<Vector3>();
+        for (var i = 0; i < columns * rows; i++)
         {
-            _positions[i] = corner + new Vector3(0.25f * (i / rows), 0f, 0.25f * (i % rows));
-            _rotations[i] = Mathx.Euler(0f, 90f * random.Range(0, 4), 0f);
-            _scales[i] = 1f;
+            var position = corner + new Vector3(0.25f * (i / rows), 0f, 0.25f * (i % rows));
+            if (cut?.Invoke(position) != true)
+            {
+                positions.Add(position);
+            }
         }
+
+        _positions = [.. positions];
+        _rotations = [.. _positions.Select(_ => Mathx.Euler(0f, 90f * random.Range(0, 4), 0f))];
+        _scales = [.. _positions.Select(_ => 1f)];
     }
 
     public void EmitInstances(IInstancedDrawSink sink) =>

@@ -4,11 +4,14 @@ using Acre.Platform;
 using DI;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
+using TamblorTool.Analytics;
+using TamblorTool.Attribution;
 
 namespace Harvester.Tests.App;
 
@@ -85,6 +88,39 @@ public class GameBootTests : GameHostFixture
         Assert.Equal(60, Application.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Analytics_leave_the_buffer_at_start_and_at_every_pause_only_with_consent_one(int stored, bool sent)
+    {
+        PlayerPrefs.SetInt("gdpr", stored);
+        Boot();
+        Host.RunFrames(2);
+
+        Assert.Equal(sent, AnalyticsLines().Any(l => l.Contains("\"session_start\"", StringComparison.Ordinal)));
+        Assert.Equal(!sent, AnalyticsService.Current.Buffered.Any(e => e.Name == "session_start"));
+
+        Host.RunSeconds(1);
+        Application.NotifyPause(true);
+
+        Assert.Equal(sent, AnalyticsLines().Any(l => l.Contains("\"Player_Attribution\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Attribution_starts_with_the_settings_and_its_callback_object_of_the_start_scene()
+    {
+        Boot();
+        Host.RunFrames(2);
+
+        var entry = GameObject.FindObjectOfType<GameEnterPoint>()!;
+        var settings = ProjectContext.Container.Resolve<GameSettings>();
+        Assert.Equal(settings.AttributionDevKey, entry.AttributionManager!.DevKey);
+        Assert.Equal(settings.AttributionAppId, entry.AttributionManager.AppID);
+        Assert.Equal(AttributionCallbacks.ObjectName, entry.AttributionCallbacks.Name);
+        Assert.True(AttributionService.Current.IsStarted);
+    }
+
     [Fact]
     public void The_frame_rate_target_is_set_again_at_every_pause_and_resume()
     {
@@ -134,6 +170,9 @@ public class GameBootTests : GameHostFixture
         Assert.Equal(2, Stages.StageCount);
         Assert.Same(Stages, ProjectContext.Container.Resolve<StageController>());
     }
+
+    private string[] AnalyticsLines() =>
+        File.Exists(Path.Combine(DataPath, LocalAnalytics.FileName)) ? File.ReadAllLines(Path.Combine(DataPath, LocalAnalytics.FileName)) : [];
 
     private static void Boot() => GameBoot.Start(new ProbeMetaStage.Installer());
 

@@ -172,4 +172,29 @@ public sealed class LocalAdNetworkTests : HeadlessRun
         Assert.True(Guid.TryParse(first, out _));
         Assert.Equal(first, Network(AdNetworkMode.Normal, out _).GetAdvertiserId());
     }
+
+    [Fact]
+    public void The_overlay_counts_down_and_offers_its_close_button_only_at_the_end()
+    {
+        var network = Network(AdNetworkMode.Normal, out var recorder);
+        Host.RunSeconds(1.05);
+        network.ShowRewardedVideo("Default");
+        Host.RunFrame();
+        var view = network.Playback!.GetComponent<AdOverlayView>()!;
+        Assert.Equal("5", view.Countdown);
+        Assert.False(view.CloseButton.ActiveSelf);
+
+        Host.RunSeconds(5);
+        Assert.True(view.CloseButton.ActiveSelf);
+        var centre = ((Acre.UI.RectTransform)view.CloseButton.Transform).ScreenRect.Center;
+        Host.Input.PointerPosition = centre;
+        Host.Input.PointerHeld = true;
+        Host.RunFrame();
+        Host.Input.PointerHeld = false;
+        Host.RunFrame();
+
+        Assert.Null(network.Playback);
+        NetworkRecorder.WaitForDeliveries();
+        Assert.Contains("rewarded", recorder.Names);
+    }
 }

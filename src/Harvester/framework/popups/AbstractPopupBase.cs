@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.UI;
 using Tamblor.Events;
 
 namespace Tamblor.PopupSystem;
@@ -18,7 +19,7 @@ public abstract class AbstractPopupBase<TEnum> : Behaviour, IPopup<TEnum> where 
     protected EventAggregator EventAggregator = null!;
 
     private GameObject _panel = null!;
-    private Component? _darkBackground;
+    private Button? _darkBackground;
 
     public event Action? OnClosePopup;
 
@@ -32,7 +33,7 @@ public abstract class AbstractPopupBase<TEnum> : Behaviour, IPopup<TEnum> where 
     }
 
     /// <summary>The optional screen-covering button behind the popup, set by its template; shown and hidden with it.</summary>
-    public Component? DarkBackground
+    public Button? DarkBackground
     {
         get => _darkBackground;
         set => _darkBackground = value;

@@ -1,5 +1,6 @@
 using Acre.Core;
 using Acre.Input;
+using Acre.UI;
 
 namespace TamblorTool.Ads;
 
@@ -22,8 +23,11 @@ public sealed class AdPlayback : Behaviour
 
     public bool IsClosed { get; private set; }
 
+    /// <summary>Seconds of the host's real-time clock since the ad began.</summary>
+    public double Elapsed => Time.RealtimeSinceStartup - _startedAt;
+
     /// <summary>Whole seconds until the end, as the countdown shows them.</summary>
-    public int SecondsLeft => IsFinished ? 0 : Math.Max(1, (int)Math.Ceiling(Duration - (Time.RealtimeSinceStartup - _startedAt) - 1e-9));
+    public int SecondsLeft => IsFinished ? 0 : Math.Max(1, (int)Math.Ceiling(Duration - Elapsed - 1e-9));
 
     /// <summary>The close button is offered once the ad has played to its end.</summary>
     public bool CanClose => IsFinished && !IsClosed;
@@ -43,7 +47,7 @@ public sealed class AdPlayback : Behaviour
 
     internal static AdPlayback Begin(AdUnit kind, double duration, Action? finished, Action<bool>? closed)
     {
-        var overlay = new GameObject("AdOverlay");
+        var overlay = new GameObject("AdOverlay", new RectTransform());
         GameObject.DontDestroyOnLoad(overlay);
         var playback = overlay.AddComponent<AdPlayback>();
         playback.Kind = kind;
@@ -51,6 +55,7 @@ public sealed class AdPlayback : Behaviour
         playback._startedAt = Time.RealtimeSinceStartup;
         playback._finished = finished;
         playback._closed = closed;
+        AdOverlayView.Attach(playback);
         return playback;
     }
 
@@ -61,7 +66,7 @@ public sealed class AdPlayback : Behaviour
             return;
         }
 
-        if (!IsFinished && Time.RealtimeSinceStartup - _startedAt >= Duration - 1e-9)
+        if (!IsFinished && Elapsed >= Duration - 1e-9)
         {
             IsFinished = true;
             _finished?.Invoke();

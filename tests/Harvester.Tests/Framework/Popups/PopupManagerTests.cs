@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
+using Acre.UI;
 using Harvester.Tests.Framework.Support;
 using PopupSystem;
 using Tamblor.Events;
@@ -188,12 +189,13 @@ public class PopupManagerTests : GameHostFixture
     [Fact]
     public void A_kind_without_template_stays_unregistered_and_its_show_does_nothing()
     {
-        _manager.ShowPopupByType(PopupType.Win);
-        _manager.ShowPopupByTypeAndArgs(PopupType.Win, null);
+        // No content registers a template for this kind (the game's templates stay registered across runs).
+        _manager.ShowPopupByType(PopupType.Simple);
+        _manager.ShowPopupByTypeAndArgs(PopupType.Simple, null);
 
         Assert.Equal(0, _canvas.Transform.ChildCount);
-        var failure = Assert.Throws<InvalidOperationException>(() => _manager.GetPopupByType(PopupType.Win));
-        Assert.Contains("Popups/WinPopup", failure.Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<InvalidOperationException>(() => _manager.GetPopupByType(PopupType.Simple));
+        Assert.Contains("Popups/SimplePopup", failure.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -224,7 +226,7 @@ public class PopupManagerTests : GameHostFixture
         var popup = root.AddComponent<T>();
         var dark = new GameObject("Dark");
         dark.Transform.SetParent(root.Transform, worldPositionStays: false);
-        popup.DarkBackground = dark.Transform;
+        popup.DarkBackground = dark.AddComponent<Button>();
         var panel = new GameObject("Panel");
         panel.Transform.SetParent(root.Transform, worldPositionStays: false);
         popup.Panel = panel;

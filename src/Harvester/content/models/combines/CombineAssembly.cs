@@ -52,6 +52,13 @@ public sealed class CombineAssembly
     public MeshRenderer Panel(GameObject group, string name, Vector3 centre, Vector3 size, Vector3 euler = default, float rounding = 0f) =>
         ModelKit.Part(group.Transform, name, rounding > 0f ? MeshFactory.RoundedBox(rounding) : MeshFactory.Box(), Body, centre, size, euler);
 
+    /// <summary>
+    /// A body part of a shape of its own (a sloping tank, a fastback), drawn once in white and painted by the body
+    /// material, so it flashes with the rest of the body.
+    /// </summary>
+    public MeshRenderer Shaped(GameObject group, string name, Vector3 position, Action<ColoredMeshBuilder> draw) =>
+        ModelKit.Drawn(group.Transform, name, $"{_name}/{group.Name}/{name}", Body, position, draw);
+
     /// <summary>A part in a paint of its own (trim, steel, glass) that does not flash.</summary>
     public static MeshRenderer Painted(GameObject group, string name, Mesh mesh, Material paint, Vector3 centre, Vector3 size, Vector3 euler = default) =>
         ModelKit.Part(group.Transform, name, mesh, paint, centre, size, euler);

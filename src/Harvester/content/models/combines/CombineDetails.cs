@@ -10,8 +10,8 @@ public static class CombineDetails
     public static readonly Color TailLight = Color.FromHex("#E8332A");
     public static readonly Color Amber = Color.FromHex("#FF9A1F");
 
-    /// <summary>A louvred grille facing −z (the back of the combine), <paramref name="size"/> wide and high.</summary>
-    public static void RearGrille(ColoredMeshBuilder mesh, Vector2 size, Color frame, Color slat)
+    /// <summary>A louvred grille facing −z (the back of the combine), <paramref name="size"/> wide and high, with tail lamps below.</summary>
+    public static void RearGrille(ColoredMeshBuilder mesh, Vector2 size, Color frame, Color slat, bool lamps = true)
     {
         mesh.Append(MeshFactory.Box(), Vector3.Zero, new Vector3(size.X, size.Y, 0.04f), frame);
         var slats = Math.Max(3, (int)(size.Y / 0.09f));
@@ -19,6 +19,11 @@ public static class CombineDetails
         {
             var y = (-size.Y * 0.5f) + ((k + 0.5f) * size.Y / slats);
             mesh.Append(MeshFactory.Box(), new Vector3(0f, y, -0.03f), new Vector3(size.X * 0.86f, size.Y / slats * 0.45f, 0.04f), slat, new Vector3(-20f, 0f, 0f));
+        }
+
+        if (!lamps)
+        {
+            return;
         }
 
         for (var side = -1; side <= 1; side += 2)
@@ -29,10 +34,10 @@ public static class CombineDetails
         }
     }
 
-    /// <summary>A ladder leaning from <paramref name="foot"/> up to <paramref name="top"/>, rungs along z (it hangs on a side of the combine).</summary>
-    public static void Ladder(ColoredMeshBuilder mesh, Vector3 foot, Vector3 top, float width, Color color)
+    /// <summary>A ladder from <paramref name="foot"/> up to <paramref name="top"/>, its rails <paramref name="halfWidth"/> either side of that line.</summary>
+    public static void Ladder(ColoredMeshBuilder mesh, Vector3 foot, Vector3 top, Vector3 halfWidth, Color color)
     {
-        var across = new Vector3(0f, 0f, width * 0.5f);
+        var across = halfWidth;
         var rail = new Vector2(0.04f, 0.04f);
         mesh.Beam(MeshFactory.Box(), foot - across, top - across, rail, color);
         mesh.Beam(MeshFactory.Box(), foot + across, top + across, rail, color);

@@ -7,8 +7,9 @@ namespace Content.Models;
 
 /// <summary>
 /// "Field Runner", the second combine: mid-size (about 3.9 units long), blue and sleek — a long low body with a
-/// sloping engine deck, a raked windscreen, white racing stripes and silver wheels; a 1.9-unit header. Five entries of
-/// build steps: chassis; wheels; body and cab; header; pipe and chimney.
+/// fastback grain tank sweeping down to the tail, side air intakes, a raked tinted windscreen, white racing stripes
+/// and silver wheels; a 1.8-unit header. Four entries of build steps: chassis; wheels; body and cab; header, pipe
+/// and chimney.
 /// </summary>
 public static class FieldRunnerModel
 {
@@ -17,6 +18,12 @@ public static class FieldRunnerModel
     private static readonly Color Dark = Color.FromHex("#2A2F38");
     private static readonly Color Silver = Color.FromHex("#C4CDD6");
     private static readonly Color Tire = Color.FromHex("#26282D");
+
+    // The grain tank and engine deck in one sweep, as (height, z): up from behind the cab, flat, then down to the tail.
+    private static readonly Vector2[] Fastback =
+    [
+        new(1.26f, 0.02f), new(1.72f, -0.22f), new(1.76f, -0.8f), new(1.34f, -1.72f), new(1.26f, -1.72f),
+    ];
 
     public static CombineModelParts Build(GameObject root)
     {
@@ -36,32 +43,32 @@ public static class FieldRunnerModel
         combine.Wheel(wheels, "RearRight", new Vector3(0.66f, 0.3f, -1.35f), rear);
 
         var body = combine.Group("Body");
-        combine.Panel(body, "Housing", new Vector3(0f, 1f, -0.42f), new Vector3(1.22f, 0.8f, 2.5f), rounding: 0.16f);
-        combine.Panel(body, "Tank", new Vector3(0f, 1.56f, -0.55f), new Vector3(1.12f, 0.4f, 1.3f), rounding: 0.2f);
-        combine.Panel(body, "EngineDeck", new Vector3(0f, 1.38f, -1.45f), new Vector3(1.12f, 0.34f, 0.62f), new Vector3(-18f, 0f, 0f), rounding: 0.2f);
-        combine.Panel(body, "Feeder", new Vector3(0f, 0.62f, 1.02f), new Vector3(0.58f, 0.4f, 0.66f), new Vector3(28f, 0f, 0f), rounding: 0.15f);
+        combine.Panel(body, "Housing", new Vector3(0f, 0.92f, -0.45f), new Vector3(1.22f, 0.74f, 2.56f), rounding: 0.14f);
+        combine.Shaped(body, "Fastback", Vector3.Zero, mesh => mesh.ExtrudeX(Fastback, -0.56f, 0.56f, Color.White));
+        combine.Panel(body, "Feeder", new Vector3(0f, 0.6f, 1.02f), new Vector3(0.58f, 0.38f, 0.66f), new Vector3(28f, 0f, 0f), rounding: 0.15f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var name = side < 0 ? "Left" : "Right";
-            CombineAssembly.Painted(body, "Stripe" + name, MeshFactory.Box(), stripe, new Vector3(side * 0.615f, 1.08f, -0.42f), new Vector3(0.03f, 0.1f, 2.3f));
-            CombineAssembly.Painted(body, "Pinstripe" + name, MeshFactory.Box(), stripe, new Vector3(side * 0.615f, 0.94f, -0.6f), new Vector3(0.03f, 0.04f, 1.9f));
+            CombineAssembly.Painted(body, "Stripe" + name, MeshFactory.Box(), stripe, new Vector3(side * 0.615f, 1f, -0.45f), new Vector3(0.03f, 0.1f, 2.4f));
+            CombineAssembly.Painted(body, "Pinstripe" + name, MeshFactory.Box(), stripe, new Vector3(side * 0.615f, 0.86f, -0.62f), new Vector3(0.03f, 0.04f, 2f));
+            combine.Detail(body, "Intake" + name, new Vector3(side * 0.57f, 1.5f, -1.05f), mesh => CombineDetails.RearGrille(mesh, new Vector2(0.5f, 0.22f), Dark, Silver, lamps: false), new Vector3(0f, -side * 90f, 0f));
         }
 
-        combine.Detail(body, "Grille", new Vector3(0f, 0.95f, -1.68f), mesh => CombineDetails.RearGrille(mesh, new Vector2(0.85f, 0.4f), Dark, Silver));
-        combine.Cab(body, new Vector3(0f, 1.4f, 0.42f), new CabStyle(new Vector3(0.9f, 0.66f, 0.7f), 0.22f, Dark, Color.FromHex("#9FD6F2"), White, CombineDetails.Amber));
+        combine.Detail(body, "Grille", new Vector3(0f, 0.9f, -1.74f), mesh => CombineDetails.RearGrille(mesh, new Vector2(0.85f, 0.36f), Dark, Silver));
+        combine.Cab(body, new Vector3(0f, 1.3f, 0.4f), new CabStyle(new Vector3(0.94f, 0.62f, 0.74f), 0.26f, Dark, Color.FromHex("#7FBFE6"), White, CombineDetails.Amber));
 
         var header = combine.Group("Header");
-        combine.Header(header, new Vector3(0f, 0.08f, 1.62f), new HeaderStyle(1.9f, 0.66f, 0.4f, 0.62f, 0.14f, White, Silver), new ReelStyle(1.8f, 0.46f, 6, White, Dark));
+        combine.Header(header, new Vector3(0f, 0.08f, 1.62f), new HeaderStyle(3.24f, 0.66f, 0.4f, 0.62f, 0.14f, White, Silver), new ReelStyle(3.14f, 0.46f, 6, White, Dark));
 
         var pipe = combine.Group("Pipe");
-        combine.UnloadingPipe(pipe, new Vector3(-0.4f, 1.72f, -1.05f), new Vector3(-0.4f, 2.02f, -1.05f), new Vector3(-0.74f, 2f, 0.7f), 0.13f, White, Dark);
-        combine.Exhaust(pipe, "Chimney", new Vector3(0.34f, 1.45f, -1.5f), new ExhaustStyle(0.5f, 0.09f, Silver, Dark));
+        combine.UnloadingPipe(pipe, new Vector3(-0.38f, 1.74f, -0.95f), new Vector3(-0.38f, 1.98f, -0.95f), new Vector3(-0.74f, 1.95f, 0.72f), 0.13f, White, Dark);
+        combine.Exhaust(pipe, "Chimney", new Vector3(0.32f, 1.5f, -1.45f), new ExhaustStyle(0.46f, 0.09f, Silver, Dark));
 
         return combine.Finish(
             Color.FromHex("#FF4A3D"),
             "EngineMedium",
             new Vector3(-1.05f, 0f, -1.9f),
             new Vector3(1.05f, 2.15f, 1.05f),
-            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels), CombineAssembly.Step(body), CombineAssembly.Step(header), combine.FinalStep(pipe)]);
+            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels), CombineAssembly.Step(body), combine.FinalStep(header, pipe)]);
     }
 }

@@ -17,7 +17,7 @@ public static class SkyPreset
 
     public static readonly Color SunColor = Color.FromHex("#FFF1D6");
 
-    public const float SunIntensity = 0.95f;
+    public const float SunIntensity = 0.85f;
 
     /// <summary>From the sun towards the ground: high, from the left and a little behind a camera that looks along +z.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.55f));
@@ -25,8 +25,8 @@ public static class SkyPreset
     /// <summary>Sets the ambient light, fog and fallback sun of <see cref="RenderSettings"/>.</summary>
     public static void Apply()
     {
-        RenderSettings.AmbientSkyColor = Color.FromHex("#A9C8E6");
-        RenderSettings.AmbientGroundColor = Color.FromHex("#6E8A4A");
+        RenderSettings.AmbientSkyColor = Color.FromHex("#7A8799");
+        RenderSettings.AmbientGroundColor = Color.FromHex("#55643F");
         RenderSettings.FogColor = SkyColor;
         RenderSettings.FogDensity = 0.011f;
         RenderSettings.SunDirection = SunDirection;
