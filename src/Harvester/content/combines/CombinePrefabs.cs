@@ -15,15 +15,6 @@ public static class CombinePrefabs
 {
     public const string Folder = "Cars";
 
-    /// <summary>Build steps the economy prices for each combine; the view has one repair step more (the bare combine).</summary>
-    public static IReadOnlyDictionary<string, int> BuildSteps { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
-    {
-        ["Sprout"] = 0,
-        ["Field Runner"] = 3,
-        ["Golden Reaper"] = 4,
-        ["Big Red Titan"] = 5,
-    };
-
     public static void Register()
     {
         foreach (var model in CombineModels.All)
@@ -41,7 +32,7 @@ public static class CombinePrefabs
         view.Animator = parts.Animator;
         view.Material = parts.BodyMaterial;
         view.EngineSFX = parts.EngineSound;
-        view.RepairViewData = RepairSteps.From(parts.BuildSteps, BuildSteps[model.Name] + 1);
+        view.RepairViewData = [.. parts.BuildSteps.Select(step => new RepairViewData { EnabledView = [.. step.Enabled], DisabledView = [.. step.Disabled] })];
 
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Entities;
 using Acre.Mathematics;
 using Acre.Physics;
 using Acre.Rendering;
 using Data;
+using ECS;
 using Events;
 using GameStage.Stages;
 using Harvester.Tests.Gameplay.Support;
@@ -26,6 +28,9 @@ public class CombineControllerTests : GameplayFixture
     public CombineControllerTests()
     {
         _controller = ProjectContext.Container.Resolve<CombineController>();
+
+        // The tests send the crop reports themselves; the field's own reports (of an empty field) would harvest it all.
+        World.DefaultGameObjectInjectionWorld.GetExistingSystem<CollisionSystem>()!.Enabled = false;
         LevelProbes.Register();
         Users.SetupDefaultCombine();
         Record.CurrentLevel = 3;

@@ -11,6 +11,7 @@ using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
 using Managers;
 using PopupSystem;
+using RV;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -38,6 +39,9 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<UserModel>()
             .BindSingle<GameStatisticModel>()
             .BindSingle<AnalyticsManager>()
+            .BindSingle<AdsFacade>()
+            .BindSingle<RewardVideoController>()
+            .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
             .Build();
         ProjectContext.Install(container);
