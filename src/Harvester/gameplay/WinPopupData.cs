@@ -1,16 +1,12 @@
 using Acre.Rendering;
 
-namespace Popups;
+namespace GameStage.Stages;
 
-/// <summary>What the win popup shows: the coins a level earned, whether they are already doubled, the streak and the level's art.</summary>
-public record struct WinPopupData
+/// <summary>What the win popup shows: the coins the level earned, whether they are already doubled, the streak and the level's art.</summary>
+/// <param name="Gold">Coins earned by the level.</param>
+/// <param name="IsDoubled">The amount has already been doubled.</param>
+public record struct WinPopupData(int Gold, bool IsDoubled)
 {
-    /// <summary>Coins earned by the level.</summary>
-    public int Gold;
-
-    /// <summary>The amount has already been doubled: no double-coins offer and no fanfare.</summary>
-    public bool IsDoubled;
-
     /// <summary>Levels passed before this one.</summary>
     public int Streak { get; set; }
 

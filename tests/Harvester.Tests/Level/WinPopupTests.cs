@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Rendering;
 using Events;
+using GameStage.Stages;
 using Harvester.Tests.Menu;
 using Popups;
 using PopupSystem;
