@@ -12,6 +12,7 @@ internal static class BuiltInModules
         TweenRunner.Install,
         PhysicsWorld.Install,
         UI.UiSystem.Install,
+        Entities.EntitiesModule.Install,
     ];
 
     private static void InstallAudio(Engine engine) => engine.AddPhaseHandler(EnginePhase.Render, static () => Audio.AudioSystem.Backend.Update());

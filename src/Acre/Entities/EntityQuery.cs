@@ -1,4 +1,3 @@
-using System.Buffers;
 using Acre.Entities.Storage;
 
 namespace Acre.Entities;
@@ -11,6 +10,10 @@ namespace Acre.Entities;
 public sealed class EntityQuery
 {
     private readonly List<Archetype> _archetypes = [];
+    private Chunk[] _chunks = [];
+    private int[] _firstEntityIndices = [];
+    private int _chunkCount;
+    private int _chunksVersion;
 
     internal EntityQuery(EntityManager manager, ComponentType[] types, EntityQueryOptions options)
     {
@@ -33,7 +36,8 @@ public sealed class EntityQuery
 
     internal EntityManager Manager { get; }
 
-    internal IReadOnlyList<Archetype> Archetypes => _archetypes;
+    /// <summary>The matching archetypes (a list, so that iterating it allocates nothing).</summary>
+    internal List<Archetype> Archetypes => _archetypes;
 
     private bool IncludesPrefab { get; }
 
@@ -141,33 +145,45 @@ public sealed class EntityQuery
     }
 
     /// <summary>
-    /// Lists the matching chunks into pooled arrays (returned by the caller) with the index in the query of each chunk's
-    /// first entity; returns the chunk count.
+    /// The matching chunks with the index in the query of each chunk's first entity, valid until the next structural
+    /// change (which completes every job first, so no job still reads them when they are rebuilt); returns the chunk count.
     /// </summary>
-    internal int GatherChunks(out Chunk[] chunks, out int[] firstEntityIndices)
+    internal int GetChunks(out Chunk[] chunks, out int[] firstEntityIndices)
     {
-        var count = CalculateChunkCount();
-        if (count == 0)
+        var version = Manager.Storage.StructureVersion;
+        if (version != _chunksVersion || _chunks.Length == 0)
         {
-            chunks = [];
-            firstEntityIndices = [];
-            return 0;
+            GatherChunks();
+            _chunksVersion = version;
         }
 
-        chunks = ArrayPool<Chunk>.Shared.Rent(count);
-        firstEntityIndices = ArrayPool<int>.Shared.Rent(count);
+        chunks = _chunks;
+        firstEntityIndices = _firstEntityIndices;
+        return _chunkCount;
+    }
+
+    private void GatherChunks()
+    {
+        _chunkCount = CalculateChunkCount();
+        if (_chunks.Length < _chunkCount)
+        {
+            var capacity = Math.Max(_chunkCount, _chunks.Length * 2);
+            _chunks = new Chunk[capacity];
+            _firstEntityIndices = new int[capacity];
+        }
+
         var n = 0;
         var first = 0;
         foreach (var archetype in _archetypes)
         {
             foreach (var chunk in archetype.Chunks)
             {
-                chunks[n] = chunk;
-                firstEntityIndices[n++] = first;
+                _chunks[n] = chunk;
+                _firstEntityIndices[n++] = first;
                 first += chunk.Count;
             }
         }
 
-        return count;
+        Array.Clear(_chunks, n, _chunks.Length - n);
     }
 }

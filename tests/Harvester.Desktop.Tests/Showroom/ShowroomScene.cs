@@ -10,6 +10,7 @@ namespace Harvester.Desktop.Tests.Showroom;
 internal sealed class ShowroomScene
 {
     private readonly List<ShowroomShot> _shots = [];
+    private readonly List<CombineModelParts> _combines = [];
 
     public IReadOnlyList<ShowroomShot> Shots => _shots;
 
@@ -25,6 +26,7 @@ internal sealed class ShowroomScene
         scene.AddScenery(world.Transform);
         scene.AddEffects(world.Transform);
         scene.AddGameView(world.Transform);
+        scene.AddDamageFlash();
         return scene;
     }
 
@@ -56,11 +58,14 @@ internal sealed class ShowroomScene
             var root = new GameObject(name);
             root.Transform.Position = new Vector3(-7.5f + (i * 5f), 0f, 0f);
             var parts = models[i].Build(root);
+            _combines.Add(parts);
             ApplySteps(parts, parts.BuildSteps.Count - 1);
             parts.Animator.SetBool(CombineAnimation.DriveId, true);
             var at = root.Transform.Position;
-            _shots.Add(new ShowroomShot(name, at + new Vector3(-3.2f, 2.4f, 4.2f), at + new Vector3(0f, 0.9f, 0.2f), 45f));
-            _shots.Add(new ShowroomShot(name + "-back", at + new Vector3(2.6f, 3.2f, -4.4f), at + new Vector3(0f, 0.8f, 0.3f), 45f));
+            var middle = at + parts.ColliderCenter;
+            var distance = parts.ColliderSize.Z * 2.2f;
+            _shots.Add(new ShowroomShot(name, middle + (Vector3.Normalize(new Vector3(-0.55f, 0.4f, 0.7f)) * distance), middle, 45f));
+            _shots.Add(new ShowroomShot(name + "-back", middle + (Vector3.Normalize(new Vector3(0.5f, 0.55f, -0.7f)) * distance), middle, 45f));
 
             for (var level = 0; level < parts.BuildSteps.Count - 1; level++)
             {
@@ -70,8 +75,8 @@ internal sealed class ShowroomScene
             }
         }
 
-        _shots.Add(new ShowroomShot("combines", new Vector3(0f, 7f, -9f), new Vector3(0f, 0.5f, 1f)));
-        _shots.Add(new ShowroomShot("building", new Vector3(-14f, 6f, -12f), new Vector3(-7.5f, 0.8f, -10f)));
+        _shots.Add(new ShowroomShot("combines", new Vector3(0f, 12f, -14f), new Vector3(0f, 0.5f, 1f), 70f));
+        _shots.Add(new ShowroomShot("building", new Vector3(17f, 8f, -15f), new Vector3(7.5f, 0.8f, -15f), 75f));
     }
 
     private void AddScenery(Transform world)
@@ -98,11 +103,11 @@ internal sealed class ShowroomScene
         var bale = ModelKit.Child(world, "RoundBale", new Vector3(-10.5f, HayBaleModel.Diameter * 0.5f, -5f));
         HayBaleModel.Build(bale.Transform);
 
-        _shots.Add(new ShowroomShot("farm", new Vector3(0f, 16f, -16f), new Vector3(0f, 0f, 22f)));
-        _shots.Add(new ShowroomShot("buildings", new Vector3(-1f, 4f, 24f), new Vector3(-1f, 2.5f, 38f)));
-        _shots.Add(new ShowroomShot("scenery-left", new Vector3(-9f, 4f, 1f), new Vector3(-18f, 1f, 14f)));
-        _shots.Add(new ShowroomShot("scenery-right", new Vector3(9f, 4f, -1f), new Vector3(18f, 1f, 13f)));
-        _shots.Add(new ShowroomShot("hay", new Vector3(13.5f, 2.6f, -7.5f), new Vector3(16.2f, 0.5f, -2.5f), 50f));
+        _shots.Add(new ShowroomShot("farm", new Vector3(0f, 24f, -20f), new Vector3(0f, 0f, 20f), 70f));
+        _shots.Add(new ShowroomShot("buildings", new Vector3(-1f, 5f, 19f), new Vector3(-1f, 2.5f, 38f), 60f));
+        _shots.Add(new ShowroomShot("scenery-left", new Vector3(-9f, 5f, -2f), new Vector3(-18f, 1f, 14f), 70f));
+        _shots.Add(new ShowroomShot("scenery-right", new Vector3(9f, 5f, -3f), new Vector3(18f, 1f, 13f), 70f));
+        _shots.Add(new ShowroomShot("hay", new Vector3(13.5f, 2.6f, -7.5f), new Vector3(16.2f, 0.5f, -2.5f), 65f));
         _shots.Add(new ShowroomShot("bale", new Vector3(-9f, 1.6f, -2.8f), new Vector3(-10.5f, 0.45f, -5f), 45f));
     }
 
@@ -123,22 +128,43 @@ internal sealed class ShowroomScene
             shower.Play();
         }
 
-        _shots.Add(new ShowroomShot("effects", new Vector3(0f, 2.2f, 2.5f), new Vector3(0f, 1.6f, 8f), 60f, Replay, 12));
-        _shots.Add(new ShowroomShot("effects-late", new Vector3(0f, 2.2f, 2.5f), new Vector3(0f, 1.6f, 8f), 60f, Replay, 40));
+        _shots.Add(new ShowroomShot("effects", new Vector3(0f, 2.5f, -1f), new Vector3(0f, 2f, 8f), 75f, Replay, 12));
+        _shots.Add(new ShowroomShot("effects-late", new Vector3(0f, 2.5f, -1f), new Vector3(0f, 2f, 8f), 75f, Replay, 40));
+    }
+
+    private void AddDamageFlash()
+    {
+        void Flash()
+        {
+            foreach (var parts in _combines)
+            {
+                parts.BodyMaterial.Color = parts.DamageColor;
+            }
+        }
+
+        _shots.Add(new ShowroomShot("combines-hit", new Vector3(0f, 9f, 13f), new Vector3(0f, 0.8f, 0f), 70f, Flash));
     }
 
     private void AddGameView(Transform world)
     {
-        // A combine half way along a swath it has cut through a wheat field, seen by the game's camera.
+        // A combine half way along a swath it has cut through a wheat field, uncovering the level's picture on the ground.
         var origin = new Vector3(-45f, 0f, -10f);
+        GroundPatch.Build(world, origin + new Vector3(8f, 0f, 8f), 60f);
+        if (Resources.Load<Sprite>("LevelsArt/ArtLevel1") is { } art)
+        {
+            var picture = ModelKit.Child(world, "Art", origin + new Vector3(8f, 0f, 8f)).AddComponent<SpriteRenderer>();
+            picture.Flat = true;
+            picture.Size = new Vector2(16f, 16f);
+            picture.Sprite = art;
+        }
+
         var root = new GameObject("Harvesting");
         root.Transform.Position = origin + new Vector3(6f, 0f, 8f);
         var parts = GoldenReaperModel.Build(root);
         ApplySteps(parts, parts.BuildSteps.Count - 1);
         parts.Animator.SetBool(CombineAnimation.DriveId, true);
         var swath = root.Transform.Position;
-        InstanceSources.Add(new CropPatch(CropKind.Wheat, origin, 64, 96, 3, p => MathF.Abs(p.X - swath.X) < 1.3f && p.Z < swath.Z + 2.6f));
-        GroundPatch.Build(world, origin + new Vector3(8f, 0f, 12f), 60f);
+        InstanceSources.Add(new CropPatch(CropKind.Wheat, origin, 64, 64, 3, p => MathF.Abs(p.X - swath.X) < 1.3f && p.Z < swath.Z + 2.6f));
         _shots.Add(new ShowroomShot("game", swath + new Vector3(0f, 9f, -7.5f), swath + new Vector3(0f, 0f, 2f), 55f));
     }
 
@@ -149,7 +175,11 @@ internal sealed class ShowroomScene
             InstanceSources.Add(new CropPatch(CropModels.Kinds[k], new Vector3(-13f + (k * 9f), 0f, 20f), 32, 32, 11 + k));
         }
 
-        _shots.Add(new ShowroomShot("crops", new Vector3(-4f, 9f, 14f), new Vector3(-4f, 0f, 24f)));
-        _shots.Add(new ShowroomShot("crops-close", new Vector3(-12f, 1.4f, 18.6f), new Vector3(-10.5f, 0.2f, 21f), 40f));
+        _shots.Add(new ShowroomShot("crops", new Vector3(-4f, 14f, 8f), new Vector3(-4f, 0f, 24f), 70f));
+        for (var k = 0; k < CropModels.Kinds.Count; k++)
+        {
+            var corner = new Vector3(-13f + (k * 9f), 0f, 20f);
+            _shots.Add(new ShowroomShot($"crop-{CropModels.Kinds[k]}", corner + new Vector3(1f, 1.3f, -1.2f), corner + new Vector3(2.2f, 0.2f, 1.2f), 60f));
+        }
     }
 }

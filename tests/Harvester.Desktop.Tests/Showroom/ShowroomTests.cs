@@ -2,42 +2,64 @@ using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Content.Models;
+using Harvester.Desktop.Tests.Support;
 
 namespace Harvester.Desktop.Tests.Showroom;
 
-public class ShowroomTests
+/// <summary>
+/// Builds every model into one scene and photographs it from many angles through the game's own renderer. The
+/// pictures land in HARVESTER_SHOWROOM_DIR (or showroom/ beside the tests) for a person to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShowroomTests(WindowFixture window) : WindowTest(window)
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
     private static string OutputFolder =>
         Environment.GetEnvironmentVariable("HARVESTER_SHOWROOM_DIR") is { Length: > 0 } folder
             ? folder
             : Path.Combine(AppContext.BaseDirectory, "showroom");
 
-    [NeedsDisplayFact]
+    [DisplayFact]
     public void The_showroom_draws_every_model_from_every_angle()
     {
-        using var host = EngineHost.Start(new RunSettings { ScreenWidth = Width, ScreenHeight = Height, Seed = 7 });
+        // Drawings other window tests laid over the screen would cover the models.
+        Window.Host.Renderer.Overlays.Clear();
         var scene = ShowroomScene.Build();
-        var cameraObject = new GameObject("Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearColor = SkyPreset.SkyColor;
-        host.RunFrames(90);
+        RunFrames(60);
 
-        using var window = ShowroomWindow.Open(Width, Height);
         foreach (var shot in scene.Shots)
         {
             camera.FieldOfView = shot.FieldOfView;
-            cameraObject.Transform.Position = shot.Eye;
-            cameraObject.Transform.Rotation = Mathx.LookRotation(shot.Target - shot.Eye);
+            camera.Transform.Position = shot.Eye;
+            camera.Transform.Rotation = Mathx.LookRotation(shot.Target - shot.Eye);
             shot.Prepare?.Invoke();
-            host.RunFrames(shot.Frames);
-            window.Draw(camera);
-            var picture = window.Draw(camera, Path.Combine(OutputFolder, shot.Name + ".png"));
+            RunFrames(shot.Frames);
+            var path = Path.Combine(OutputFolder, shot.Name + ".png");
 
-            Assert.NotNull(picture);
-            Assert.True(ShowroomWindow.DistinctColors(picture) > 20, $"shot '{shot.Name}' looks blank");
+            Assert.True(Window.Host.SaveScreenshot(path), $"shot '{shot.Name}' was not written");
+            var picture = Texture2D.Decode(File.ReadAllBytes(path), shot.Name);
+            Assert.True(DistinctColors(picture) > 20, $"shot '{shot.Name}' looks blank");
+        }
+    }
+
+    /// <summary>How many clearly different colours a picture holds: a blank or single-colour frame has one or two.</summary>
+    private static int DistinctColors(Texture2D picture)
+    {
+        var seen = new HashSet<int>();
+        foreach (var p in picture.Pixels)
+        {
+            seen.Add((p.R >> 4) | ((p.G >> 4) << 4) | ((p.B >> 4) << 8));
+        }
+
+        return seen.Count;
+    }
+
+    private void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Window.Host.RunFrame();
         }
     }
 }

@@ -56,6 +56,7 @@ public sealed class WindowFixture : IDisposable
         }
 
         InstanceSources.All.ToList().ForEach(InstanceSources.Remove);
+        Host.Renderer.Overlays.Clear();
         Host.RunFrame();
         RenderSettings.Reset();
         RenderSettings.FogDensity = 0f;

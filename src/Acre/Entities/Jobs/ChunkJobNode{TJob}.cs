@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Acre.Entities.Jobs;
 
 /// <summary>Runs an <see cref="IJobChunk"/> over gathered chunks; each batch works on its own copy of the job.</summary>
@@ -13,12 +14,17 @@ internal sealed class ChunkJobNode<TJob> : QueryJobNode where TJob : struct, IJo
         return node;
     }
 
+    /// <summary>Compiled fully optimised from the first call: the loop must not start as instrumented code that all workers contend on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Execute(int start, int end)
     {
         var job = _job;
+        var chunks = Chunks;
+        var firstEntityIndices = FirstEntityIndices;
+        var query = Query;
         for (var i = start; i < end; i++)
         {
-            job.Execute(new ArchetypeChunk(Chunks[i], Query), i, FirstEntityIndices[i]);
+            job.Execute(new ArchetypeChunk(chunks[i], query), i, firstEntityIndices[i]);
         }
     }
 

@@ -13,19 +13,24 @@ internal sealed class EntityJobNode<TJob, T1> : EntityJobNode<TJob>
 
     protected override int[] ComponentTypes => Types;
 
+    /// <summary>Compiled fully optimised from the first call: the loop must not start as instrumented code that all workers contend on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Execute(int start, int end)
     {
         var job = Job;
+        var chunks = Chunks;
+        var firstEntityIndices = FirstEntityIndices;
         for (var i = start; i < end; i++)
         {
-            var chunk = Chunks[i];
+            var chunk = chunks[i];
             var archetype = chunk.Archetype;
-            var entities = chunk.Entities;
-            var first = FirstEntityIndices[i];
+            var count = chunk.Count;
+            ref var entities = ref MemoryMarshal.GetReference(chunk.Entities);
+            var first = firstEntityIndices[i];
             ref var c1 = ref MemoryMarshal.GetReference(chunk.GetSpan<T1>(archetype.IndexOf(Types[0])));
-            for (var e = 0; e < entities.Length; e++)
+            for (var e = 0; e < count; e++)
             {
-                job.Execute(first + e, entities[e], ref Unsafe.Add(ref c1, e));
+                job.Execute(first + e, in Unsafe.Add(ref entities, e), ref Unsafe.Add(ref c1, e));
             }
         }
     }

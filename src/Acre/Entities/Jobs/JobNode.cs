@@ -13,8 +13,8 @@ internal abstract class JobNode
     private int _references;
     private int _pending;
     private int _done;
-    private int _nextItem;
-    private int _finishedItems;
+    private PaddedCounter _nextItem;
+    private PaddedCounter _finishedItems;
     private ExceptionDispatchInfo? _fault;
 
     public int Version => Volatile.Read(ref _version);
@@ -27,7 +27,10 @@ internal abstract class JobNode
 
     public int BatchCount => (ItemCount + BatchSize - 1) / BatchSize;
 
-    public bool HasUnclaimedItems => Volatile.Read(ref _nextItem) < ItemCount;
+    public bool HasUnclaimedItems => Volatile.Read(ref _nextItem.Value) < ItemCount;
+
+    /// <summary>Batches no thread has claimed yet.</summary>
+    public int UnclaimedBatches => Math.Max(0, (ItemCount - Volatile.Read(ref _nextItem.Value) + BatchSize - 1) / BatchSize);
 
     public ExceptionDispatchInfo? Fault => Volatile.Read(ref _fault);
 
@@ -54,13 +57,13 @@ internal abstract class JobNode
 
     public bool TryClaim(out int start, out int end)
     {
-        start = Interlocked.Add(ref _nextItem, BatchSize) - BatchSize;
+        start = Interlocked.Add(ref _nextItem.Value, BatchSize) - BatchSize;
         end = Math.Min(start + BatchSize, ItemCount);
         return start < ItemCount;
     }
 
     /// <summary>Counts finished items; true for the call that finishes the last one.</summary>
-    public bool FinishItems(int count) => Interlocked.Add(ref _finishedItems, count) == ItemCount;
+    public bool FinishItems(int count) => Interlocked.Add(ref _finishedItems.Value, count) == ItemCount;
 
     public void SetFault(ExceptionDispatchInfo fault) => Interlocked.CompareExchange(ref _fault, fault, null);
 
@@ -81,8 +84,8 @@ internal abstract class JobNode
     {
         ItemCount = itemCount;
         BatchSize = Math.Max(1, batchSize);
-        _nextItem = 0;
-        _finishedItems = 0;
+        _nextItem.Value = 0;
+        _finishedItems.Value = 0;
         _fault = null;
         _references = 1;
         _pending = 1;

@@ -10,14 +10,19 @@ namespace Acre.Entities.Jobs;
 /// </summary>
 internal static class JobScheduler
 {
-    private const int WorkerSpins = 400;
+    /// <summary>About half a millisecond of spinning before a worker sleeps: the jobs of one frame follow each other closely.</summary>
+    private const int WorkerSpins = 650;
     private const int WaiterSpins = 200;
+
+    /// <summary>How many sleeping workers each thread wakes when it finds work: a tree, so no one thread pays for every wake-up.</summary>
+    private const int WakesPerThread = 2;
 
     private static readonly object Sync = new();
     private static readonly object CompletionSync = new();
     private static readonly List<JobNode> Ready = [];
+    private static readonly Stack<int> Sleeping = new();
+    private static ManualResetEventSlim[] _wakeEvents = [];
     private static Thread[]? _workers;
-    private static int _sleepers;
     private static int _completionWaiters;
     private static int _readyStamp;
 
@@ -168,10 +173,27 @@ internal static class JobScheduler
         {
             Ready.Add(node);
             _readyStamp++;
-            for (var wake = Math.Min(_sleepers, node.BatchCount); wake > 0; wake--)
+        }
+
+        WakeSleepers(node);
+    }
+
+    /// <summary>Wakes up to <see cref="WakesPerThread"/> sleeping workers while the job has batches no one has claimed.</summary>
+    private static void WakeSleepers(JobNode node)
+    {
+        Span<int> woken = stackalloc int[WakesPerThread];
+        var count = 0;
+        lock (Sync)
+        {
+            while (count < WakesPerThread && Sleeping.Count > 0 && node.UnclaimedBatches > count)
             {
-                Monitor.Pulse(Sync);
+                woken[count++] = Sleeping.Pop();
             }
+        }
+
+        foreach (var worker in woken[..count])
+        {
+            _wakeEvents[worker].Set();
         }
     }
 
@@ -198,6 +220,7 @@ internal static class JobScheduler
 
     private static void Run(JobNode node)
     {
+        WakeSleepers(node);
         while (node.TryClaim(out var start, out var end))
         {
             if (RunItems(node, start, end))
@@ -289,6 +312,7 @@ internal static class JobScheduler
                 return;
             }
 
+            _wakeEvents = [.. Enumerable.Range(0, WorkerCount + 1).Select(_ => new ManualResetEventSlim(false, spinCount: 1))];
             var workers = new Thread[WorkerCount];
             for (var i = 0; i < workers.Length; i++)
             {
@@ -319,13 +343,17 @@ internal static class JobScheduler
 
             lock (Sync)
             {
-                if (!HasUnclaimedWorkLocked())
+                if (HasUnclaimedWorkLocked())
                 {
-                    _sleepers++;
-                    Monitor.Wait(Sync);
-                    _sleepers--;
+                    continue;
                 }
+
+                Sleeping.Push(_threadIndex);
             }
+
+            var wake = _wakeEvents[_threadIndex];
+            wake.Wait();
+            wake.Reset();
         }
     }
 

@@ -29,11 +29,14 @@ internal sealed class EntityStorage
 
     public Archetype EmptyArchetype { get; }
 
-    public IReadOnlyList<Archetype> Archetypes => _archetypeList;
+    public List<Archetype> Archetypes => _archetypeList;
 
     public SharedComponentStore Shared { get; } = new();
 
     public int EntityCount { get; private set; }
+
+    /// <summary>Changes whenever an entity enters or leaves a chunk: lists of chunks and counts gathered before are stale.</summary>
+    public int StructureVersion { get; private set; }
 
     public bool Exists(Entity entity) =>
         (uint)entity.Index < (uint)_nextIndex && _locations[entity.Index].Version == entity.Version && _locations[entity.Index].Chunk != null;
@@ -247,6 +250,7 @@ internal sealed class EntityStorage
     private int Place(Chunk chunk, Entity entity)
     {
         var slot = chunk.Count++;
+        StructureVersion++;
         chunk.EntityAt(slot) = entity;
         chunk.Archetype.EntityCount++;
         if (chunk.IsFull)
@@ -280,6 +284,7 @@ internal sealed class EntityStorage
         }
 
         chunk.Count--;
+        StructureVersion++;
         archetype.EntityCount--;
         if (chunk.Count == 0)
         {

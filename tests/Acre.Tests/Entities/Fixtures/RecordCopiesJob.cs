@@ -11,7 +11,7 @@ public struct RecordCopiesJob : IJobEntity<Counter>
     public Entity Prefab;
     public int Count;
 
-    public readonly void Execute(int entityInQueryIndex, Entity entity, ref Counter counter)
+    public readonly void Execute(int entityInQueryIndex, in Entity entity, ref Counter counter)
     {
         var key = (int)((entityInQueryIndex * 7919L) % Count);
         var copy = Commands.Instantiate(key, Prefab);

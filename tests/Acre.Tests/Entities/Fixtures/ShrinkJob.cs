@@ -10,7 +10,7 @@ public struct ShrinkJob : IJobEntity<Marked, Scale>
     public float DeltaTime;
     public EntityCommandBuffer.ParallelWriter Commands;
 
-    public readonly void Execute(int entityInQueryIndex, Entity entity, ref Marked marked, ref Scale scale)
+    public readonly void Execute(int entityInQueryIndex, in Entity entity, ref Marked marked, ref Scale scale)
     {
         if (!marked.Value)
         {

@@ -10,7 +10,7 @@ public class CombineAnimationTests : HeadlessRun
     private readonly GameObject _root;
     private readonly CombineModelParts _parts;
 
-    // Built in the constructor body, after the base class has started this test's run.
+    // Built in the constructor, after the base class has started this test's run.
     public CombineAnimationTests()
     {
         _root = new GameObject("Combine");

@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Rendering;
 using Content.Models;
+using Data;
 
 namespace Harvester.Tests.Content.Models;
 
@@ -22,14 +23,28 @@ public class CombineModelsTests : HeadlessRun
         Assert.Equal(lengths.Order(), lengths);
     }
 
+    [Fact]
+    public void Every_priced_build_step_of_the_economy_has_its_parts_and_the_starter_is_whole_from_the_start()
+    {
+        var economy = Resources.Load<CombineEconomy>("CombineEconomy")!;
+
+        Assert.Equal(economy.CombinesData.Select(c => c.CombineName), CombineModels.All.Select(m => m.Name));
+        foreach (var (row, model) in economy.CombinesData.Zip(CombineModels.All))
+        {
+            // Entry 0 is what repair level 0 shows; each purchase adds one, and the last one finishes the combine.
+            var parts = model.Build(new GameObject(model.PrefabId));
+            Assert.Equal(row.CombineCost.Length + 1, parts.BuildSteps.Count);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(PrefabIds))]
-    public void A_combine_starts_as_a_scaffold_and_every_part_appears_through_its_build_steps(string prefabId)
+    public void A_combine_starts_as_a_bare_scaffold_and_every_part_appears_through_its_build_steps(string prefabId)
     {
         var parts = CombineModels.ByPrefabId(prefabId)!.Build(new GameObject(prefabId));
         var groups = parts.Model.Children.Select(c => c.GameObject).Where(g => g != parts.Scaffold).ToArray();
 
-        Assert.InRange(parts.BuildSteps.Count, 3, 6);
+        Assert.InRange(parts.BuildSteps.Count, 1, 6);
         Assert.True(parts.Scaffold.ActiveSelf);
         Assert.All(groups, g => Assert.False(g.ActiveSelf));
 
@@ -61,7 +76,8 @@ public class CombineModelsTests : HeadlessRun
         Assert.Contains(root.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => ReferenceEquals(r.Material, parts.BodyMaterial));
 
         Assert.InRange(parts.ColliderSize.Z, 3f, 5.2f);
-        Assert.InRange(parts.ColliderSize.X, 1.6f, 2.8f);
+        // The header spans the harvest width, Size² (2.56 for the smallest combine, 5.76 for the largest).
+        Assert.InRange(parts.ColliderSize.X, 2.5f, 6f);
         Assert.InRange(parts.ColliderSize.Y, 1.8f, 3.2f);
         Assert.InRange(parts.ColliderCenter.Y, 0.7f, 1.6f);
         Assert.True(parts.ColliderCenter.Y - (parts.ColliderSize.Y / 2f) > -0.01f, "nothing sinks into the ground");

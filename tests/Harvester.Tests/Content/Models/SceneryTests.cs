@@ -7,9 +7,9 @@ namespace Harvester.Tests.Content.Models;
 
 public class SceneryTests : HeadlessRun
 {
-    // Made in the constructor body, after the base class has started this test's run.
     private readonly Transform _world;
 
+    // Built in the constructor, after the base class has started this test's run.
     public SceneryTests() => _world = new GameObject("World").Transform;
 
     public static TheoryData<string> Builders => [.. Builds.Keys];

@@ -67,7 +67,7 @@ public static class BigRedTitanModel
         combine.Cab(cab, new Vector3(0f, 1.9f, 0.6f), new CabStyle(new Vector3(1.15f, 0.8f, 0.85f), 0.22f, Black, Color.FromHex("#9CD7F2"), White, CombineDetails.Amber));
 
         var header = combine.Group("Header");
-        combine.Header(header, new Vector3(0f, 0.08f, 2.02f), new HeaderStyle(2.4f, 0.8f, 0.5f, 0.78f, 0.16f, White, Chrome), new ReelStyle(2.3f, 0.6f, 6, Yellow, Black));
+        combine.Header(header, new Vector3(0f, 0.08f, 2.02f), new HeaderStyle(5.76f, 0.8f, 0.5f, 0.78f, 0.16f, White, Chrome), new ReelStyle(5.66f, 0.6f, 6, Yellow, Black));
 
         var pipe = combine.Group("Pipe");
         combine.UnloadingPipe(pipe, new Vector3(-0.58f, 2.4f, -1.6f), new Vector3(-0.58f, 2.78f, -1.6f), new Vector3(-1.05f, 2.74f, 1.1f), 0.18f, Red, Black);

@@ -83,7 +83,7 @@ public sealed class CombineAnimation : Behaviour
             exhaust.EmissionRate = driving && animator.Speed > 0f ? ChimneyPuff.DrivingRate : 0f;
         }
 
-        Pop(animator, step);
+        Pop(_parts, step);
     }
 
     private float MeasureGroundSpeed()
@@ -104,9 +104,9 @@ public sealed class CombineAnimation : Behaviour
         return speed;
     }
 
-    private void Pop(Animator animator, float step)
+    private void Pop(CombineModelParts parts, float step)
     {
-        if (animator.ConsumeTrigger(ShowId))
+        if (parts.Animator.ConsumeTrigger(ShowId))
         {
             _popTime = 0f;
         }
@@ -120,10 +120,10 @@ public sealed class CombineAnimation : Behaviour
         if (_popTime >= PopSeconds)
         {
             _popTime = -1f;
-            _parts!.Model.LocalScale = Vector3.One;
+            parts.Model.LocalScale = Vector3.One;
             return;
         }
 
-        _parts!.Model.LocalScale = PopScale(_popTime / PopSeconds);
+        parts.Model.LocalScale = PopScale(_popTime / PopSeconds);
     }
 }

@@ -8,7 +8,7 @@ namespace Content.Models;
 /// <summary>
 /// "Field Runner", the second combine: mid-size (about 3.9 units long), blue and sleek — a long low body with a
 /// fastback grain tank sweeping down to the tail, side air intakes, a raked tinted windscreen, white racing stripes
-/// and silver wheels; a 1.9-unit header. Five entries of build steps: chassis; wheels; body and cab; header; pipe
+/// and silver wheels; a 1.8-unit header. Four entries of build steps: chassis; wheels; body and cab; header, pipe
 /// and chimney.
 /// </summary>
 public static class FieldRunnerModel
@@ -58,7 +58,7 @@ public static class FieldRunnerModel
         combine.Cab(body, new Vector3(0f, 1.3f, 0.4f), new CabStyle(new Vector3(0.94f, 0.62f, 0.74f), 0.26f, Dark, Color.FromHex("#7FBFE6"), White, CombineDetails.Amber));
 
         var header = combine.Group("Header");
-        combine.Header(header, new Vector3(0f, 0.08f, 1.62f), new HeaderStyle(1.9f, 0.66f, 0.4f, 0.62f, 0.14f, White, Silver), new ReelStyle(1.8f, 0.46f, 6, White, Dark));
+        combine.Header(header, new Vector3(0f, 0.08f, 1.62f), new HeaderStyle(3.24f, 0.66f, 0.4f, 0.62f, 0.14f, White, Silver), new ReelStyle(3.14f, 0.46f, 6, White, Dark));
 
         var pipe = combine.Group("Pipe");
         combine.UnloadingPipe(pipe, new Vector3(-0.38f, 1.74f, -0.95f), new Vector3(-0.38f, 1.98f, -0.95f), new Vector3(-0.74f, 1.95f, 0.72f), 0.13f, White, Dark);
@@ -69,6 +69,6 @@ public static class FieldRunnerModel
             "EngineMedium",
             new Vector3(-1.05f, 0f, -1.9f),
             new Vector3(1.05f, 2.15f, 1.05f),
-            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels), CombineAssembly.Step(body), CombineAssembly.Step(header), combine.FinalStep(pipe)]);
+            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels), CombineAssembly.Step(body), combine.FinalStep(header, pipe)]);
     }
 }

@@ -7,7 +7,7 @@ namespace Content.Models;
 
 /// <summary>
 /// "Golden Reaper", the third combine: large (about 4.4 units long), square-shouldered and gold with black trim —
-/// a black skirt and belt line, a railed grain tank, black roof and rims, a side ladder; a 2.15-unit header. Five
+/// a black skirt and belt line, a railed grain tank, black roof and rims, a side ladder; a 2.1-unit header. Five
 /// entries of build steps: chassis; wheels; body; cab and header; pipe and chimney.
 /// </summary>
 public static class GoldenReaperModel
@@ -49,7 +49,7 @@ public static class GoldenReaperModel
         var cab = combine.Group("Cab");
         combine.Cab(cab, new Vector3(0f, 1.65f, 0.52f), new CabStyle(new Vector3(1.05f, 0.74f, 0.78f), 0.2f, Black, Color.FromHex("#9AD4F1"), Black, CombineDetails.Amber));
         var header = combine.Group("Header");
-        combine.Header(header, new Vector3(0f, 0.08f, 1.86f), new HeaderStyle(2.15f, 0.72f, 0.45f, 0.7f, 0.15f, Black, Steel), new ReelStyle(2.05f, 0.54f, 6, BrightGold, Black));
+        combine.Header(header, new Vector3(0f, 0.08f, 1.86f), new HeaderStyle(4.41f, 0.72f, 0.45f, 0.7f, 0.15f, Black, Steel), new ReelStyle(2f, 0.54f, 6, BrightGold, Black));
 
         var pipe = combine.Group("Pipe");
         combine.UnloadingPipe(pipe, new Vector3(-0.5f, 2.05f, -1.4f), new Vector3(-0.5f, 2.36f, -1.4f), new Vector3(-0.92f, 2.32f, 0.92f), 0.16f, Gold, Black);

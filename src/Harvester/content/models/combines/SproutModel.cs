@@ -7,8 +7,8 @@ namespace Content.Models;
 
 /// <summary>
 /// "Sprout", the first combine: small (about 3.2 units long), bright green and rounded, with a narrow 1.6-unit
-/// header, yellow trim and a white roof. Four entries of build steps: chassis; wheels and body; cab and header;
-/// pipe and chimney.
+/// header, yellow trim and a white roof. The player owns it fully built from the start, so its one build-step entry
+/// puts up every part at once.
 /// </summary>
 public static class SproutModel
 {
@@ -50,7 +50,7 @@ public static class SproutModel
         combine.Cab(cab, new Vector3(0f, 1.38f, 0.28f), new CabStyle(new Vector3(0.8f, 0.62f, 0.58f), 0.12f, Dark, Color.FromHex("#A3DDF3"), Color.FromHex("#F7F5EE"), CombineDetails.Amber));
 
         var header = combine.Group("Header");
-        combine.Header(header, new Vector3(0f, 0.08f, 1.35f), new HeaderStyle(1.6f, 0.6f, 0.38f, 0.6f, 0.12f, Yellow, Steel), new ReelStyle(1.5f, 0.42f, 5, Yellow, Dark));
+        combine.Header(header, new Vector3(0f, 0.08f, 1.35f), new HeaderStyle(2.56f, 0.6f, 0.38f, 0.6f, 0.12f, Yellow, Steel), new ReelStyle(2.46f, 0.42f, 5, Yellow, Dark));
 
         var pipe = combine.Group("Pipe");
         combine.UnloadingPipe(pipe, new Vector3(-0.35f, 1.72f, -0.95f), new Vector3(-0.35f, 1.98f, -0.95f), new Vector3(-0.66f, 1.95f, 0.5f), 0.13f, Yellow, Dark);
@@ -61,6 +61,6 @@ public static class SproutModel
             "EngineLight",
             new Vector3(-0.95f, 0f, -1.5f),
             new Vector3(0.95f, 2.05f, 0.8f),
-            [CombineAssembly.Step(chassis), CombineAssembly.Step(wheels, body), CombineAssembly.Step(cab, header), combine.FinalStep(pipe)]);
+            [combine.FinalStep(chassis, wheels, body, cab, header, pipe)]);
     }
 }

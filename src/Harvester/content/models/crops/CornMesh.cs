@@ -9,7 +9,7 @@ internal static class CornMesh
 {
     private static readonly Color Stalk = Color.FromHex("#4F9A33");
     private static readonly Color Leaf = Color.FromHex("#74C043");
-    private static readonly Color Tassel = Color.FromHex("#DDB65C");
+    private static readonly Color Tassel = Color.FromHex("#E8D08A");
     private static readonly Color Husk = Color.FromHex("#8DC653");
     private static readonly Color Kernels = Color.FromHex("#FFD73F");
 
@@ -23,7 +23,7 @@ internal static class CornMesh
 
         var outward = CropShapes.Heading(200f);
         CropShapes.Bipyramid(mesh, (outward * 0.03f) + new Vector3(0f, 0.2f, 0f), (outward * 0.09f) + new Vector3(0f, 0.37f, 0f), 0.042f, 0.5f, Husk, Kernels);
-        CropShapes.Stem(mesh, new Vector3(0f, 0.47f, 0f), new Vector3(0.01f, 0.6f, 0f), 0.045f, 1.2f, Tassel);
+        CropShapes.Stem(mesh, new Vector3(0f, 0.5f, 0f), new Vector3(0.01f, 0.6f, 0f), 0.028f, 1.2f, Tassel);
         return mesh.Build("Corn");
     }
 }

@@ -7,7 +7,7 @@ namespace Content.Models;
 /// <summary>A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles.</summary>
 internal static class WheatMesh
 {
-    private static readonly Color Stalk = Color.FromHex("#C8A43E");
+    private static readonly Color Stalk = Color.FromHex("#B9A247");
 
     // Heading of the lean (degrees), how far the ear leans out, height of the tip, shade of the ear.
     private static readonly (float Heading, float Lean, float Height, string Ear)[] Stalks =
@@ -25,9 +25,9 @@ internal static class WheatMesh
         {
             var outward = CropShapes.Heading(heading);
             var foot = outward * 0.025f;
-            var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.62f, 0f);
+            var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.58f, 0f);
             var tip = foot + (outward * lean) + new Vector3(0f, height, 0f);
-            CropShapes.Spindle(mesh, foot, ring, tip, 0.034f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+            CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
         }
 
         return mesh.Build("Wheat");

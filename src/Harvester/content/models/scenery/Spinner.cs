@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Core;
+using Acre.Mathematics;
 
 namespace Content.Models;
 
@@ -13,7 +14,7 @@ public sealed class Spinner : Behaviour
 
     protected override void Update()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), DegreesPerSecond * (MathF.PI / 180f) * Time.DeltaTime);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), DegreesPerSecond * Mathx.Deg2Rad * Time.DeltaTime);
         Transform.LocalRotation = Transform.LocalRotation * turn;
     }
 }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Acre.Entities;
+using Acre.Entities.Commands;
+using Acre.Entities.Jobs;
+
+namespace Harvester.Benchmarks.Entities;
+
+/// <summary>
+/// The same crop field three ways: entities in chunks (worked on by the crop jobs), a list of one object per crop
+/// (worked on one after another), and plain arrays of the bytes the jobs read (the memory-bandwidth floor). Crops stand
+/// on a quarter-unit grid; the harvest box covers a tenth of the field each way; <see cref="HarvestingFraction"/> of
+/// the crops are shrinking, and every one that vanishes regrows at once, so each update does the same work.
+/// </summary>
+public sealed class CropField : IDisposable
+{
+    public const float DeltaTime = 1f / 60f;
+    public const float HarvestingFraction = 0.001f;
+
+    private readonly World _world = new("crop field");
+    private readonly EntityQuery _markQuery;
+    private readonly EntityQuery _shrinkQuery;
+    private readonly EntityCommandBuffer _commands = new();
+    private readonly PooledArray<HarvestBox> _boxes = new(1);
+    private readonly Entity _regrowPrefab;
+    private readonly List<CropObject> _objects;
+    private readonly List<int> _deadObjects = [];
+
+    public CropField(int count)
+    {
+        Count = count;
+        var manager = _world.EntityManager;
+        var side = (int)Math.Ceiling(Math.Sqrt(count));
+        var reach = side * 0.25f * 0.05f;
+        _boxes[0] = new HarvestBox { Position = new Vector3(side * 0.125f, 0f, side * 0.125f), Size = new Vector3(MathF.Sqrt(2f * reach)), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f) };
+
+        var prefab = manager.CreateEntity(
+            ComponentType.ReadWrite<Prefab>(),
+            ComponentType.ReadWrite<CropMarker>(),
+            ComponentType.ReadWrite<Translation>(),
+            ComponentType.ReadWrite<Rotation>(),
+            ComponentType.ReadWrite<Scale>(),
+            ComponentType.ReadWrite<Harvested>());
+        manager.SetComponentData(prefab, new Rotation { Value = Quaternion.Identity });
+        manager.SetComponentData(prefab, new Scale { Value = 1f });
+        _regrowPrefab = manager.Instantiate(prefab);
+        manager.AddComponent<Prefab>(_regrowPrefab);
+        manager.SetComponentData(_regrowPrefab, new Harvested { Value = true });
+
+        _objects = new List<CropObject>(count);
+        var harvestEvery = (int)(1f / HarvestingFraction);
+        for (var i = 0; i < count; i++)
+        {
+            var position = new Vector3(i % side * 0.25f, 0f, i / side * 0.25f);
+            var harvesting = i % harvestEvery == 0;
+            var scale = harvesting ? (i / harvestEvery % 30 + 1) / 30f : 1f;
+            var entity = manager.Instantiate(prefab);
+            manager.SetComponentData(entity, new Translation { Value = position });
+            manager.SetComponentData(entity, new Scale { Value = scale });
+            manager.SetComponentData(entity, new Harvested { Value = harvesting });
+            _objects.Add(new CropObject { Position = position, Rotation = Quaternion.Identity, Scale = scale, Harvested = harvesting });
+        }
+
+        _markQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropMarker>());
+        _shrinkQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadWrite<Scale>());
+        MarkFloor = new BandwidthFloor(count * (12L + 1L));
+        ShrinkFloor = new BandwidthFloor(count * (1L + 4L));
+    }
+
+    public int Count { get; }
+
+    /// <summary>A parallel read of as many bytes as marking reads (positions and flags).</summary>
+    public BandwidthFloor MarkFloor { get; }
+
+    /// <summary>A parallel read of as many bytes as shrinking reads (flags and scales).</summary>
+    public BandwidthFloor ShrinkFloor { get; }
+
+    public int LiveEntities => _markQuery.CalculateEntityCount();
+
+    public void MarkEntities()
+    {
+        var job = new MarkInBoxJob
+        {
+            Positions = _world.EntityManager.GetComponentTypeHandle<Translation>(isReadOnly: true),
+            States = _world.EntityManager.GetComponentTypeHandle<Harvested>(isReadOnly: false),
+            Boxes = _boxes,
+        };
+        job.ScheduleParallel(_markQuery).Complete();
+    }
+
+    public void MarkObjects()
+    {
+        var test = new BoxTest(_boxes[0]);
+        foreach (var crop in _objects)
+        {
+            if (!crop.Harvested && test.Contains(crop.Position))
+            {
+                crop.Harvested = true;
+            }
+        }
+    }
+
+    /// <summary>Shrinks, records destroys, plays them back and regrows as many (harvesting) crops.</summary>
+    public void ShrinkEntities()
+    {
+        var manager = _world.EntityManager;
+        new ShrinkJob { DeltaTime = DeltaTime, Commands = _commands.AsParallelWriter() }.ScheduleParallel(_shrinkQuery).Complete();
+        var destroyed = _commands.Count;
+        _commands.Playback(manager);
+        for (var i = 0; i < destroyed; i++)
+        {
+            manager.Instantiate(_regrowPrefab);
+        }
+    }
+
+    public void ShrinkObjects()
+    {
+        _deadObjects.Clear();
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var crop = _objects[i];
+            if (crop.Harvested)
+            {
+                crop.Scale -= 2f * DeltaTime;
+                if (crop.Scale <= 0f)
+                {
+                    _deadObjects.Add(i);
+                }
+            }
+        }
+
+        for (var d = _deadObjects.Count - 1; d >= 0; d--)
+        {
+            var index = _deadObjects[d];
+            var crop = _objects[index];
+            _objects[index] = _objects[^1];
+            _objects.RemoveAt(_objects.Count - 1);
+            crop.Scale = 1f;
+            crop.Harvested = true;
+            _objects.Add(crop);
+        }
+    }
+
+    public void Dispose()
+    {
+        _boxes.Dispose();
+        _commands.Dispose();
+        _world.Dispose();
+    }
+}
