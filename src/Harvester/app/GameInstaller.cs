@@ -25,6 +25,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
+        builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
