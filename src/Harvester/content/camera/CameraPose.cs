@@ -1,0 +1,16 @@
+using System.Numerics;
+using Acre.Mathematics;
+
+namespace Content;
+
+/// <summary>
+/// Where the camera sits relative to its rig and how far it looks down. Every pose looks along +z: the joystick
+/// steers in the frame the camera had when the combine was switched on, so the heading must not change between poses.
+/// </summary>
+public readonly record struct CameraPose(Vector3 Position, float Pitch)
+{
+    public Quaternion Rotation => Mathx.Euler(Pitch, 0f, 0f);
+
+    public static CameraPose Lerp(CameraPose a, CameraPose b, float t) =>
+        new(Vector3.Lerp(a.Position, b.Position, t), a.Pitch + ((b.Pitch - a.Pitch) * t));
+}
