@@ -24,11 +24,11 @@ public sealed class AutoplayBot : IInputScript
     private readonly ScreenReader _screens = new();
     private readonly LevelPilot _pilot;
     private ScreenKind _screen = ScreenKind.Waiting;
-    private float _screenSince;
-    private float _restUntil;
+    private double _screenSince;
+    private double _restUntil;
     private bool _reportedStuck;
     private bool _advertExpected;
-    private float _advertSince;
+    private double _advertSince;
     private WinChoice? _winChoice;
 
     public AutoplayBot(AutoplayOptions? options = null)
@@ -60,13 +60,13 @@ public sealed class AutoplayBot : IInputScript
     {
         if (!_hand.IsBusy)
         {
-            Look(Time.UnscaledTime);
+            Look(Time.RealtimeSinceStartup);
         }
 
         _hand.Apply(frame);
     }
 
-    private void Look(float time)
+    private void Look(double time)
     {
         var screen = _screens.Read(_advertExpected);
         if (screen != _screen)
@@ -133,7 +133,7 @@ public sealed class AutoplayBot : IInputScript
         }
     }
 
-    private void UseMenu(float time)
+    private void UseMenu(double time)
     {
         var user = Service<UserModel>().GetCurrentUser();
         var action = MenuPlanner.Next(MenuReader.Offers(user, Service<CombineEconomy>()), user.SelectedIndex, user.Gold);
@@ -148,7 +148,7 @@ public sealed class AutoplayBot : IInputScript
     }
 
     /// <summary>Decides once per win, then waits for the coins to be counted (the next button shows) before pressing.</summary>
-    private void AnswerWin(float time)
+    private void AnswerWin(double time)
     {
         var popup = Popup(PopupType.Win);
         if (ScreenButtons.TapPoint(ScreenButtons.ByField(popup, "_next")) == null)
@@ -184,7 +184,7 @@ public sealed class AutoplayBot : IInputScript
     }
 
     /// <summary>Waits out the video, then presses its close button — or the back key where the overlay draws none.</summary>
-    private void CloseAdvert(float time)
+    private void CloseAdvert(double time)
     {
         if (AdNetwork.Current.Playback is not { CanClose: true } playback)
         {
@@ -203,7 +203,7 @@ public sealed class AutoplayBot : IInputScript
         }
     }
 
-    private void Press(Acre.UI.Button? button, float time)
+    private void Press(Acre.UI.Button? button, double time)
     {
         if (ScreenButtons.TapPoint(button) is { } point)
         {
@@ -212,9 +212,9 @@ public sealed class AutoplayBot : IInputScript
         }
     }
 
-    private void Rest(float time) => _restUntil = time + _options.ReactionSeconds;
+    private void Rest(double time) => _restUntil = time + _options.ReactionSeconds;
 
-    private void ReportIfStuck(float time)
+    private void ReportIfStuck(double time)
     {
         if (!_reportedStuck && time - _screenSince > _options.StuckSeconds)
         {

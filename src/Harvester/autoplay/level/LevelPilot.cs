@@ -16,6 +16,7 @@ public sealed class LevelPilot(IDrivePolicy policy)
     private CombineView? _combine;
     private Joystick? _joystick;
     private bool _driving;
+    private double _levelStart;
 
     public IDrivePolicy Policy { get; } = policy;
 
@@ -23,7 +24,7 @@ public sealed class LevelPilot(IDrivePolicy policy)
     public int LevelsStarted { get; private set; }
 
     /// <summary>Steers for this frame.</summary>
-    public void Drive(UserModel user, float time)
+    public void Drive(UserModel user, double time)
     {
         if (!Find())
         {
@@ -41,12 +42,13 @@ public sealed class LevelPilot(IDrivePolicy policy)
         if (starting)
         {
             _driving = true;
+            _levelStart = time;
             LevelsStarted++;
             Policy.BeginLevel(_sight);
         }
 
         var (forward, right) = StickFrame.Of(_combine);
-        _joystick!.SetScriptedDirection(Policy.Drive(_sight, time).ToStick(forward, right));
+        _joystick!.SetScriptedDirection(Policy.Drive(_sight, (float)(time - _levelStart)).ToStick(forward, right));
     }
 
     /// <summary>Lets go of the stick (off the level, or the combine stopped).</summary>
