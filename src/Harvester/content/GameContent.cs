@@ -12,5 +12,6 @@ public static class GameContent
         TutorialPopupLayout.Register();
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
+        FieldContent.Register();
     }
 }
