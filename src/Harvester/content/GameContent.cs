@@ -13,5 +13,6 @@ public static class GameContent
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();
+        FieldContent.Register();
     }
 }
