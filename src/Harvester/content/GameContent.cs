@@ -13,5 +13,10 @@ public static class GameContent
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();
+        GameHUDPopupLayout.Register();
+        HpPointLayout.Register();
+        CombinePrefabs.Register();
+        FarmScene.Register();
+        MenuScene.Register();
     }
 }
