@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Data;
+using FieldZones;
 using GameStage.Stages;
 using Managers;
 using PopupSystem;
@@ -24,9 +25,11 @@ public sealed class GameInstaller : IInstaller
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
+        builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
+        builder.BindSingle<CropsInstaller>();
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();

@@ -89,7 +89,7 @@ public class JobSchedulerTests
     {
         using var fixture = new WorldFixture(inline);
         var manager = fixture.Manager;
-        for (var i = 0; i < 5000; i++)
+        for (var i = 0; i < 30_000; i++)
         {
             var entity = manager.CreateEntity(ComponentType.ReadWrite<Counter>());
             if (i % 3 == 0)
@@ -102,7 +102,7 @@ public class JobSchedulerTests
         (parallel ? new IndexJob().ScheduleParallel(query) : new IndexJob().Schedule(query)).Complete();
 
         using var counters = query.ToComponentDataArray<Counter>();
-        Assert.Equal(Enumerable.Range(0, 5000), counters.AsSpan().ToArray().Select(c => c.Value));
+        Assert.Equal(Enumerable.Range(0, 30_000), counters.AsSpan().ToArray().Select(c => c.Value));
         Assert.True(query.CalculateChunkCount() > 2);
     }
 

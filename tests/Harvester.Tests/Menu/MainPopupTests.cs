@@ -109,6 +109,19 @@ public class MainPopupTests : MenuFixture
     }
 
     [Fact]
+    public void The_settings_button_opens_the_settings_above_the_menu_then_clicks()
+    {
+        var popup = Show();
+
+        ClickOn(popup, "Settings");
+
+        var settings = Popups.GetPopupByType<SettingsPopup>(PopupType.Settings)!;
+        Assert.True(settings.IsShowed);
+        Assert.True(settings.ChildIndex > popup.ChildIndex);
+        Assert.Equal("Click", Sounds[^1]);
+    }
+
+    [Fact]
     public void Every_show_hides_the_debug_panel_and_the_tutorial_state_switches_the_content()
     {
         var popup = Show();

@@ -253,6 +253,7 @@ internal sealed class EntityStorage
         StructureVersion++;
         chunk.EntityAt(slot) = entity;
         chunk.Archetype.EntityCount++;
+        chunk.Archetype.CountChanged(chunk);
         if (chunk.IsFull)
         {
             chunk.Archetype.MarkFull(chunk);
@@ -286,6 +287,7 @@ internal sealed class EntityStorage
         chunk.Count--;
         StructureVersion++;
         archetype.EntityCount--;
+        archetype.CountChanged(chunk);
         if (chunk.Count == 0)
         {
             archetype.RemoveChunk(chunk);

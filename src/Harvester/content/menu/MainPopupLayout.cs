@@ -53,7 +53,7 @@ public static class MainPopupLayout
         popup.RepairText = Caption("Caption", build.Transform, string.Empty, 60f, new Vector2(60f, 42f), new Vector2(460f, 90f));
         popup.RepairText.OutlineColor = PopupKit.DeepSun;
         var price = Pin("Price", build.Transform, Centre, new Vector2(60f, -50f), new Vector2(400f, 90f));
-        popup.CostIcon = Icon(price, "UI/Coin", Centre, new Vector2(-80f, 0f), new Vector2(74f, 74f)).GameObject;
+        popup.CostIcon = Icon(price, "UI/Coin", Centre, new Vector2(-95f, 0f), new Vector2(74f, 74f)).GameObject;
         popup.BuyCost = Caption("Cost", price, string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);
 
         var debug = Plate("DebugPanel", content, Bottom, new Vector2(0f, 480f), new Vector2(800f, 120f));

@@ -44,7 +44,7 @@ public static class WinPopupLayout
         popup.RewardText = Caption("Caption", claim.Transform, "CLAIM +0", 76f, new Vector2(50f, 0f), new Vector2(520f, 150f));
         popup.RewardText.OutlineColor = PopupKit.DeepSun;
 
-        TextButton("Menu", card, "MENU", 64f, PopupKit.Sky, PopupKit.DeepSky, Bottom, new Vector2(-200f, 60f), new Vector2(330f, 160f), popup.GoToMenu);
+        TextButton("Menu", card, "MENU", 64f, PopupKit.Sky, PopupKit.DeepSky, Bottom, new Vector2(-200f, 60f), new Vector2(330f, 170f), popup.GoToMenu);
         popup.NextButton = TextButton("Next", card, "NEXT", 76f, UiKit.Meadow, UiKit.DeepMeadow, Bottom, new Vector2(170f, 60f), new Vector2(390f, 170f), popup.PressNext).GameObject;
     });
 }
