@@ -14,5 +14,10 @@ public static class GameContent
         RVPopupLayout.Register();
         MenuContent.Register();
         FieldContent.Register();
+        GameHUDPopupLayout.Register();
+        HpPointLayout.Register();
+        CombinePrefabs.Register();
+        FarmScene.Register();
+        MenuScene.Register();
     }
 }

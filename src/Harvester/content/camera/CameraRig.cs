@@ -9,16 +9,14 @@ namespace Content;
 /// <summary>The camera rig of the level scene: the follow component and its animator on the rig, the main camera on a child.</summary>
 public static class CameraRig
 {
-    public const float FieldOfView = 60f;
-
     /// <summary>High behind the combine, looking down along the field.</summary>
-    public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 52f);
+    public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 52f, 60f);
 
-    /// <summary>Close and low behind the combine's right shoulder.</summary>
-    public static readonly CameraPose Menu = new(new Vector3(0.9f, 2.9f, -6.2f), 11f);
+    /// <summary>Close and low behind the combine's right shoulder, a little wider, with the farm on the horizon.</summary>
+    public static readonly CameraPose Menu = new(new Vector3(0.9f, 2.9f, -6.2f), 11f, 66f);
 
     /// <summary>Over the middle of a finished field (the rig hovers above the field's corner).</summary>
-    public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -1.5f), 62f);
+    public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -1.5f), 62f, 60f);
 
     public static GameObject Create()
     {
@@ -31,13 +29,13 @@ public static class CameraRig
         var lens = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         lens.Transform.SetParent(rig.Transform, worldPositionStays: false);
         var camera = lens.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
+        camera.FieldOfView = Game.FieldOfView;
         camera.FarClipPlane = 400f;
         camera.ClearColor = SkyPreset.SkyColor;
 
         var pose = rig.AddComponent<CameraRigPose>();
         pose.Animator = animator;
-        pose.Camera = lens.Transform;
+        pose.Camera = camera;
         pose.Game = Game;
         pose.Menu = Menu;
         pose.Overview = Overview;
