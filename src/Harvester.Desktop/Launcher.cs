@@ -1,4 +1,6 @@
+using Acre.Core;
 using Acre.Platform;
+using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
 
@@ -8,17 +10,40 @@ public static class Launcher
     public static int Run(LaunchOptions options)
     {
         var dataPath = DataFolder.Resolve(options.DataDir);
-        Application.PersistentDataPath = dataPath;
+        try
+        {
+            Directory.CreateDirectory(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {dataPath} cannot be created ({e.Message}); choose another with --data-dir.");
+            return 1;
+        }
+
         using var logFile = new FileLogSink(Path.Combine(dataPath, "log.txt"));
         Log.AddSink(logFile);
+        AppDomain.CurrentDomain.UnhandledException += LogCrash;
         try
         {
             Log.Info($"Harvester starting; data folder {dataPath}.");
-            return 0;
+            SafeFile.RemoveStaleTemporaries(dataPath);
+            AdNetwork.Mode = options.Ads;
+            var settings = new RunSettings { DataPath = dataPath, Seed = options.Seed };
+            return options.Headless ? HeadlessRun.Run(options, settings) : WindowRun.Run(options, settings);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The game stopped on an unexpected error: " + e);
+            return 3;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= LogCrash;
             Log.RemoveSink(logFile);
         }
     }
+
+    /// <summary>An error on another thread (an SDK's notification thread) ends the process; it is written down first.</summary>
+    private static void LogCrash(object sender, UnhandledExceptionEventArgs e) =>
+        Log.Warning("The game stopped on an unexpected error on another thread: " + e.ExceptionObject);
 }

@@ -24,8 +24,16 @@ public class CommandLineTests
         Assert.Equal(
             new LaunchOptions
             {
-                DataDir = "d", FullScreen = true, Size = (720, 1280), Headless = true, Autoplay = true, ExitAfterLevels = 3,
-                ExitAfterFrames = 100, ScreenshotPath = "s.png", Seed = 7, Ads = AdNetworkMode.Instant,
+                DataDir = "d",
+                FullScreen = true,
+                Size = (720, 1280),
+                Headless = true,
+                Autoplay = true,
+                ExitAfterLevels = 3,
+                ExitAfterFrames = 100,
+                ScreenshotPath = "s.png",
+                Seed = 7,
+                Ads = AdNetworkMode.Instant,
             },
             seen);
     }

@@ -102,13 +102,15 @@ public sealed class RaylibWindow : IDisposable
 
     public void ToggleFullscreen()
     {
-        if (!IsFullscreen)
+        var entering = !IsFullscreen;
+        if (entering)
         {
             _windowed = CurrentPlacement();
         }
 
+        // The window reports its new size only after the next event poll, so the placement from before is the one saved.
         Rl.ToggleBorderlessWindowed();
-        SavePlacement();
+        _store?.Save(_windowed with { Fullscreen = entering });
     }
 
     /// <summary>Writes the placement to the store: the windowed size and position, and whether it is full screen now.</summary>

@@ -22,6 +22,8 @@ public static class ScreenCapture
             return false;
         }
 
+        // Shapes, pictures and text wait in the library's batch until a flush; read the screen only after one.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
         {

@@ -11,6 +11,8 @@ internal static class BuiltInModules
         InstallAudio,
         TweenRunner.Install,
         PhysicsWorld.Install,
+        UI.UiSystem.Install,
+        Entities.EntitiesModule.Install,
     ];
 
     private static void InstallAudio(Engine engine) => engine.AddPhaseHandler(EnginePhase.Render, static () => Audio.AudioSystem.Backend.Update());

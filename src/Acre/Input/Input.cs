@@ -26,6 +26,9 @@ public static class Input
 
     public static bool GamepadConnected => Current.GamepadConnected;
 
+    /// <summary>A script that plays the devices (the autoplay bot); applied to every frame fed while it is set.</summary>
+    public static IInputScript? Script { get; set; }
+
     public static bool GetKey(Key key) => Current.HeldKeys.Contains(key);
 
     public static bool GetKeyDown(Key key) => Current.HeldKeys.Contains(key) && !Previous.HeldKeys.Contains(key);
@@ -41,6 +44,7 @@ public static class Input
     /// <summary>Takes the devices' state for the next frame; what was current becomes the previous frame.</summary>
     public static void Feed(InputFrame frame)
     {
+        Script?.Apply(frame);
         Current.CopyTo(Previous);
         frame.CopyTo(Current);
     }
@@ -48,6 +52,7 @@ public static class Input
     /// <summary>Forgets everything (a new run).</summary>
     public static void Reset()
     {
+        Script = null;
         var empty = new InputFrame();
         empty.CopyTo(Current);
         empty.CopyTo(Previous);

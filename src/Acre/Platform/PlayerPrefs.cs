@@ -110,7 +110,9 @@ public static class PlayerPrefs
             return;
         }
 
-        foreach (var (key, token) in JObject.Parse(text))
+        // Texts stay texts: the reader would otherwise turn date-like ones into dates.
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        foreach (var (key, token) in (JObject)JToken.ReadFrom(reader))
         {
             switch (token?.Type)
             {

@@ -59,7 +59,6 @@ public class SystemTests
     public void The_entities_module_gives_each_run_a_default_world_updated_every_frame_and_drawn_by_instancing()
     {
         using var host = EngineHost.Start();
-        EntitiesModule.Install(host.Engine);
         var world = World.DefaultGameObjectInjectionWorld;
         try
         {

@@ -12,6 +12,7 @@ public class PlayerPrefsTests : HostFixture
     {
         PlayerPrefs.SetInt("gdpr", 1);
         PlayerPrefs.SetString("Window", "10,20,300,400");
+        PlayerPrefs.SetString("when", "2026-12-23T01:02:03Z");
         Assert.False(File.Exists(PrefsFile));
         Host.RunFrame();
         Assert.True(File.Exists(PrefsFile));
@@ -20,6 +21,7 @@ public class PlayerPrefsTests : HostFixture
 
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
         Assert.Equal("10,20,300,400", PlayerPrefs.GetString("Window"));
+        Assert.Equal("2026-12-23T01:02:03Z", PlayerPrefs.GetString("when"));
         Assert.Equal(7, PlayerPrefs.GetInt("missing", 7));
     }
 

@@ -67,6 +67,9 @@ public class CombineEconomyTests
         var economy = LoadShipped<CombineEconomy>("CombineEconomy");
 
         Assert.Equal(["Sprout", "Field Runner", "Golden Reaper", "Big Red Titan"], economy.CombinesData.Select(c => c.CombineName));
+        Assert.Equal(
+            ["Cars/Sprout", "Cars/FieldRunner", "Cars/GoldenReaper", "Cars/BigRedTitan"],
+            economy.CombinesData.Select(c => new CombineGameData { Name = c.CombineName }).Select(r => r.PrefabPrefix + "/" + r.PrefabID));
         Assert.All(economy.CombinesData, c =>
         {
             Assert.InRange(c.HealthStat, 3f, 6f);

@@ -26,7 +26,7 @@ public class SaveFileBrokenInputTests : SaveFolderFixture
     [
         "empty", "zeros", "truncated mid-token", "null", "top-level array", "wrong member type", "wrong list type",
         "number past 32 bits", "negative number past 32 bits", "arrays nested 10000 deep", "deep value of an unknown key",
-        "random bytes", "object followed by text",
+        "random bytes", "object followed by text", "foreign type name",
     ];
 
     public static TheoryData<string, string, bool> Cases
@@ -116,6 +116,7 @@ public class SaveFileBrokenInputTests : SaveFolderFixture
             "arrays nested 10000 deep" => new string('[', 10_000) + new string(']', 10_000),
             "deep value of an unknown key" => "{\"Spare\":" + new string('[', 10_000) + new string(']', 10_000) + "}",
             "object followed by text" => good + "{}",
+            "foreign type name" => "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"fileName\":\"x\"}",
             "random bytes" => null,
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, "unknown damage"),
         };

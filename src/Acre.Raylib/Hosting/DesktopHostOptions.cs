@@ -1,0 +1,18 @@
+using Acre.Core;
+
+namespace Acre.Raylib.Hosting;
+
+/// <summary>How the desktop host starts: its window, the run's settings, and a screenshot to write when it ends.</summary>
+public sealed record DesktopHostOptions
+{
+    public WindowOptions Window { get; init; } = new();
+
+    /// <summary>Data folder and seed of the run; the screen size comes from the window.</summary>
+    public RunSettings Run { get; init; } = new();
+
+    /// <summary>A PNG of the last frame is written here when the run ends (the --screenshot flag).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open the sound device (without one the game runs silent either way).</summary>
+    public bool Audio { get; init; } = true;
+}

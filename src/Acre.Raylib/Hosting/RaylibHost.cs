@@ -1,0 +1,194 @@
+using Acre.Audio;
+using Acre.Core;
+using Acre.Platform;
+using Acre.Raylib.Audio;
+using Acre.Raylib.Input;
+using Acre.Raylib.Rendering;
+using Acre.Raylib.Text;
+using Acre.Rendering;
+using Acre.UI;
+
+namespace Acre.Raylib.Hosting;
+
+/// <summary>
+/// Runs the engine in the desktop window: each frame takes the window's keys and pause state, feeds the input, ticks
+/// the engine by wall-clock time and draws the scenes and the UI. The game is built into <see cref="Engine"/> after
+/// <see cref="TryStart"/> and before <see cref="Run"/>.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly DesktopHostOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly FrameClock _clock = new();
+    private readonly PauseTracker _pause = new();
+    private readonly RaylibAudioBackend? _audio;
+    private int _targetFrameRate = int.MinValue;
+    private bool _disposed;
+
+    private RaylibHost(DesktopHostOptions options, RaylibWindow window)
+    {
+        _options = options;
+        Window = window;
+        Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
+        Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
+        ReportScreen();
+        UiSystem.FontMetrics = Renderer.Fonts;
+        Screen.ResolutionRequested += OnResolutionRequested;
+        Engine.AddPhaseHandler(EnginePhase.Render, DrawScenes);
+        if (options.Audio)
+        {
+            _audio = RaylibAudioBackend.TryOpen();
+            if (_audio != null)
+            {
+                AudioSystem.Backend = _audio;
+            }
+        }
+    }
+
+    public Engine Engine { get; }
+
+    public RaylibWindow Window { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>True when sounds go to a real device.</summary>
+    public bool HasSound => _audio != null;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
+    /// it until it ends and closes everything. Without a display it logs why and returns exit code 1, touching nothing native.
+    /// </summary>
+    public static int RunGame(DesktopHostOptions options, Action<RaylibHost> startGame, int? maxFrames = null)
+    {
+        using var host = TryStart(options, out var error);
+        if (host == null)
+        {
+            Log.Warning(error);
+            return 1;
+        }
+
+        startGame(host);
+        return host.Run(maxFrames);
+    }
+
+    /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
+    public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
+    {
+        var window = RaylibWindow.TryOpen(options.Window, out error);
+        return window == null ? null : new RaylibHost(options, window);
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or <paramref name="maxFrames"/> have run, then writes
+    /// the screenshot if one was asked for. Returns the process exit code.
+    /// </summary>
+    public int Run(int? maxFrames = null)
+    {
+        while (!Window.CloseRequested && !Application.IsQuitting && (maxFrames == null || FrameCount < maxFrames))
+        {
+            RunFrame();
+        }
+
+        if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath))
+        {
+            return 1;
+        }
+
+        return 0;
+    }
+
+    /// <summary>One frame: window keys, pause state, input, the engine's tick and the drawing.</summary>
+    public void RunFrame()
+    {
+        Window.HandleShortcuts();
+        var change = _pause.Update(Window.IsFocused, Window.IsMinimized);
+        if (change is { } paused)
+        {
+            Application.NotifyPause(paused);
+            if (!paused)
+            {
+                _clock.Resume();
+            }
+        }
+
+        if (Window.IsMinimized)
+        {
+            // Nothing to show: wait for the window to come back without spinning a core.
+            Rl.WaitTime(0.05);
+            Rl.PollInputEvents();
+            return;
+        }
+
+        ApplyTargetFrameRate();
+        ReportScreen();
+        Acre.Input.Input.Feed(_input.Read(Window.Height));
+        Engine.Tick(_clock.Next());
+        Rl.BeginDrawing();
+        Engine.Render();
+        Rl.EndDrawing();
+        FrameCount++;
+    }
+
+    /// <summary>Draws the current state once more and writes it to a PNG (before the frame is shown, while it is readable).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rl.BeginDrawing();
+        DrawScenes();
+        var saved = ScreenCapture.SavePng(path);
+        Rl.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Application.NotifyQuitting();
+        Screen.ResolutionRequested -= OnResolutionRequested;
+        Engine.RemovePhaseHandler(EnginePhase.Render, DrawScenes);
+        AudioSystem.Backend = new NullAudioBackend();
+        UiSystem.FontMetrics = new FixedAdvanceFontMetrics();
+        _audio?.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+
+    private void DrawScenes() => Renderer.Render(Window.Width, Window.Height);
+
+    private void ReportScreen()
+    {
+        var dpi = 96f * Window.DpiScale.X;
+        if (Screen.Width != Window.Width || Screen.Height != Window.Height || Screen.Dpi != dpi)
+        {
+            Screen.SetSize(Window.Width, Window.Height, dpi);
+        }
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        if (Application.TargetFrameRate != _targetFrameRate)
+        {
+            _targetFrameRate = Application.TargetFrameRate;
+            Rl.SetTargetFPS(Math.Max(_targetFrameRate, 0));
+        }
+    }
+
+    private void OnResolutionRequested(int width, int height, bool fullScreen)
+    {
+        // On the desktop the player owns full screen (F11); a request only resizes the window, within the monitor.
+        if (!Window.IsFullscreen)
+        {
+            var monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Math.Clamp(width, 1, Rl.GetMonitorWidth(monitor)), Math.Clamp(height, 1, Rl.GetMonitorHeight(monitor)));
+        }
+
+        Screen.SetSize(Window.Width, Window.Height, 96f * Window.DpiScale.X);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Acre.Raylib.Text;
+using Acre.Rendering;
+using Acre.UI;
+using Color = Acre.Mathematics.Color;
+using Material = Acre.Rendering.Material;
+
+namespace Acre.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame of the loaded scenes through the main camera: opaque meshes, then transparent meshes and sprites
+/// from far to near, then the instance sources (the crop field), then particles; then the UI passes on top.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.11f);
+
+    private readonly WorldPass _world = new();
+    private readonly FontLibrary _fonts;
+    private readonly RaylibPainter _painter;
+    private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 World, bool TwoSided)> _transparent = [];
+    private readonly Material _particleMaterial = new(Color.White, "Particles") { Unlit = true, Transparent = true };
+    private Vector3[] _positions = new Vector3[64];
+    private Quaternion[] _rotations = new Quaternion[64];
+    private float[] _scales = new float[64];
+    private Color[] _tints = new Color[64];
+
+    public SceneRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _painter = new RaylibPainter(fonts, _world.Textures);
+    }
+
+    /// <summary>Drawings laid over the UI each frame, in order (diagnostics and the window tests use them).</summary>
+    public List<Action<IUiPainter>> Overlays { get; } = [];
+
+    /// <summary>The world drawing of the last frame (draw call counts, the camera's matrices).</summary>
+    public WorldPass World => _world;
+
+    public FontLibrary Fonts => _fonts;
+
+    /// <summary>Draws everything onto a screen of <paramref name="width"/> × <paramref name="height"/>; call between the frame's begin and end of drawing.</summary>
+    public void Render(int width, int height)
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            Rl.ClearBackground(LitShader.ToRaylib(NoCameraColor));
+        }
+        else
+        {
+            DrawWorld(camera.View, (float)width / Math.Max(height, 1));
+        }
+
+        _painter.Begin(width, height);
+        try
+        {
+            UiSystem.Draw(_painter);
+            foreach (var overlay in Overlays)
+            {
+                overlay(_painter);
+            }
+        }
+        finally
+        {
+            _painter.End();
+        }
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void DrawWorld(in CameraView view, float aspect)
+    {
+        _world.Begin(view, aspect, CurrentLighting());
+        try
+        {
+            DrawOpaqueAndGatherTransparent(view);
+            DrawTransparent();
+            foreach (var source in InstanceSources.All)
+            {
+                source.EmitInstances(_world);
+            }
+
+            DrawParticles(view);
+        }
+        finally
+        {
+            _world.End();
+        }
+    }
+
+    private static SceneLighting CurrentLighting()
+    {
+        var sun = Light.Sun;
+        return sun == null ? SceneLighting.FromSettings() : SceneLighting.WithSun(sun.Transform.Forward, sun.Color, sun.Intensity);
+    }
+
+    private void DrawOpaqueAndGatherTransparent(in CameraView view)
+    {
+        _transparent.Clear();
+        foreach (var renderer in MeshRenderer.All)
+        {
+            if (renderer is not { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material })
+            {
+                continue;
+            }
+
+            var world = renderer.Transform.LocalToWorldMatrix;
+            if (material.Transparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(world.Translation, view.Position), mesh, material, world, false));
+            }
+            else
+            {
+                _world.DrawMesh(mesh, material, world);
+            }
+        }
+
+        foreach (var sprite in SpriteRenderer.All)
+        {
+            if (sprite is { IsActiveAndEnabled: true, Sprite: not null })
+            {
+                var world = sprite.LocalToWorld;
+                _transparent.Add((Vector3.DistanceSquared(world.Translation, view.Position), sprite.Mesh, sprite.Material, world, true));
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _world.SetDepthWrites(false);
+        foreach (var (_, mesh, material, world, twoSided) in _transparent)
+        {
+            _world.SetTwoSided(twoSided);
+            _world.DrawMesh(mesh, material, world);
+        }
+
+        _world.SetTwoSided(false);
+        _world.SetDepthWrites(true);
+    }
+
+    private void DrawParticles(in CameraView view)
+    {
+        _world.SetDepthWrites(false);
+        _world.SetTwoSided(true);
+        foreach (var system in ParticleSystem.All)
+        {
+            var particles = system.Particles;
+            if (!system.IsActiveAndEnabled || particles.IsEmpty)
+            {
+                continue;
+            }
+
+            Reserve(particles.Length);
+            var billboard = system.Mesh == null;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                _positions[i] = p.Position;
+                _rotations[i] = billboard ? view.Rotation : p.Rotation;
+                _scales[i] = system.SizeAt(p);
+                _tints[i] = system.ColorAt(p);
+            }
+
+            _world.DrawInstances(
+                system.Mesh ?? MeshFactory.Quad(),
+                system.Material ?? _particleMaterial,
+                _positions.AsSpan(0, particles.Length),
+                _rotations.AsSpan(0, particles.Length),
+                _scales.AsSpan(0, particles.Length),
+                _tints.AsSpan(0, particles.Length));
+        }
+
+        _world.SetTwoSided(false);
+        _world.SetDepthWrites(true);
+    }
+
+    private void Reserve(int count)
+    {
+        if (_positions.Length >= count)
+        {
+            return;
+        }
+
+        var size = Math.Max(count, _positions.Length * 2);
+        _positions = new Vector3[size];
+        _rotations = new Quaternion[size];
+        _scales = new float[size];
+        _tints = new Color[size];
+    }
+}

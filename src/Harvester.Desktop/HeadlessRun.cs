@@ -1,0 +1,40 @@
+using Acre.Core;
+using Acre.Platform;
+using Autoplay;
+using DI;
+
+namespace Harvester.Desktop;
+
+/// <summary>The game without a window: simulated 60 fps clock, null audio, as fast as the machine allows.</summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, RunSettings settings)
+    {
+        if (options.ScreenshotPath != null)
+        {
+            Log.Warning("--screenshot needs a window; a headless run draws nothing, so no picture is written.");
+        }
+
+        if (options.ExitAfterFrames == null && options.ExitAfterLevels == null)
+        {
+            Log.Warning("A headless run without --exit-after-frames or --exit-after-levels runs until it is stopped.");
+        }
+
+        using var host = EngineHost.Start(settings);
+        var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
+        if (options.Autoplay)
+        {
+            AutoplayBot.Install();
+        }
+
+        GameBoot.Start();
+        while (!limits.Reached)
+        {
+            host.RunFrame();
+            limits.AfterFrame();
+        }
+
+        Log.Info($"Headless run ended after {limits.Frames} frames and {limits.LevelsWon} won levels.");
+        return 0;
+    }
+}

@@ -1,0 +1,39 @@
+using Acre.Composition;
+using Data;
+using FieldZones;
+using GameStage.Stages;
+using Managers;
+using PopupSystem;
+using RV;
+using Tamblor.Events;
+using Tamblor.GameStageSystem;
+using Tamblor.PopupSystem;
+using Tamblor.Utils;
+
+namespace DI;
+
+/// <summary>
+/// The composition root: every service of the game, each a single instance made on first resolution. The stages
+/// share the key <see cref="AbstractStageBase"/> and reach the stage controller in registration order.
+/// </summary>
+public sealed class GameInstaller : IInstaller
+{
+    public void InstallBindings(ContainerBuilder builder)
+    {
+        builder.BindSingle<EventAggregator>();
+        builder.BindSingle<PopupManager<PopupType>>();
+        builder.BindInterfacesAndSelf<TimeTicker>();
+        builder.BindSingle<StageController>();
+        builder.BindSingle<AbstractStageBase, LoadingStage>();
+        builder.BindSingle<AbstractStageBase, MetaStage>();
+        builder.BindSingle<UserModel>();
+        builder.BindFromResource<CombineEconomy>("CombineEconomy");
+        builder.BindSingle<AdsFacade>();
+        builder.BindSingle<CropsInstaller>();
+        builder.BindSingle<RewardVideoController>();
+        builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
+        builder.BindSingle<AnalyticsManager>();
+        builder.BindSingle<GameStatisticModel>();
+        builder.BindFactory(static _ => GameSettings.Load());
+    }
+}

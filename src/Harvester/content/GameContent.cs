@@ -1,0 +1,23 @@
+namespace Content;
+
+/// <summary>Registers everything the game loads by name for a run: scenes and prefabs.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        PopupsScene.Register();
+        GDPRPopupLayout.Register();
+        SettingsPopupLayout.Register();
+        MessagePopupLayout.Register();
+        TutorialPopupLayout.Register();
+        WaitPopupLayout.Register();
+        RVPopupLayout.Register();
+        MenuContent.Register();
+        FieldContent.Register();
+        GameHUDPopupLayout.Register();
+        HpPointLayout.Register();
+        CombinePrefabs.Register();
+        FarmScene.Register();
+        MenuScene.Register();
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Acre.Mathematics;
+using Acre.Rendering;
+
+namespace Content.Models;
+
+/// <summary>A corn plant: a green stalk with a tassel, three arching leaves and a yellow cob in its husk: 18 triangles.</summary>
+internal static class CornMesh
+{
+    private static readonly Color Stalk = Color.FromHex("#4F9A33");
+    private static readonly Color Leaf = Color.FromHex("#74C043");
+    private static readonly Color Tassel = Color.FromHex("#E8D08A");
+    private static readonly Color Husk = Color.FromHex("#8DC653");
+    private static readonly Color Kernels = Color.FromHex("#FFD73F");
+
+    public static Mesh Build()
+    {
+        var mesh = new ColoredMeshBuilder();
+        CropShapes.Stem(mesh, Vector3.Zero, new Vector3(0f, 0.52f, 0f), 0.04f, 0.3f, Stalk);
+        CropShapes.Leaf(mesh, new Vector3(0f, 0.16f, 0f), CropShapes.Heading(30f), 0.22f, 0.07f, 0.05f, Leaf);
+        CropShapes.Leaf(mesh, new Vector3(0f, 0.25f, 0f), CropShapes.Heading(150f), 0.2f, 0.065f, 0.06f, Leaf);
+        CropShapes.Leaf(mesh, new Vector3(0f, 0.34f, 0f), CropShapes.Heading(265f), 0.18f, 0.06f, 0.05f, Leaf);
+
+        var outward = CropShapes.Heading(200f);
+        CropShapes.Bipyramid(mesh, (outward * 0.03f) + new Vector3(0f, 0.2f, 0f), (outward * 0.09f) + new Vector3(0f, 0.37f, 0f), 0.042f, 0.5f, Husk, Kernels);
+        CropShapes.Stem(mesh, new Vector3(0f, 0.5f, 0f), new Vector3(0.01f, 0.6f, 0f), 0.028f, 1.2f, Tassel);
+        return mesh.Build("Corn");
+    }
+}

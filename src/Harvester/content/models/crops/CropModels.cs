@@ -1,0 +1,32 @@
+using Acre.Rendering;
+
+namespace Content.Models;
+
+/// <summary>
+/// The crop meshes and their materials, built once and shared: a field is drawn as copies of one mesh, and every crop of
+/// a kind shares its look. Crops stand on their origin (y = 0), about 0.3–0.4 units across and 0.5–0.6 tall, so at a
+/// quarter unit apart their leaves and ears overlap into one carpet.
+/// </summary>
+public static class CropModels
+{
+    private static readonly Lazy<Mesh>[] Meshes =
+    [
+        new(WheatMesh.Build),
+        new(CornMesh.Build),
+        new(SunflowerMesh.Build),
+    ];
+
+    private static readonly Lazy<Material>[] Materials = [.. Enum.GetNames<CropKind>().Select(name => new Lazy<Material>(() => ModelKit.VertexColored(name)))];
+
+    public static IReadOnlyList<CropKind> Kinds { get; } = Enum.GetValues<CropKind>();
+
+    public static Mesh Mesh(CropKind kind) => Meshes[Index(kind)].Value;
+
+    /// <summary>The crops' material: white, so the mesh's own colours show.</summary>
+    public static Material Material(CropKind kind) => Materials[Index(kind)].Value;
+
+    private static int Index(CropKind kind) =>
+        (uint)kind < (uint)Meshes.Length
+            ? (int)kind
+            : throw new ArgumentOutOfRangeException(nameof(kind), kind, $"There is no crop of kind {(int)kind}: the kinds are 0 to {Meshes.Length - 1}.");
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Acre.Mathematics;
+using Acre.Rendering;
+
+namespace Content.Models;
+
+/// <summary>A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles.</summary>
+internal static class WheatMesh
+{
+    private static readonly Color Stalk = Color.FromHex("#B9A247");
+
+    // Heading of the lean (degrees), how far the ear leans out, height of the tip, shade of the ear.
+    private static readonly (float Heading, float Lean, float Height, string Ear)[] Stalks =
+    [
+        (20f, 0.13f, 0.50f, "#F4CB4A"),
+        (120f, 0.14f, 0.44f, "#EBB93C"),
+        (235f, 0.12f, 0.47f, "#F7D660"),
+        (320f, 0.05f, 0.54f, "#EFC445"),
+    ];
+
+    public static Mesh Build()
+    {
+        var mesh = new ColoredMeshBuilder();
+        foreach (var (heading, lean, height, ear) in Stalks)
+        {
+            var outward = CropShapes.Heading(heading);
+            var foot = outward * 0.025f;
+            var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.58f, 0f);
+            var tip = foot + (outward * lean) + new Vector3(0f, height, 0f);
+            CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+        }
+
+        return mesh.Build("Wheat");
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Acre.Core;
+using Popups;
+
+namespace Content;
+
+/// <summary>The settings popup's template: a card with the vibration and sound switches and a close button. A click beside the card closes it too.</summary>
+public static class SettingsPopupLayout
+{
+    public const string Path = "Popups/SettingsPopup";
+
+    public static void Register() => Resources.RegisterPrefab(Path, root =>
+    {
+        var popup = root.AddComponent<SettingsPopup>();
+        var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
+        var card = PopupKit.Card(panel, new Vector2(860f, 820f), "Settings");
+        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
+        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+    });
+}

@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Numerics;
+using Acre.Async;
+using Acre.Core;
+using Acre.Physics;
+using Acre.Platform;
+using Acre.Rendering;
+using Acre.Tweening;
+using Data;
+using Events;
+using Managers;
+using Popups;
+using PopupSystem;
+using RV;
+using Tamblor.Events;
+using Tamblor.ObjectPool;
+using Tamblor.PopupSystem;
+using View;
+
+namespace GameStage.Stages;
+
+/// <summary>
+/// The level logic. It turns the crop systems' reports into harvest progress — every tenth of the field becomes a hay
+/// bale thrown out of the combine, and ten bales win the level — pays the reward, plays the win sequence and opens the
+/// win popup. It also pays the double-coins reward and keeps the rules of obstacle hits (hit points, the lose popup).
+/// The gameplay stage starts and stops it for every level.
+/// </summary>
+public sealed class CombineController
+{
+    /// <summary>Bales that win a level.</summary>
+    public const int HayPerLevel = 10;
+
+    /// <summary>A hit this soon (seconds) after the last one counted is ignored.</summary>
+    public const double HitCooldown = 0.4;
+
+    public const string HayStackPath = "Crops/HayStack";
+    public const string HaySpawnPath = "VFX/HaySpawn";
+    public const string HayExplosionPath = "VFX/HayExplosion";
+    public const string LevelArtPath = "LevelsArt/ArtLevel";
+
+    private const string FenceMark = "fence";
+
+    private readonly EventAggregator _eventAggregator;
+    private readonly PopupManager<PopupType> _popupManager;
+    private readonly UserModel _userModel;
+
+    // Kept for the rewarded-video offers of the hit rules; the double-coins reward reaches this class as an event.
+    private readonly RewardVideoController _rewardVideoController;
+    private readonly GameStatisticModel _gameStatisticModel;
+
+    private int _totalCount;
+    private int _collectedCount;
+    private GameHUDPopup? _gameHud;
+    private CombineGameData? _combineData;
+    private int _hayStep;
+    private int _hayCounter;
+    private double _lastHitTime;
+    private int _hayNeed;
+
+    public CombineController(
+        EventAggregator eventAggregator,
+        PopupManager<PopupType> popupManager,
+        UserModel userModel,
+        RewardVideoController rewardVideoController,
+        GameStatisticModel gameStatisticModel)
+    {
+        _eventAggregator = eventAggregator;
+        _popupManager = popupManager;
+        _userModel = userModel;
+        _rewardVideoController = rewardVideoController;
+        _gameStatisticModel = gameStatisticModel;
+    }
+
+    /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
+    public List<IView> SessionView { get; } = [];
+
+    /// <summary>Coins a won level pays for <paramref name="bales"/> bales: 20 each and 10 more.</summary>
+    public static int WinReward(int bales) => (bales * 20) + 10;
+
+    /// <summary>Coins the double-coins video adds after a level with <paramref name="bales"/> bales, with <paramref name="totalPassedLevels"/> levels passed.</summary>
+    public static int DoubleCoinsReward(int bales, int totalPassedLevels) => bales * (totalPassedLevels + 1) * 10;
+
+    /// <summary>Starts a level of <paramref name="totalCrops"/> crops with the combine of <paramref name="data"/>.</summary>
+    public void Initialize(CombineGameData data, int totalCrops)
+    {
+        SessionView.Clear();
+        _combineData = data;
+        _gameHud = Hud();
+
+        var combine = CombineView(data);
+        combine.SetStopState(false);
+        _gameHud.SetCombineView(combine);
+        combine.Initialize(data);
+
+        _hayNeed = HayPerLevel;
+        _totalCount = totalCrops;
+        _collectedCount = 0;
+        _hayStep = totalCrops / HayPerLevel;
+        _hayCounter = 0;
+        _gameHud.SetProgress(ProgressText(0), ProgressFill());
+
+        _eventAggregator.Add<CropCollected>(OnCropCollected);
+        _eventAggregator.Add<HitCombineEvent>(OnHitCombine);
+        _eventAggregator.Add<WinDoubleCoinsEvent>(OnWinDoubleCoins);
+    }
+
+    public void Denitialize()
+    {
+        _eventAggregator.Remove<CropCollected>(OnCropCollected);
+        _eventAggregator.Remove<HitCombineEvent>(OnHitCombine);
+        _eventAggregator.Remove<WinDoubleCoinsEvent>(OnWinDoubleCoins);
+    }
+
+    private static CombineView CombineView(CombineGameData data) => ViewGenerator.GetOrCreateItemView<CombineView>(data, true);
+
+    private static string PositionText(Vector3 p) =>
+        string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1}, {2:F1})", p.X, p.Y, p.Z);
+
+    private GameHUDPopup Hud() => (GameHUDPopup)_popupManager.GetPopupByType(PopupType.GameHUD);
+
+    private string ProgressText(int bales) => bales.ToString(CultureInfo.InvariantCulture) + "/" + _hayNeed.ToString(CultureInfo.InvariantCulture);
+
+    private float ProgressFill() => (_collectedCount - (_hayStep * _hayCounter)) / (float)_hayStep;
+
+    private void OnCropCollected(CropCollected e)
+    {
+        var collected = _totalCount - e.TotalCount;
+        if (collected == _collectedCount || _hayCounter >= _hayNeed)
+        {
+            return;
+        }
+
+        _collectedCount = collected;
+        VibrationManager.HapticVibrate();
+        var record = _combineData!;
+        // A field of fewer than ten crops has no bale to earn.
+        if (_hayStep > 0 && _collectedCount / _hayStep > _hayCounter)
+        {
+            _hayCounter++;
+            ThrowBale();
+        }
+
+        if (_hayCounter >= _hayNeed && record.CurrentHp >= 1)
+        {
+            record.PassLevel();
+            _eventAggregator.SendEvent(new StopCombineEvent());
+            AnalyticsManager.Instance.LevelWin();
+            var gold = WinReward(_hayCounter);
+            _userModel.GetCurrentUser().Gold += gold;
+            _userModel.Save();
+            _ = WinSequence(gold, record.TotalPassedLevels - 1);
+            _eventAggregator.SendEvent(new LevelEndEvent());
+        }
+
+        _gameHud!.SetProgress(ProgressText(_hayCounter), ProgressFill());
+    }
+
+    /// <summary>A bale flies up and backwards out of the combine, with a puff of straw above it.</summary>
+    private void ThrowBale()
+    {
+        var combine = CombineView(_combineData!);
+        var bale = ViewGenerator.GetOrCreateItemView<IView>(HayStackPath, true);
+        var spawn = ViewGenerator.GetOrCreateItemView<IView>(HaySpawnPath, true);
+        var position = combine.WorldPosition;
+        bale.SetPosition(position + (Vector3.UnitY * 2f));
+        spawn.SetPosition(position + (Vector3.UnitY * 3f));
+        bale.Transform.Rotation = combine.Transform.Rotation;
+        if (Body(bale) is { } body)
+        {
+            body.IsKinematic = false;
+            body.Velocity = (Vector3.UnitY * 3f) - (combine.Transform.Forward * 3f);
+        }
+
+        SessionView.Add(bale);
+    }
+
+    private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();
+
+    /// <summary>The bales rise into the sky and burst, the field celebrates, then the win popup opens. Nothing waits for it.</summary>
+    private async Task WinSequence(int gold, int streak)
+    {
+        try
+        {
+            await PlayWinSequence(gold, streak);
+        }
+        catch (Exception e)
+        {
+            // Nobody awaits the sequence, so its failure would otherwise vanish with the task.
+            Log.Warning("The win sequence stopped: " + e);
+        }
+    }
+
+    private async Task PlayWinSequence(int gold, int streak)
+    {
+        var record = _combineData!;
+        var top = CombineView(record).WorldPosition + (Vector3.UnitY * 10f);
+        foreach (var view in SessionView)
+        {
+            // The flight belongs to the tween: gravity would drag a falling bale against it.
+            if (Body(view) is { } body)
+            {
+                body.IsKinematic = true;
+                body.Velocity = Vector3.Zero;
+            }
+
+            view.Transform.TweenPosition(top, 1.5f).SetEase(Ease.InOutQuart);
+        }
+
+        await MainThread.Delay(1000);
+        foreach (var view in SessionView)
+        {
+            ViewGenerator.ReleaseItemView(view);
+        }
+
+        var explosion = ViewGenerator.GetOrCreateItemView<IView>(HayExplosionPath, true);
+        explosion.SetPosition(top);
+        await MainThread.Delay(300);
+        _eventAggregator.SendEvent(new WinVFXEvent());
+        await MainThread.Delay(2000);
+        var art = Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, new WinPopupData(gold, false) { Streak = streak, Sprite = art });
+    }
+
+    private void OnWinDoubleCoins(WinDoubleCoinsEvent e)
+    {
+        _userModel.GetCurrentUser().Gold += DoubleCoinsReward(_hayCounter, _combineData!.TotalPassedLevels);
+        _popupManager.HidePopupByType(PopupType.Win);
+        _eventAggregator.SendEvent(new NextLevelEvent());
+    }
+
+    private void OnHitCombine(HitCombineEvent e)
+    {
+        var now = Time.GameTimeAsDouble;
+        if (now - _lastHitTime < HitCooldown)
+        {
+            return;
+        }
+
+        _lastHitTime = now;
+        var record = _combineData!;
+        record.CurrentHp--;
+        _gameHud!.SetHp(record.CurrentHp);
+        _gameStatisticModel.SessionStatistic.AddCrush();
+        var position = PositionText(e.Position);
+        if (e.Name.Contains(FenceMark, StringComparison.Ordinal))
+        {
+            AnalyticsManager.Instance.FenceCrash(e.Name, position);
+        }
+        else
+        {
+            AnalyticsManager.Instance.ObstacleCrash(e.Name, position);
+        }
+
+        if (record.CurrentHp == 0 && _gameStatisticModel.SessionStatistic.PlaythroughReviveAds == 0)
+        {
+            _eventAggregator.SendEvent(new StopCombineEvent());
+        }
+
+        if (record.CurrentHp <= 0)
+        {
+            _popupManager.ShowPopupByType(PopupType.Lose);
+            AnalyticsManager.Instance.PlaythroughEnd(_hayCounter);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Acre.Rendering;
+
+namespace GameStage.Stages;
+
+/// <summary>What the win popup shows: the coins the level earned, whether they are already doubled, the streak and the level's art.</summary>
+/// <param name="Gold">Coins earned by the level.</param>
+/// <param name="IsDoubled">The amount has already been doubled.</param>
+public record struct WinPopupData(int Gold, bool IsDoubled)
+{
+    /// <summary>Levels passed before this one.</summary>
+    public int Streak { get; set; }
+
+    /// <summary>The won level's art.</summary>
+    public Sprite? Sprite { get; set; }
+}

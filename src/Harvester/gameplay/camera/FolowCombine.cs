@@ -1,0 +1,112 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.Mathematics;
+using Acre.Rendering;
+using Acre.Tweening;
+using Events;
+using Tamblor.ObjectPool;
+
+namespace View;
+
+/// <summary>
+/// Moves the camera rig: it follows the combine at <see cref="offset"/>, glides into the game view over a second when
+/// a level starts, jumps to the menu view when the menu opens, and once a level is over (the combine stopped outside
+/// the menu) drifts up over the field so that its picture comes into view. Its animator blends the camera's poses from
+/// "IsMenu", "isGame" and "TransitionTime".
+/// </summary>
+public sealed class FolowCombine : AbstractBaseView
+{
+    /// <summary>Seconds of the glide from the menu view into the game view.</summary>
+    public const float SlowTime = 1f;
+
+    /// <summary>How fast the rig drifts over the field after a level, per second.</summary>
+    public const float EndDriftRate = 0.8f;
+
+    /// <summary>How high above the field's origin the rig drifts after a level.</summary>
+    public static readonly Vector3 EndHeight = new(0f, 15f, 0f);
+
+    private static readonly int IsGameId = Animator.StringToHash("isGame");
+    private static readonly int IsMenuId = Animator.StringToHash("IsMenu");
+    private static readonly int TransitionTimeId = Animator.StringToHash("TransitionTime");
+
+#pragma warning disable IDE1006 // the rig's authored settings keep their established names
+    /// <summary>The rig's position relative to the combine, world units.</summary>
+    public Vector3 offset;
+
+    /// <summary>The follow rate: the fraction of the remaining distance covered per second.</summary>
+    public float smoothSpeed = 1f;
+#pragma warning restore IDE1006
+
+    private Animator _animator = null!;
+    private float _slowCameraTime;
+    private bool _isMenu;
+
+    /// <summary>The rig's animator, authored with the rig.</summary>
+    public Animator Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    private CombineView? CombineView { get; set; }
+
+    protected override void OnEnable()
+    {
+        EventAggregator.Add<UpdateCombineEvent>(OnUpdateCombine);
+        EventAggregator.Add<ChangeGamplayState>(OnChangeGameplayState);
+    }
+
+    protected override void OnDisable()
+    {
+        EventAggregator.Remove<UpdateCombineEvent>(OnUpdateCombine);
+        EventAggregator.Remove<ChangeGamplayState>(OnChangeGameplayState);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var combine = CombineView;
+        if (Component.IsGone(combine))
+        {
+            return;
+        }
+
+        var dt = Time.FixedDeltaTime;
+        _animator.SetBool(IsGameId, !combine!.Stop);
+        _animator.SetFloat(TransitionTimeId, _slowCameraTime);
+        _slowCameraTime -= Time.DeltaTime;
+        var target = combine.Transform.Position + offset;
+        if (combine.Stop && !_isMenu)
+        {
+            Transform.Position = Mathx.Lerp(Transform.Position, combine.EndPosition + EndHeight, dt * EndDriftRate);
+        }
+        else if (_slowCameraTime <= 0f)
+        {
+            Transform.Position = Mathx.Lerp(Transform.Position, target, smoothSpeed * dt);
+        }
+    }
+
+    private void OnUpdateCombine(UpdateCombineEvent e) => CombineView = e.CombineView;
+
+    private void OnChangeGameplayState(ChangeGamplayState e)
+    {
+        _isMenu = e.IsMenu;
+        if (!Component.IsGone(CombineView))
+        {
+            var target = CombineView!.Transform.Position + offset;
+            if (e.IsMenu)
+            {
+                // A glide still running from a level start would carry the rig away from the menu view.
+                Tween.KillTweensOf(Transform);
+                Transform.Position = target;
+            }
+            else
+            {
+                _slowCameraTime = SlowTime;
+                _animator.SetFloat(TransitionTimeId, SlowTime);
+                Transform.TweenPosition(target, SlowTime).SetEase(Ease.InOutCubic);
+            }
+        }
+
+        _animator.SetBool(IsMenuId, e.IsMenu);
+    }
+}

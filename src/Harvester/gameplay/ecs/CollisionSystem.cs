@@ -1,0 +1,60 @@
+using System.Numerics;
+using Acre.Entities;
+using Acre.Entities.Jobs;
+using Acre.Entities.Systems;
+using Events;
+using Tamblor.Events;
+
+namespace ECS;
+
+/// <summary>
+/// Every frame: reports how many crops are left (<see cref="CropCollected"/>, synchronously, before this frame's
+/// harvest), then schedules <see cref="CollisionJob"/> to harvest the crops under every combine's box.
+/// </summary>
+[UpdateAfter(typeof(PlayerTransformUpdateSystem))]
+public sealed class CollisionSystem : SystemBase
+{
+    // One report object for the whole run: it is sent every frame and read synchronously by its listeners.
+    private readonly CropCollected _report = new();
+
+    private EntityQuery _crops = null!;
+    private EntityQuery _combines = null!;
+    private EventAggregator? _eventAggregator;
+
+    /// <summary>
+    /// True when <paramref name="posA"/>, taken into box space by <paramref name="matrix"/>, lies strictly within
+    /// ±<paramref name="size"/>/2 on x and z; height is ignored. Since the matrix already divides by the box's size,
+    /// the reach in the world is size²/2 to each side.
+    /// </summary>
+    public static bool CheckCollision(Vector3 posA, in Matrix4x4 matrix, Vector3 size)
+    {
+        var p = Vector3.Transform(posA, matrix);
+        var halfX = size.X * 0.5f;
+        var halfZ = size.Z * 0.5f;
+        return -halfX < p.X && p.X < halfX && -halfZ < p.Z && p.Z < halfZ;
+    }
+
+    protected override void OnCreate()
+    {
+        _crops = GetEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
+        _combines = GetEntityQuery(ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<PlayerTag>());
+    }
+
+    protected override void OnUpdate()
+    {
+        var combines = _combines.ToComponentDataArray<PlayerTag>();
+        if (_eventAggregator != null || GameEvents.TryGetAggregator(out _eventAggregator))
+        {
+            _report.TotalCount = _crops.CalculateEntityCount();
+            _eventAggregator.SendEvent(_report);
+        }
+
+        var job = new CollisionJob
+        {
+            StateHandle = GetComponentTypeHandle<State>(),
+            TranslationHandle = GetComponentTypeHandle<Translation>(isReadOnly: true),
+            Combine = combines,
+        };
+        Dependency = combines.Dispose(job.ScheduleParallel(_crops, Dependency));
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Acre.Core;
+using Acre.Rendering;
+using Acre.UI;
+using Data;
+using PopupSystem;
+using Tamblor.ObjectPool;
+using Tamblor.PopupSystem;
+
+namespace Popups;
+
+/// <summary>
+/// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
+/// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale.
+/// </summary>
+public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
+{
+    /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
+    public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
+
+    private Transform _hpBar = null!;
+    private Image _hayProgress = null!;
+    private RectTransform _hayTransform = null!;
+    private Text _progress = null!;
+    private Text _levelNumber = null!;
+    private List<HpPoint>? _hpPoints;
+    private IView? _combine;
+
+    public override PopupType Type => PopupType.GameHUD;
+
+    /// <summary>The row the pips line up in, authored with the layout.</summary>
+    public Transform HpBar
+    {
+        get => _hpBar;
+        set => _hpBar = value;
+    }
+
+    /// <summary>The hay bar's fill.</summary>
+    public Image HayProgress
+    {
+        get => _hayProgress;
+        set => _hayProgress = value;
+    }
+
+    /// <summary>The hay bar group that follows the combine.</summary>
+    public RectTransform HayTransform
+    {
+        get => _hayTransform;
+        set => _hayTransform = value;
+    }
+
+    /// <summary>The bale counter.</summary>
+    public Text Progress
+    {
+        get => _progress;
+        set => _progress = value;
+    }
+
+    /// <summary>The level caption.</summary>
+    public Text LevelNumber
+    {
+        get => _levelNumber;
+        set => _levelNumber = value;
+    }
+
+    /// <summary>The pips, the first one first.</summary>
+    public IReadOnlyList<HpPoint> HpPoints => _hpPoints ?? [];
+
+    /// <summary>Replaces the pips by <paramref name="maxHP"/> new ones from the view pool.</summary>
+    public void InitializeHp(int maxHP)
+    {
+        _hpPoints ??= [];
+        foreach (var pip in _hpPoints)
+        {
+            ViewGenerator.ReleaseItemView(pip);
+            pip.Transform.SetParent(null, worldPositionStays: false);
+        }
+
+        _hpPoints.Clear();
+        for (var i = 0; i < maxHP; i++)
+        {
+            var pip = ViewGenerator.GetOrCreateItemView<HpPoint>(HpPoint.ResourcePath, true);
+            _hpPoints.Add(pip);
+            pip.SetParent(_hpBar);
+        }
+    }
+
+    public void SetProgress(string cropProgress, float hayProgress)
+    {
+        _progress.Value = cropProgress;
+        _hayProgress.FillAmount = hayProgress;
+    }
+
+    /// <summary>Lights the first <paramref name="hp"/> pips; every hit point above the pips marks a shield, from the last pip backwards.</summary>
+    public void SetHp(int hp)
+    {
+        var pips = HpPoints;
+        var count = pips.Count;
+        for (var j = 0; j < count; j++)
+        {
+            pips[j].SetActive(j < hp);
+        }
+
+        var extra = hp - count;
+        if (count < 1 || extra < 1)
+        {
+            return;
+        }
+
+        for (var k = 0; k < Math.Min(extra, count); k++)
+        {
+            pips[count - 1 - k].SetShield(true);
+        }
+    }
+
+    public void SetCombineView(IView combine) => _combine = combine;
+
+    /// <summary>Shows the HUD for the level of <paramref name="args"/>, a <see cref="CombineGameData"/>: its pips and its caption.</summary>
+    protected override void OnShow(object? args)
+    {
+        var record = (CombineGameData)args!;
+        InitializeHp(record.MaxHP);
+        _levelNumber.Value = "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        base.OnShow(args);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_combine == null || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var screen = camera.WorldToScreenPoint(_combine.WorldPosition);
+        _hayTransform.Position = new Vector3(screen.X, screen.Y, 0f) + HayOffset;
+    }
+}

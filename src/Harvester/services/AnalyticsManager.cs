@@ -1,0 +1,116 @@
+using System.Globalization;
+using Acre.Composition;
+using Data;
+using TamblorTool.Analytics;
+
+namespace Managers;
+
+/// <summary>
+/// Turns the game's moments into custom analytics events. Every event starts with the player's coins, the session
+/// number, the time and the level, followed by its own parameters. Also keeps the analytics session: a check that finds
+/// the last session's end marker more than 30 minutes old closes that session and opens the next. Main thread only;
+/// everyone reaches it through <see cref="Instance"/>.
+/// </summary>
+public sealed partial class AnalyticsManager
+{
+    private static AnalyticsManager? _instance;
+    private static DiContainer? _instanceContainer;
+
+    private readonly UserModel _userModel;
+    private readonly GameStatisticModel _gameStatisticModel;
+    private readonly TimeProvider _clock;
+
+    public AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel)
+        : this(userModel, gameStatisticModel, TimeProvider.System)
+    {
+    }
+
+    internal AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel, TimeProvider clock)
+    {
+        _userModel = userModel;
+        _gameStatisticModel = gameStatisticModel;
+        _clock = clock;
+    }
+
+    /// <summary>The run's single instance, looked up in the application container on first use.</summary>
+    public static AnalyticsManager Instance
+    {
+        get
+        {
+            var container = ProjectContext.Container;
+            if (_instance == null || !ReferenceEquals(_instanceContainer, container))
+            {
+                _instance = container.Resolve<AnalyticsManager>();
+                _instanceContainer = container;
+            }
+
+            return _instance;
+        }
+    }
+
+    private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+
+    private GeneralStatistic General => _gameStatisticModel.GeneralStatistic;
+
+    private SessionStatistic Session => _gameStatisticModel.SessionStatistic;
+
+    /// <summary>Sends the buffered events now.</summary>
+    public void SendAnalytics() => AnalyticsService.Flush();
+
+    /// <summary>
+    /// The session rule. A marker older than 30 minutes ends its session and starts the next; a start with no marker
+    /// opens a session. Going to the background (<paramref name="isStart"/> false) saves the statistics and then
+    /// takes a marker of the moment, which reaches the file with the next save.
+    /// </summary>
+    public void CheckAnalyticsSession(bool isStart)
+    {
+        var last = General.SessionEvent;
+        if (last != null && Now - last.EventTime > TimeSpan.FromMinutes(AnalyticConstants.MinutesBeforeSessionEndEvent))
+        {
+            SessionEnd(last);
+            General.SessionCount++;
+            General.SessionEvent = null;
+            SessionStart();
+        }
+
+        if (last == null && isStart)
+        {
+            SessionStart();
+        }
+
+        if (isStart)
+        {
+            return;
+        }
+
+        _gameStatisticModel.Save();
+        General.SessionEvent = PrepareSessionEndEvent();
+    }
+
+    internal static string FormatEventTime(DateTime time) => time.ToString(AnalyticConstants.EventTimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The seconds component (−59…59) of the time since <paramref name="start"/>, not the total.</summary>
+    internal static int SecondsComponent(DateTime now, DateTime start) => (now - start).Seconds;
+
+    private AnalyticsParameters CreateDefaultParameters() => new AnalyticsParameters()
+        .Add("currency", _userModel.GetCurrentUser().Gold)
+        .Add("session_count", General.SessionCount)
+        .Add("event_time", FormatEventTime(Now))
+        .Add("level_id", General.LevelId);
+
+    private void SessionStart() => Send("session_start", CreateDefaultParameters());
+
+    private void SessionEnd(SessionEvent lastSessionEndInfo) => Send("session_end", CreateDefaultParameters()
+        .Add("currency", lastSessionEndInfo.Currency)
+        .Add("session_count", lastSessionEndInfo.SessionCount)
+        .Add("event_time", FormatEventTime(lastSessionEndInfo.EventTime)));
+
+    private SessionEvent PrepareSessionEndEvent() => new()
+    {
+        Currency = _userModel.GetCurrentUser().Gold,
+        SessionCount = General.SessionCount,
+        EventTime = Now,
+    };
+
+    private static void Send(string name, AnalyticsParameters parameters) => AnalyticsService.CustomEvent(name, parameters);
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.Platform;
+using Acre.Rendering;
+using Acre.UI;
+using Managers;
+using PopupSystem;
+using Tamblor.PopupSystem;
+using TamblorTool.Ads;
+
+namespace Popups;
+
+/// <summary>
+/// Asks for acceptance of the terms of service and the privacy policy on the first run. Its text links "terms" and
+/// "policy" open the two pages; the accept button stores "gdpr" = 1 and closes it, which lets the loading stage finish.
+/// Any click on the popup that no button takes tells the ad network that the player consents.
+/// </summary>
+public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandler
+{
+    /// <summary>The consent preference: 0 or absent = not asked yet, 1 = accepted.</summary>
+    public const string ConsentKey = "gdpr";
+
+    public const string UICameraName = "UICamera";
+
+    public const string TermsLink = "terms";
+
+    public const string PolicyLink = "policy";
+
+    [Acre.Composition.Inject]
+    private GameSettings _settings = null!;
+
+    private Text _text = null!;
+    private Dictionary<string, Action> _actionsDictionary = [];
+    private Camera? _camera;
+
+    public override PopupType Type => PopupType.GDPR;
+
+    /// <summary>The consent text with the links "terms" and "policy", set by the template.</summary>
+    public Text Text
+    {
+        get => _text;
+        set => _text = value;
+    }
+
+    /// <summary>The link actions of the current show, by link id.</summary>
+    public IReadOnlyDictionary<string, Action> Actions => _actionsDictionary;
+
+    /// <summary>The camera the text's links are measured with, found anew at every show; null when the scenes have none.</summary>
+    public Camera? Camera => _camera;
+
+    /// <summary>Bound to the accept button.</summary>
+    public void OnAcceptClicked()
+    {
+        PlayerPrefs.SetInt(ConsentKey, 1);
+        Hide();
+    }
+
+    /// <summary>Opens the page of the link under the pointer, if any; either way the player's consent goes to the ad network.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var link = _text.FindLinkAt(new Vector3(eventData.Position, 0f), _camera);
+        if (link != -1 && _actionsDictionary.TryGetValue(_text.GetLinkId(link), out var open))
+        {
+            open();
+        }
+
+        AdNetwork.Current.SetConsent(true);
+    }
+
+    protected override void OnShow()
+    {
+        _actionsDictionary = new Dictionary<string, Action>(StringComparer.Ordinal)
+        {
+            [TermsLink] = () => Application.OpenURL(_settings.TermsOfServiceUrl),
+            [PolicyLink] = () => Application.OpenURL(_settings.PrivacyPolicyUrl),
+        };
+        _camera = Array.Find(GameObject.FindObjectsOfType<Camera>(), static c => c.Name == UICameraName);
+    }
+}

@@ -1,0 +1,64 @@
+using Acre.UI;
+using Managers;
+using PopupSystem;
+using Tamblor.Audio;
+using Tamblor.PopupSystem;
+
+namespace Popups;
+
+/// <summary>
+/// The settings: a vibration switch and a sound switch that change the settings at once. Each show sets the switches
+/// to the current settings; a switch that showed otherwise reports the change as if it had been flipped.
+/// </summary>
+public sealed class SettingsPopup : AbstractPopupBase<PopupType>
+{
+    private Toggle _vibrate = null!;
+    private Toggle _sound = null!;
+
+    public override PopupType Type => PopupType.Settings;
+
+    public Toggle Vibrate
+    {
+        get => _vibrate;
+        set => _vibrate = value;
+    }
+
+    public Toggle Sound
+    {
+        get => _sound;
+        set => _sound = value;
+    }
+
+    /// <summary>The vibration switch changed: vibration becomes what it shows.</summary>
+    public void OnVibrateChange(bool state)
+    {
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+        VibrationManager.SetVibrationState(state);
+        AnalyticsManager.Instance.ChangeVibration(VibrationManager.IsVibrationEnable);
+    }
+
+    /// <summary>The sound switch changed: one switch mutes or unmutes both the one-shots and the looped sounds.</summary>
+    public void OnSoundChange(bool state)
+    {
+        var on = _sound.IsOn;
+
+        // Before the muting changes: switching sound off still clicks, switching it on does not.
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+        SFXManager.SetMuted(SFXType.OneShot, !on);
+        SFXManager.SetMuted(SFXType.Environment, !on);
+        AnalyticsManager.Instance.ChangeSound(on);
+    }
+
+    /// <summary>The close button: plays "Back" and hides the popup.</summary>
+    public override void HandleCloseButton()
+    {
+        SFXManager.PlayAudio("Back", AudioPlayMode.Overlay, 1f);
+        base.HandleCloseButton();
+    }
+
+    protected override void OnShow()
+    {
+        _vibrate.IsOn = VibrationManager.IsVibrationEnable;
+        _sound.IsOn = !SFXManager.OneShotIsMuted;
+    }
+}

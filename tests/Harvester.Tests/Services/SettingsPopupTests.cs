@@ -1,0 +1,85 @@
+using Acre.Audio;
+using Acre.Platform;
+using Harvester.Tests.Framework.Support;
+using Managers;
+using Popups;
+using PopupSystem;
+using Tamblor.Audio;
+
+namespace Harvester.Tests.Services;
+
+public sealed class SettingsPopupTests : GameServicesFixture
+{
+    private readonly RecordingAudioBackend _audio = new();
+
+    public SettingsPopupTests() => AudioSystem.Backend = _audio;
+
+    private SettingsPopup Settings => Popups.GetPopupByType<SettingsPopup>(PopupType.Settings)!;
+
+    private string[] Played => [.. _audio.Voices.Select(v => v.Clip.Name)];
+
+    [Fact]
+    public void With_vibration_on_and_sound_unmuted_both_switches_show_on_and_nothing_is_reported()
+    {
+        Popups.ShowPopupByType(PopupType.Settings);
+        Assert.True(Settings.IsShowed);
+        Assert.True(Settings.Vibrate.IsOn);
+        Assert.True(Settings.Sound.IsOn);
+        Assert.Empty(Sent);
+        Assert.Empty(Played);
+    }
+
+    [Fact]
+    public void The_sound_switch_mutes_and_unmutes_both_kinds_of_sound_and_reports_its_state()
+    {
+        Popups.ShowPopupByType(PopupType.Settings);
+
+        Settings.Sound.IsOn = false;
+        Assert.Equal(["Click"], Played);
+        Assert.True(SFXManager.OneShotIsMuted);
+        Assert.True(SFXManager.LoopIsMuted);
+        Assert.Equal((1, 1), (PlayerPrefs.GetInt("audio_mute1"), PlayerPrefs.GetInt("audio_mute0")));
+
+        Settings.Sound.IsOn = true;
+        Assert.Equal(["Click"], Played);
+        Assert.False(SFXManager.OneShotIsMuted);
+        Assert.False(SFXManager.LoopIsMuted);
+        Assert.Equal(["sounds_state=\"False\"", "sounds_state=\"True\""], SentAsText().Select(e => e[^1]));
+    }
+
+    [Fact]
+    public void The_vibration_switch_stores_the_setting_and_reports_it()
+    {
+        Popups.ShowPopupByType(PopupType.Settings);
+        Settings.Vibrate.IsOn = false;
+        Assert.False(VibrationManager.IsVibrationEnable);
+        Assert.Equal(0, PlayerPrefs.GetInt(VibrationManager.VibrationKey));
+        Assert.Equal([["VIbrate_Tap", .. Defaults, "vibrate_state=\"False\""]], SentAsText());
+        Assert.Equal(["Click"], Played);
+    }
+
+    [Fact]
+    public void A_switch_that_showed_another_state_reports_the_change_when_the_popup_opens()
+    {
+        Popups.ShowPopupByType(PopupType.Settings);
+        Settings.HandleCloseButton();
+        VibrationManager.SetVibrationState(false);
+        _audio.Voices.Clear();
+
+        Popups.ShowPopupByType(PopupType.Settings);
+
+        Assert.False(Settings.Vibrate.IsOn);
+        Assert.False(VibrationManager.IsVibrationEnable);
+        Assert.Equal(["Click"], Played);
+        Assert.Equal(["VIbrate_Tap"], SentNames);
+    }
+
+    [Fact]
+    public void Closing_plays_back_and_hides()
+    {
+        Popups.ShowPopupByType(PopupType.Settings);
+        Settings.HandleCloseButton();
+        Assert.False(Settings.IsShowed);
+        Assert.Equal(["Back"], Played);
+    }
+}
