@@ -27,12 +27,10 @@ public struct CollisionJob : IJobChunk
                 continue;
             }
 
+            // A harvested crop stays harvested, so the test can run on every crop without a branch.
             for (var i = 0; i < states.Length; i++)
             {
-                if (!states[i].StartAnim && CollisionSystem.CheckCollision(positions[i].Value, worldToBox, combine.Size))
-                {
-                    states[i].StartAnim = true;
-                }
+                states[i].StartAnim |= CollisionSystem.CheckCollision(positions[i].Value, worldToBox, combine.Size);
             }
         }
     }
