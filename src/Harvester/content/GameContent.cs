@@ -13,6 +13,7 @@ public static class GameContent
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();
+        FieldContent.Register();
         GameHUDPopupLayout.Register();
         HpPointLayout.Register();
         CombinePrefabs.Register();

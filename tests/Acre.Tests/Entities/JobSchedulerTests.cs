@@ -20,10 +20,18 @@ public class JobSchedulerTests
 
         var first = new GatedJob { Gate = gate }.ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(firstReadOnly)));
         var second = new GatedJob().ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(secondReadOnly)));
+        bool secondFinishedWhileFirstHeld;
+        try
+        {
+            secondFinishedWhileFirstHeld = SpinWait.SpinUntil(() => second.IsCompleted, waits ? 200 : 10_000);
+            Assert.False(first.IsCompleted);
+        }
+        finally
+        {
+            gate.Set();
+        }
 
-        Assert.Equal(!waits, SpinWait.SpinUntil(() => second.IsCompleted, waits ? 200 : 10_000));
-        Assert.False(first.IsCompleted);
-        gate.Set();
+        Assert.Equal(!waits, secondFinishedWhileFirstHeld);
         JobHandle.CombineDependencies(first, second).Complete();
         Assert.True(first.IsCompleted && second.IsCompleted);
     }
