@@ -15,8 +15,11 @@ public static class CameraRig
     /// <summary>Close and low behind the combine's right shoulder, a little wider, with the farm on the horizon.</summary>
     public static readonly CameraPose Menu = new(new Vector3(0.9f, 2.9f, -6.2f), 11f, 66f);
 
-    /// <summary>Over the middle of a finished field (the rig hovers above the field's corner).</summary>
-    public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -1.5f), 62f, 60f);
+    /// <summary>
+    /// Over a finished field, looking at its middle: the rig hovers 15 units above the field's corner, and the field is
+    /// 32 units square from there.
+    /// </summary>
+    public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -7.9f), 62f, 60f);
 
     public static GameObject Create()
     {
