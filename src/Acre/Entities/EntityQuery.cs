@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Acre.Entities.Storage;
 
 namespace Acre.Entities;
@@ -176,11 +177,11 @@ public sealed class EntityQuery
         var first = 0;
         foreach (var archetype in _archetypes)
         {
-            foreach (var chunk in archetype.Chunks)
+            CollectionsMarshal.AsSpan(archetype.Chunks).CopyTo(_chunks.AsSpan(n));
+            foreach (var count in archetype.ChunkCounts)
             {
-                _chunks[n] = chunk;
                 _firstEntityIndices[n++] = first;
-                first += chunk.Count;
+                first += count;
             }
         }
 

@@ -1,11 +1,9 @@
-using System.Buffers;
-using System.Runtime.CompilerServices;
 using Acre.Entities.Jobs;
 
 namespace Acre.Entities;
 
 /// <summary>
-/// A temporary array rented from the shared pool: dispose it once when done (or hand it to a job and dispose it after
+/// A temporary array rented from a pool: dispose it once when done (or hand it to a job and dispose it after
 /// that job with <see cref="Dispose(JobHandle)"/>). Copies share the same memory, so only one of them may be disposed.
 /// </summary>
 public readonly struct PooledArray<T> : IDisposable
@@ -15,7 +13,7 @@ public readonly struct PooledArray<T> : IDisposable
     public PooledArray(int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
-        _array = length == 0 ? [] : ArrayPool<T>.Shared.Rent(length);
+        _array = length == 0 ? [] : ArrayBuckets<T>.Rent(length);
         Length = length;
     }
 
@@ -38,7 +36,7 @@ public readonly struct PooledArray<T> : IDisposable
     {
         if (_array is { Length: > 0 })
         {
-            ArrayPool<T>.Shared.Return(_array, RuntimeHelpers.IsReferenceOrContainsReferences<T>());
+            ArrayBuckets<T>.Return(_array);
         }
     }
 

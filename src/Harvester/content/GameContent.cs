@@ -12,6 +12,12 @@ public static class GameContent
         TutorialPopupLayout.Register();
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
+        MenuContent.Register();
         FieldContent.Register();
+        GameHUDPopupLayout.Register();
+        HpPointLayout.Register();
+        CombinePrefabs.Register();
+        FarmScene.Register();
+        MenuScene.Register();
     }
 }

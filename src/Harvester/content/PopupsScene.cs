@@ -7,7 +7,10 @@ using Tamblor.Utils;
 
 namespace Content;
 
-/// <summary>The popups scene: the UI root every popup is placed under, drawn above every other canvas, and the UI camera.</summary>
+/// <summary>
+/// The popups scene: the UI root every popup is placed under, drawn above every other canvas and answering the back
+/// key, and the UI camera.
+/// </summary>
 public static class PopupsScene
 {
     public const int CanvasSortingOrder = 100;
@@ -18,5 +21,6 @@ public static class PopupsScene
         var root = new GameObject(nameof(MainCanvas), new RectTransform());
         root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
         root.AddComponent<MainCanvas>();
+        root.AddComponent<BackKeyHandler>();
     });
 }

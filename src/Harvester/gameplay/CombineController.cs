@@ -11,6 +11,7 @@ using Events;
 using Managers;
 using Popups;
 using PopupSystem;
+using RV;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -42,6 +43,9 @@ public sealed class CombineController
     private readonly EventAggregator _eventAggregator;
     private readonly PopupManager<PopupType> _popupManager;
     private readonly UserModel _userModel;
+
+    // Kept for the rewarded-video offers of the hit rules; the double-coins reward reaches this class as an event.
+    private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
 
     private int _totalCount;
@@ -53,11 +57,17 @@ public sealed class CombineController
     private double _lastHitTime;
     private int _hayNeed;
 
-    public CombineController(EventAggregator eventAggregator, PopupManager<PopupType> popupManager, UserModel userModel, GameStatisticModel gameStatisticModel)
+    public CombineController(
+        EventAggregator eventAggregator,
+        PopupManager<PopupType> popupManager,
+        UserModel userModel,
+        RewardVideoController rewardVideoController,
+        GameStatisticModel gameStatisticModel)
     {
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _userModel = userModel;
+        _rewardVideoController = rewardVideoController;
         _gameStatisticModel = gameStatisticModel;
     }
 

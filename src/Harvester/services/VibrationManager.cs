@@ -1,3 +1,4 @@
+using Acre.Core;
 using Acre.Platform;
 using Tamblor.Utils;
 

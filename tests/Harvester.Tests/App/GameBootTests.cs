@@ -29,22 +29,22 @@ public class GameBootTests : GameHostFixture
         Assert.True(Host.RunUntil(() => ConsentPopup() is { IsShowed: true }, 5));
         Host.RunSeconds(2);
         Assert.IsType<LoadingStage>(Stages.Stage);
-        Assert.Equal(0, Probe().Entered);
+        Assert.False(MenuShown());
 
         ConsentPopup()!.OnAcceptClicked();
 
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
-        Assert.Same(Probe(), Stages.Stage);
-        Assert.Equal(1, Probe().Entered);
+        Assert.IsType<MetaStage>(Stages.Stage);
+        Assert.True(MenuShown());
         Assert.False(ConsentPopup()!.IsShowed);
 
         Host.RunFrame();
         Restart();
         Boot();
 
-        Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stages.Stage is ProbeMetaStage, 5));
+        Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stages.Stage is MetaStage, 5));
         Assert.Null(ConsentPopup());
-        Assert.True(Probe().PopupsSceneWasLoaded);
+        Assert.True(MenuShown());
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public class GameBootTests : GameHostFixture
         Host.RunSeconds(1);
 
         Assert.Equal(asked, ConsentPopup() is { IsShowed: true });
-        Assert.Equal(asked ? 0 : 1, Probe().Entered);
+        Assert.Equal(!asked, MenuShown());
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class GameBootTests : GameHostFixture
 
         Host.RunSeconds(1);
 
-        Assert.True(Probe().PopupsSceneWasLoaded);
+        Assert.True(MenuShown());
         var popup = Assert.IsType<GDPRPopup>(Popups.GetPopupByType(PopupType.GDPR));
         Assert.Same(ProjectContext.Container.Resolve<MainCanvas>().Transform, popup.Transform.Parent);
     }
@@ -167,16 +167,16 @@ public class GameBootTests : GameHostFixture
 
         Assert.NotNull(GameObject.FindObjectOfType<GameSceneInstaller>());
         Assert.NotNull(GameObject.FindObjectOfType<GameEnterPoint>());
-        Assert.Equal(2, Stages.StageCount);
+        Assert.Equal(3, Stages.StageCount);
         Assert.Same(Stages, ProjectContext.Container.Resolve<StageController>());
     }
 
     private string[] AnalyticsLines() =>
         File.Exists(Path.Combine(DataPath, LocalAnalytics.FileName)) ? File.ReadAllLines(Path.Combine(DataPath, LocalAnalytics.FileName)) : [];
 
-    private static void Boot() => GameBoot.Start(new ProbeMetaStage.Installer());
+    private static void Boot() => GameBoot.Start();
 
     private static GDPRPopup? ConsentPopup() => GameObject.FindObjectOfType<GDPRPopup>();
 
-    private ProbeMetaStage Probe() => ProjectContext.Container.ResolveAll<AbstractStageBase>().OfType<ProbeMetaStage>().Single();
+    private static bool MenuShown() => GameObject.FindObjectOfType<MainPopup>() is { IsShowed: true };
 }

@@ -13,7 +13,7 @@ public sealed class AnalyticsRoadTests : GameHostFixture
     public void A_headless_run_leaves_each_of_its_events_once_in_analytics_jsonl_across_pauses_and_the_quit()
     {
         PlayerPrefs.SetInt("gdpr", 1);
-        GameBoot.Start(new ProbeMetaStage.Installer());
+        GameBoot.Start();
         Host.RunSeconds(1);
         Application.NotifyPause(true);
         Host.RunSeconds(1);

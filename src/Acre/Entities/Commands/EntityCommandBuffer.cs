@@ -1,4 +1,3 @@
-using System.Buffers;
 using Acre.Entities.Jobs;
 
 namespace Acre.Entities.Commands;
@@ -72,7 +71,7 @@ public sealed partial class EntityCommandBuffer : IDisposable
         }
 
         _order.AsSpan(0, n).Sort();
-        var created = ArrayPool<Entity>.Shared.Rent(_placeholders + 1);
+        var created = ArrayBuckets<Entity>.Rent(_placeholders + 1);
         try
         {
             Array.Clear(created, 0, _placeholders + 1);
@@ -84,7 +83,7 @@ public sealed partial class EntityCommandBuffer : IDisposable
         }
         finally
         {
-            ArrayPool<Entity>.Shared.Return(created);
+            ArrayBuckets<Entity>.Return(created);
             Clear();
         }
     }

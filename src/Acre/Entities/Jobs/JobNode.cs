@@ -35,7 +35,7 @@ internal abstract class JobNode
     public ExceptionDispatchInfo? Fault => Volatile.Read(ref _fault);
 
     /// <summary>Jobs that wait for this one; filled under the scheduler's lock until the node is done.</summary>
-    public List<JobNode> Dependents { get; } = [];
+    public List<JobNode> Dependents { get; } = new(4);
 
     public bool IsFinished(int version) => Version != version || IsDone;
 

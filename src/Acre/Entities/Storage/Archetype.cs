@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Acre.Entities.Storage;
 
 /// <summary>
@@ -6,13 +8,17 @@ namespace Acre.Entities.Storage;
 /// </summary>
 internal sealed class Archetype
 {
-    /// <summary>Bytes per chunk: small enough to stay in cache while a job walks it, large enough that per-chunk costs vanish.</summary>
-    public const int ChunkBytes = 16 * 1024;
+    /// <summary>
+    /// Bytes per chunk: long runs of each component so that jobs stream through memory at close to its full speed, and
+    /// about 1600 crops per instanced batch; small archetypes (prefabs, the combine) waste at most one chunk each.
+    /// </summary>
+    public const int ChunkBytes = 64 * 1024;
 
     private const int EntityBytes = 8;
     private const int ArrayAlignment = 16;
 
     private readonly List<Chunk> _open = [];
+    private readonly List<int> _chunkCounts = [];
     private readonly Dictionary<int, Archetype> _withType = [];
     private readonly Dictionary<int, Archetype> _withoutType = [];
 
@@ -67,6 +73,9 @@ internal sealed class Archetype
 
     public List<Chunk> Chunks { get; } = [];
 
+    /// <summary>Each chunk's entity count, in <see cref="Chunks"/> order, kept in one dense array so that gathering a query's chunks touches no chunk.</summary>
+    public ReadOnlySpan<int> ChunkCounts => CollectionsMarshal.AsSpan(_chunkCounts);
+
     public int EntityCount { get; set; }
 
     public int IndexOf(int typeIndex) => Array.BinarySearch(Types, typeIndex) is var i && i >= 0 ? i : -1;
@@ -99,6 +108,7 @@ internal sealed class Archetype
     {
         chunk.ListIndex = Chunks.Count;
         Chunks.Add(chunk);
+        _chunkCounts.Add(chunk.Count);
         MarkOpen(chunk);
     }
 
@@ -107,10 +117,15 @@ internal sealed class Archetype
         MarkFull(chunk);
         var last = Chunks[^1];
         Chunks[chunk.ListIndex] = last;
+        _chunkCounts[chunk.ListIndex] = _chunkCounts[^1];
         last.ListIndex = chunk.ListIndex;
         Chunks.RemoveAt(Chunks.Count - 1);
+        _chunkCounts.RemoveAt(_chunkCounts.Count - 1);
         chunk.ListIndex = -1;
     }
+
+    /// <summary>Records a chunk's new entity count.</summary>
+    public void CountChanged(Chunk chunk) => _chunkCounts[chunk.ListIndex] = chunk.Count;
 
     public void MarkOpen(Chunk chunk)
     {

@@ -300,6 +300,7 @@ internal sealed class EntityStorage
         StructureVersion++;
         chunk.EntityAt(slot) = entity;
         chunk.Archetype.EntityCount++;
+        chunk.Archetype.CountChanged(chunk);
         if (chunk.IsFull)
         {
             chunk.Archetype.MarkFull(chunk);
@@ -333,6 +334,7 @@ internal sealed class EntityStorage
         chunk.Count--;
         StructureVersion++;
         archetype.EntityCount--;
+        archetype.CountChanged(chunk);
         if (chunk.Count == 0)
         {
             archetype.RemoveChunk(chunk);

@@ -1,9 +1,10 @@
+using Acre.Core;
 namespace TamblorTool.Social;
 
 /// <summary>Where the game reaches the social platform: one <see cref="LocalSocial"/> per run.</summary>
 public static class SocialPlatform
 {
-    private static readonly RunScoped<LocalSocial> Platform = new(() => new LocalSocial());
+    private static readonly RunLocal<LocalSocial> Platform = new(() => new LocalSocial());
 
     public static LocalSocial Current => Platform.Value;
 

@@ -26,7 +26,7 @@ public sealed class FieldScenario
     {
         var random = new Random(seed);
         var crops = new List<SeedCrop>();
-        var count = random.Next(1500, 4000);
+        var count = random.Next(6000, 12_000);
         for (var id = 0; id < count; id++)
         {
             var position = new Vector3(random.Next(-32, 33) * 0.25f, random.Next(-12, 13) * 0.25f, random.Next(-32, 33) * 0.25f);

@@ -189,12 +189,13 @@ public class PopupManagerTests : GameHostFixture
     [Fact]
     public void A_kind_without_template_stays_unregistered_and_its_show_does_nothing()
     {
-        _manager.ShowPopupByType(PopupType.Win);
-        _manager.ShowPopupByTypeAndArgs(PopupType.Win, null);
+        // No content registers a template for this kind (the game's templates stay registered across runs).
+        _manager.ShowPopupByType(PopupType.Simple);
+        _manager.ShowPopupByTypeAndArgs(PopupType.Simple, null);
 
         Assert.Equal(0, _canvas.Transform.ChildCount);
-        var failure = Assert.Throws<InvalidOperationException>(() => _manager.GetPopupByType(PopupType.Win));
-        Assert.Contains("Popups/WinPopup", failure.Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<InvalidOperationException>(() => _manager.GetPopupByType(PopupType.Simple));
+        Assert.Contains("Popups/SimplePopup", failure.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.Rendering;
+using Content.Models;
+using View;
+
+namespace Content;
+
+/// <summary>The camera rig of the level scene: the follow component and its animator on the rig, the main camera on a child.</summary>
+public static class CameraRig
+{
+    /// <summary>High behind the combine, looking down along the field.</summary>
+    public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 52f, 60f);
+
+    /// <summary>Close and low behind the combine's right shoulder, a little wider, with the farm on the horizon.</summary>
+    public static readonly CameraPose Menu = new(new Vector3(0.9f, 2.9f, -6.2f), 11f, 66f);
+
+    /// <summary>
+    /// Over a finished field, looking at its middle: the rig hovers 15 units above the field's corner, and the field is
+    /// 32 units square from there.
+    /// </summary>
+    public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -7.9f), 62f, 60f);
+
+    public static GameObject Create()
+    {
+        var rig = new GameObject("CameraRig");
+        var animator = rig.AddComponent<Animator>();
+        var follow = rig.AddComponent<FolowCombine>();
+        follow.Animator = animator;
+        follow.offset = Vector3.Zero;
+
+        var lens = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        lens.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        var camera = lens.AddComponent<Camera>();
+        camera.FieldOfView = Game.FieldOfView;
+        camera.FarClipPlane = 400f;
+        camera.ClearColor = SkyPreset.SkyColor;
+
+        var pose = rig.AddComponent<CameraRigPose>();
+        pose.Animator = animator;
+        pose.Camera = camera;
+        pose.Game = Game;
+        pose.Menu = Menu;
+        pose.Overview = Overview;
+        lens.Transform.LocalPosition = Game.Position;
+        lens.Transform.LocalRotation = Game.Rotation;
+        return rig;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.Mathematics;
+using Popups;
+
+namespace Content;
+
+/// <summary>The hit-point pip "Popups/HpPoint": a faint empty heart, the lit heart over it, and a shield badge on top.</summary>
+public static class HpPointLayout
+{
+    public static readonly Vector2 Size = new(84f, 84f);
+
+    public static void Register() => Resources.RegisterPrefab(HpPoint.ResourcePath, root =>
+    {
+        var pip = root.AddComponent<HpPoint>();
+        var centre = new Vector2(0.5f, 0.5f);
+        HudElements.Icon(HudElements.Element("Empty", root.Transform, centre, Vector2.Zero, Size), "HpPip", new Color(0.1f, 0.08f, 0.08f, 0.45f));
+        pip.Image = HudElements.Icon(HudElements.Element("Heart", root.Transform, centre, Vector2.Zero, Size), "HpPip", Color.White);
+        pip.Shield = HudElements.Icon(HudElements.Element("Shield", root.Transform, centre, new Vector2(22f, -18f), Size * 0.62f), "Shield", Color.White);
+        pip.Shield.Enabled = false;
+    });
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.UI;
+using Popups;
+using static Content.MenuKit;
+
+namespace Content;
+
+/// <summary>
+/// The menu's template. Over the 3D menu scene, with no backdrop: the coins at the top left, the settings at the top
+/// right, the combine's name and the next level under them, an arrow either side of the combine in the middle, and at
+/// the bottom either the Play button or the build button with its caption and price.
+/// </summary>
+public static class MainPopupLayout
+{
+    public const string Path = "Popups/MainPopup";
+
+    /// <summary>The arrows' places either side of the combine, from the centre of the screen.</summary>
+    public const float ArrowOffset = 420f;
+
+    public static void Register() => Resources.RegisterPrefab(Path, root =>
+    {
+        var popup = root.AddComponent<MainPopup>();
+        var content = Contents(OpenFrame(popup));
+        popup.Content = content.GameObject;
+
+        // Coins.
+        var coins = Plate("Coins", content, TopLeft, new Vector2(40f, -50f), new Vector2(360f, 120f));
+        Icon(coins, "UI/Coin", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
+        popup.Gold = Caption("Gold", coins, "0", 68f, new Vector2(50f, 0f), new Vector2(230f, 110f), TextAnchor.MiddleLeft);
+
+        IconButton("Settings", content, "UI/Gear", PopupKit.Sky, PopupKit.DeepSky, TopRight, new Vector2(-40f, -45f), 130f, popup.OpenSettings);
+
+        // The combine's name and the level to play.
+        popup.CombineName = Caption("Name", content, string.Empty, 96f, Top, new Vector2(0f, -225f), new Vector2(980f, 140f));
+        var level = Plate("Level", content, Top, new Vector2(0f, -375f), new Vector2(340f, 96f));
+        popup.LevelText = Caption("LevelText", level, string.Empty, 56f, Vector2.Zero, new Vector2(320f, 90f));
+
+        // Either side of the combine; both arrows always work, the selection wraps around.
+        popup.PrevButton = IconButton("Prev", content, "UI/ArrowLeft", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
+        popup.NextButton = IconButton("Next", content, "UI/ArrowRight", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
+
+        // Play, for a playable combine.
+        var play = Button("Play", content, UiKit.Meadow, UiKit.DeepMeadow, Bottom, new Vector2(0f, 220f), new Vector2(600f, 200f), popup.PressPlay);
+        popup.PlayButton = play;
+        Icon(play.Transform, "UI/Play", Left, new Vector2(70f, 0f), new Vector2(110f, 110f));
+        Caption("Caption", play.Transform, "<b>PLAY</b>", 96f, new Vector2(50f, 0f), new Vector2(380f, 160f)).OutlineColor = UiKit.DeepMeadow;
+
+        // Build, for one still in parts: the caption above the price.
+        var build = Button("Build", content, PopupKit.Sun, PopupKit.DeepSun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
+        popup.BuyButton = build;
+        Icon(build.Transform, "UI/Hammer", Left, new Vector2(46f, 0f), new Vector2(120f, 120f));
+        popup.RepairText = Caption("Caption", build.Transform, string.Empty, 60f, new Vector2(60f, 42f), new Vector2(460f, 90f));
+        popup.RepairText.OutlineColor = PopupKit.DeepSun;
+        var price = Pin("Price", build.Transform, Centre, new Vector2(60f, -50f), new Vector2(400f, 90f));
+        popup.CostIcon = Icon(price, "UI/Coin", Centre, new Vector2(-95f, 0f), new Vector2(74f, 74f)).GameObject;
+        popup.BuyCost = Caption("Cost", price, string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);
+
+        var debug = Plate("DebugPanel", content, Bottom, new Vector2(0f, 480f), new Vector2(800f, 120f));
+        popup.DebugPanel = debug.GameObject;
+        popup.DebugText = Caption("DebugText", debug, string.Empty, 36f, Vector2.Zero, new Vector2(760f, 100f));
+    });
+}

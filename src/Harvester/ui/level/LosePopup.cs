@@ -1,0 +1,22 @@
+using Events;
+using PopupSystem;
+using Tamblor.Audio;
+using Tamblor.PopupSystem;
+
+namespace Popups;
+
+/// <summary>The end of a lost level: the combine has no hit points left, and the only way on is back to the menu.</summary>
+public sealed class LosePopup : AbstractPopupBase<PopupType>
+{
+    public override PopupType Type => PopupType.Lose;
+
+    protected override bool IsTopMost => true;
+
+    /// <summary>The menu button: hides the popup first, so the menu's listeners find it closed, then clicks and goes.</summary>
+    public void PressGoToMenu()
+    {
+        Hide();
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+        EventAggregator.SendEvent(new GoToMenuEvent());
+    }
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Acre.Async;
+using Acre.Composition;
+using Acre.Core;
+using Acre.Mathematics;
+using Acre.UI;
+using Events;
+using GameStage.Stages;
+using Managers;
+using PopupSystem;
+using RV;
+using Tamblor.Audio;
+using Tamblor.PopupSystem;
+
+namespace Popups;
+
+/// <summary>
+/// The end of a won level: the level's art, the coins earned counted up from zero, the win streak, an offer to double
+/// the coins with a rewarded video, and the ways on to the next level or back to the menu. Shown with a boxed
+/// <see cref="WinPopupData"/>.
+/// </summary>
+public sealed class WinPopup : AbstractPopupBase<PopupType>
+{
+    public const string ClaimFormat = "CLAIM +{0}";
+
+    /// <summary>The count-up starts this long after the popup opens.</summary>
+    public const int CountUpDelayMilliseconds = 700;
+
+    /// <summary>The pause between two steps of the count-up.</summary>
+    public const int CountUpStepMilliseconds = 10;
+
+    private const float CountUpStart = 0.01f;
+    private const float CountUpStep = 0.04f;
+
+    private Text _gold = null!;
+    private GameObject _rv = null!;
+    private Text _rvText = null!;
+    private GameObject _next = null!;
+    private Image _winImage = null!;
+    private GameObject _streak = null!;
+    private Text _streakText = null!;
+    private readonly float _animationLength = 2f;
+
+    [Inject]
+    private RewardVideoController _rewardVideoController = null!;
+
+    public override PopupType Type => PopupType.Win;
+
+    public Text Gold
+    {
+        get => _gold;
+        set => _gold = value;
+    }
+
+    /// <summary>The double-coins button, shown only while the offer applies.</summary>
+    public GameObject RewardButton
+    {
+        get => _rv;
+        set => _rv = value;
+    }
+
+    public Text RewardText
+    {
+        get => _rvText;
+        set => _rvText = value;
+    }
+
+    /// <summary>The next-level button, shown once the coins have been counted up.</summary>
+    public GameObject NextButton
+    {
+        get => _next;
+        set => _next = value;
+    }
+
+    public Image WinImage
+    {
+        get => _winImage;
+        set => _winImage = value;
+    }
+
+    public GameObject Streak
+    {
+        get => _streak;
+        set => _streak = value;
+    }
+
+    public Text StreakText
+    {
+        get => _streakText;
+        set => _streakText = value;
+    }
+
+    protected override bool IsTopMost => true;
+
+    /// <summary>The double-coins button: asks for a video; the popup stays open.</summary>
+    public void GetDoubleCoins()
+    {
+        Click();
+        _rewardVideoController.TryGetDoubleCoins();
+    }
+
+    /// <summary>The next-level button. The popup is hidden before the event, so its listeners find it closed.</summary>
+    public void PressNext()
+    {
+        Hide();
+        Click();
+        EventAggregator.SendEvent(new NextLevelEvent());
+    }
+
+    /// <summary>The menu button. The popup is hidden before the event, so its listeners find it closed.</summary>
+    public void GoToMenu()
+    {
+        Hide();
+        Click();
+        EventAggregator.SendEvent(new GoToMenuEvent());
+    }
+
+    protected override void OnShow(object? args)
+    {
+        base.OnShow(args);
+        var data = args is WinPopupData given
+            ? given
+            : throw new ArgumentException($"The win popup shows a boxed {nameof(WinPopupData)}; it was given {args?.GetType().Name ?? "nothing"}.", nameof(args));
+
+        _ = AnimationLerp(data.Gold);
+        _streakText.Value = (data.Streak + 1).ToString(CultureInfo.InvariantCulture);
+        _streak.SetActive(data.Streak > 0);
+        _winImage.Sprite = data.Sprite;
+        if (!data.IsDoubled)
+        {
+            _gold.Value = "0";
+            AnalyticsManager.Instance.ShownDoubleCoinsRV();
+            _next.SetActive(false);
+            SFXManager.PlayAudio("Win", AudioPlayMode.Overlay, 1f);
+        }
+
+        _rvText.Value = string.Format(CultureInfo.InvariantCulture, ClaimFormat, 0);
+        _rv.SetActive(!data.IsDoubled);
+    }
+
+    /// <summary>
+    /// Counts the coins up in 50 steps over the animation length, after a short pause, with the coin sound looping.
+    /// It belongs to the popup, not to its visibility: hiding the popup lets it run to its end.
+    /// </summary>
+    private async Task AnimationLerp(int gold)
+    {
+        await MainThread.Delay(CountUpDelayMilliseconds);
+        SFXManager.PlayAudioLoop("CoinsCounter", forceRestart: true);
+        var time = CountUpStart;
+        while (time <= _animationLength)
+        {
+            time += CountUpStep;
+            var f = Mathx.Clamp01(Mathx.Lerp(0f, 1f, time / _animationLength));
+            var shown = ((int)(f * gold)).ToString(CultureInfo.InvariantCulture);
+            _gold.Value = shown;
+            _rvText.Value = string.Format(CultureInfo.InvariantCulture, ClaimFormat, shown);
+            await MainThread.Delay(CountUpStepMilliseconds);
+        }
+
+        _next.SetActive(true);
+        SFXManager.StopAudioLoop("CoinsCounter");
+    }
+
+    private static void Click() => SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+}

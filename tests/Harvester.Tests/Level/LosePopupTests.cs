@@ -1,0 +1,26 @@
+using Events;
+using Harvester.Tests.Menu;
+using Popups;
+using PopupSystem;
+
+namespace Harvester.Tests.Level;
+
+public class LosePopupTests : MenuFixture
+{
+    [Fact]
+    public void The_menu_button_hides_the_popup_then_clicks_then_goes_back_to_the_menu()
+    {
+        Popups.ShowPopupByType(PopupType.Main);
+        Popups.ShowPopupByType(PopupType.Lose);
+        var popup = Popups.GetPopupByType<LosePopup>(PopupType.Lose)!;
+        Host.RunSeconds(0.5);
+        var seen = new List<string>();
+        Events.Add<GoToMenuEvent>(_ => seen.Add($"{popup.IsShowed} {string.Join(",", Sounds)}"));
+
+        Assert.Equal(popup.Transform.Parent!.ChildCount - 1, popup.ChildIndex);
+        Click(Named(popup.Transform, "Menu"));
+
+        Assert.Equal(["False Click"], seen);
+        Assert.Equal(PopupType.Lose, popup.Type);
+    }
+}

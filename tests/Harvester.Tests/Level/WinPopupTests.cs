@@ -1,0 +1,200 @@
+using Acre.Core;
+using Acre.Rendering;
+using Events;
+using GameStage.Stages;
+using Harvester.Tests.Menu;
+using Popups;
+using PopupSystem;
+using TamblorTool.Analytics;
+
+namespace Harvester.Tests.Level;
+
+public class WinPopupTests : MenuFixture
+{
+    private WinPopup Popup => Popups.GetPopupByType<WinPopup>(PopupType.Win)!;
+
+    private bool CounterLoopPlaying => Audio.Voices.Any(v => v is { Loop: true, IsPlaying: true } && v.Clip.Name == "CoinsCounter");
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(100)]
+    public void The_coins_count_up_in_fifty_steps_from_zero_and_end_on_the_exact_amount(int gold)
+    {
+        Show(new WinPopupData { Gold = gold });
+        Host.RunSeconds(0.65);
+        Assert.Equal(("0", "CLAIM +0", false, false), (Popup.Gold.Value, Popup.RewardText.Value, Popup.NextButton.ActiveSelf, CounterLoopPlaying));
+
+        // The coin sound starts with the first step; each 10 ms pause resumes on the next 60 fps frame, so every frame
+        // with the sound on shows one step, and the frame after the last brings the next button and silence.
+        var steps = new List<int>();
+        for (var frame = 0; frame < 200 && !Popup.NextButton.ActiveSelf; frame++)
+        {
+            Host.RunFrame();
+            if (CounterLoopPlaying)
+            {
+                steps.Add(int.Parse(Popup.Gold.Value, System.Globalization.CultureInfo.InvariantCulture));
+                Assert.Equal("CLAIM +" + Popup.Gold.Value, Popup.RewardText.Value);
+            }
+        }
+
+        Assert.Equal(50, steps.Count);
+        Assert.Equal(gold, steps[^1]);
+        Assert.Equal(steps.Order(), steps);
+        Assert.False(CounterLoopPlaying);
+        if (gold == 100)
+        {
+            Assert.Equal([2, 4, 6], steps.Take(3));
+        }
+
+        if (gold == 7)
+        {
+            Assert.Equal(0, steps[0]);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false, "1")]
+    [InlineData(-2, false, "-1")]
+    [InlineData(3, true, "4")]
+    public void The_streak_badge_shows_the_streak_plus_one_only_after_a_streak(int streak, bool shown, string number)
+    {
+        Show(new WinPopupData { Gold = 210, Streak = streak });
+
+        Assert.Equal((shown, number), (Popup.Streak.ActiveSelf, Popup.StreakText.Value));
+    }
+
+    [Fact]
+    public void A_fresh_win_offers_the_double_coins_plays_the_fanfare_and_holds_the_next_button_back()
+    {
+        var art = new Sprite(new Texture2D(4, 4), "ArtLevel3");
+        Show(new WinPopupData { Gold = 210, Sprite = art });
+
+        Assert.Same(art, Popup.WinImage.Sprite);
+        Assert.Equal("0", Popup.Gold.Value);
+        Assert.Equal("CLAIM +0", Popup.RewardText.Value);
+        Assert.True(Popup.RewardButton.ActiveSelf);
+        Assert.False(Popup.NextButton.ActiveSelf);
+        Assert.Equal(["Win"], Sounds);
+        Assert.Equal(["watch_double_coins_shown"], SentNames());
+    }
+
+    [Fact]
+    public void An_already_doubled_amount_keeps_its_label_and_next_button_makes_no_offer_and_still_counts_up()
+    {
+        Popup.Gold.Value = "420";
+        Popup.NextButton.SetActive(true);
+
+        Show(new WinPopupData { Gold = 420, IsDoubled = true });
+
+        Assert.Equal("420", Popup.Gold.Value);
+        Assert.True(Popup.NextButton.ActiveSelf);
+        Assert.False(Popup.RewardButton.ActiveSelf);
+        Assert.Empty(Sounds);
+        Assert.Empty(SentNames());
+
+        Host.RunSeconds(0.75);
+        Assert.NotEqual("420", Popup.Gold.Value);
+        Host.RunSeconds(2);
+        Assert.Equal("420", Popup.Gold.Value);
+    }
+
+    [Fact]
+    public void The_menu_button_closes_at_once_while_the_coin_sound_runs_on_to_the_last_step()
+    {
+        Show(new WinPopupData { Gold = 210 });
+        Host.RunSeconds(1);
+        var seen = new List<string>();
+        Events.Add<GoToMenuEvent>(_ => seen.Add($"{Popup.IsShowed} {string.Join(",", Sounds)}"));
+
+        Click(Named(Popup.Transform, "Menu"));
+
+        Assert.Equal(["False Win,CoinsCounter,Click"], seen);
+        Assert.True(CounterLoopPlaying);
+        Host.RunSeconds(1);
+        Assert.False(CounterLoopPlaying);
+        Assert.True(Popup.NextButton.ActiveSelf);
+        Assert.Equal("210", Popup.Gold.Value);
+    }
+
+    [Fact]
+    public void The_next_button_hides_the_popup_and_clicks_before_the_next_level_is_asked_for()
+    {
+        Show(new WinPopupData { Gold = 210 });
+        Host.RunSeconds(3);
+        var closed = 0;
+        Popup.OnClosePopup += () => closed++;
+        var seen = new List<string>();
+        Events.Add<NextLevelEvent>(_ => seen.Add($"{Popup.IsShowed} {closed} {Sounds[^1]}"));
+
+        Click(Named(Popup.Transform, "Next"));
+
+        Assert.Equal(["False 1 Click"], seen);
+    }
+
+    [Fact]
+    public void Claiming_with_a_video_ready_shows_it_and_a_watched_video_doubles_while_the_popup_stays()
+    {
+        var doubled = 0;
+        Events.Add<WinDoubleCoinsEvent>(_ => doubled++);
+        Network.VideoReady = true;
+        Show(new WinPopupData { Gold = 210 });
+        Host.RunSeconds(1);
+
+        Click(Named(Popup.Transform, "DoubleCoins"));
+        Assert.Contains("show Default", Network.Calls);
+        Assert.Equal("Click", Sounds[^1]);
+        Network.Opened();
+        Network.Closed();
+        Network.Rewarded();
+        Host.RunFrame();
+
+        Assert.Equal(1, doubled);
+        Assert.True(Popup.IsShowed);
+    }
+
+    [Fact]
+    public void Claiming_with_no_video_says_so_above_the_win_popup()
+    {
+        Show(new WinPopupData { Gold = 210 });
+        Host.RunSeconds(1);
+
+        Click(Named(Popup.Transform, "DoubleCoins"));
+
+        var message = Popups.GetPopupByType<MessagePopup>(PopupType.Message)!;
+        Assert.True(message.IsShowed);
+        Assert.Equal("Ad not ready yet", message.MessageText.Value);
+        Assert.True(message.ChildIndex > Popup.ChildIndex);
+        Assert.True(Popup.IsShowed);
+        Assert.DoesNotContain(Network.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(210)]
+    public void A_show_without_win_data_fails(object? args)
+    {
+        Assert.Throws<ArgumentException>(() => Popups.ShowPopupByTypeAndArgs(PopupType.Win, args));
+    }
+
+    [Fact]
+    public void The_win_popup_is_drawn_above_the_popups_shown_before_it()
+    {
+        Popups.ShowPopupByType(PopupType.Main);
+        Popups.GetPopupByType(PopupType.Win);
+        Popups.ShowPopupByType(PopupType.Settings);
+
+        Show(new WinPopupData { Gold = 10 });
+
+        Assert.Equal(Popup.Transform.Parent!.ChildCount - 1, Popup.ChildIndex);
+        Assert.True(Popup.DarkBackground!.GameObject.ActiveSelf);
+    }
+
+    private static string[] SentNames() => [.. AnalyticsService.Current.Buffered.Select(e => e.Name)];
+
+    private void Show(WinPopupData data)
+    {
+        Popups.ShowPopupByTypeAndArgs(PopupType.Win, data);
+        Host.RunFrame();
+    }
+}
