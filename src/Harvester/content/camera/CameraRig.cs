@@ -9,11 +9,14 @@ namespace Content;
 /// <summary>The camera rig of the level scene: the follow component and its animator on the rig, the main camera on a child.</summary>
 public static class CameraRig
 {
-    /// <summary>High behind the combine, looking down along the field.</summary>
-    public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 52f, 60f);
+    /// <summary>The rig trails a combine at top speed by speed / this; a brisk follow keeps the combine in the middle.</summary>
+    public const float FollowRate = 2.5f;
+
+    /// <summary>High behind the combine, looking down along the field a few units ahead of it.</summary>
+    public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 48f, 60f);
 
     /// <summary>Close and low behind the combine's right shoulder, a little wider, with the farm on the horizon.</summary>
-    public static readonly CameraPose Menu = new(new Vector3(0.9f, 2.9f, -6.2f), 11f, 66f);
+    public static readonly CameraPose Menu = new(new Vector3(0.6f, 3.1f, -7.4f), 12f, 66f);
 
     /// <summary>
     /// Over a finished field, looking at its middle: the rig hovers 15 units above the field's corner, and the field is
@@ -28,6 +31,7 @@ public static class CameraRig
         var follow = rig.AddComponent<FolowCombine>();
         follow.Animator = animator;
         follow.offset = Vector3.Zero;
+        follow.smoothSpeed = FollowRate;
 
         var lens = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         lens.Transform.SetParent(rig.Transform, worldPositionStays: false);
