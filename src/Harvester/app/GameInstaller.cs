@@ -24,8 +24,10 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<PopupManager<PopupType>>();
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
+        builder.BindSingle<AbstractStageBase, GameplayStage>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
         builder.BindSingle<AbstractStageBase, MetaStage>();
+        builder.BindSingle<CombineController>();
         builder.BindSingle<UserModel>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
