@@ -27,7 +27,6 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AbstractStageBase, GameplayStage>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
         builder.BindSingle<AbstractStageBase, MetaStage>();
-        builder.BindSingle<CombineController>();
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
