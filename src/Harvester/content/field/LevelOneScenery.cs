@@ -7,11 +7,20 @@ using FieldZones;
 namespace Content;
 
 /// <summary>
-/// The fence round the field, the obstacles in its corners (where no level's picture reaches) with the no-grow zones
-/// that keep crops from under them, and the trees, bushes, flowers and rocks outside the fence.
+/// The fence round the field, the obstacles in its corners (just off the crop square, where no level's picture
+/// reaches) with the no-grow zones that keep the crops of levels without a mask clear of them, and the trees, bushes,
+/// flowers and rocks outside the fence.
 /// </summary>
 internal static class LevelOneScenery
 {
+    /// <summary>
+    /// How far round an obstacle in the field no crop grows. A level is won on nearly every crop, so each must be in
+    /// reach of a combine's header while its body, up to about two and a half units round its middle, keeps clear.
+    /// </summary>
+    public const float ClearRadius = 4.5f;
+
+    private static readonly Vector3 BalesSize = new(1.7f, 1.2f, 1.1f);
+
     public static void Build(Transform root, Transform zones, List<NoGrowZone> noGrowZones)
     {
         var fence = ModelKit.Child(root, "Fence");
@@ -26,17 +35,17 @@ internal static class LevelOneScenery
 
     private static void FieldObstacles(Transform parent, Transform zones, List<NoGrowZone> noGrowZones)
     {
-        var bales = Obstacles.Mark(HayPileModel.BaleStack(parent, new Vector3(-14.2f, 0f, 13.6f), yaw: 24f), new Vector3(1.7f, 1.2f, 1.1f));
-        noGrowZones.Add(NoGrowRect(zones, "BalesZone", bales.Transform.LocalPosition + new Vector3(-1.4f, 0f, -1.2f), new Vector3(2.8f, 1f, 2.4f)));
+        var bales = Obstacles.Mark(HayPileModel.BaleStack(parent, new Vector3(-16.8f, 0f, 16.6f), yaw: 24f), BalesSize);
+        noGrowZones.Add(NoGrowRect(zones, "BalesZone", bales.Transform, BalesSize + new Vector3(2f * ClearRadius, 0f, 2f * ClearRadius)));
 
-        var boulder = Obstacles.Mark(RockModels.Build(parent, RockKind.Boulder, new Vector3(14.5f, 0f, 13.8f), yaw: 35f), new Vector3(1.4f, 1f, 1.2f));
-        noGrowZones.Add(NoGrowCircle(zones, "BoulderZone", boulder.Transform.LocalPosition, 1.3f));
+        var boulder = Obstacles.Mark(RockModels.Build(parent, RockKind.Boulder, new Vector3(16.9f, 0f, 16.7f), yaw: 35f), new Vector3(1.4f, 1f, 1.2f));
+        noGrowZones.Add(NoGrowCircle(zones, "BoulderZone", boulder.Transform.LocalPosition, ClearRadius));
 
-        var stones = Obstacles.Mark(RockModels.Build(parent, RockKind.Cluster, new Vector3(-14.3f, 0f, -14.3f), yaw: 110f), new Vector3(1.6f, 0.6f, 1.6f));
-        noGrowZones.Add(NoGrowCircle(zones, "StonesZone", stones.Transform.LocalPosition, 1.5f));
+        var stones = Obstacles.Mark(RockModels.Build(parent, RockKind.Cluster, new Vector3(-16.2f, 0f, -19f), yaw: 110f), new Vector3(1.6f, 0.6f, 1.6f));
+        noGrowZones.Add(NoGrowCircle(zones, "StonesZone", stones.Transform.LocalPosition, ClearRadius));
 
-        var heap = Obstacles.Mark(HayPileModel.Heap(parent, new Vector3(14.8f, 0f, -14.9f), scale: 0.7f, yaw: 200f), new Vector3(1.8f, 1.1f, 1.6f));
-        noGrowZones.Add(NoGrowCircle(zones, "HeapZone", heap.Transform.LocalPosition, 1.2f));
+        var heap = Obstacles.Mark(HayPileModel.Heap(parent, new Vector3(16.3f, 0f, -19.2f), scale: 0.7f, yaw: 200f), new Vector3(1.8f, 1.1f, 1.6f));
+        noGrowZones.Add(NoGrowCircle(zones, "HeapZone", heap.Transform.LocalPosition, ClearRadius));
     }
 
     private static void Surroundings(Transform parent)
@@ -72,10 +81,13 @@ internal static class LevelOneScenery
         HayPileModel.Heap(parent, new Vector3(22.5f, 0f, 15.5f), yaw: 40f);
     }
 
-    private static NoGrowRectZone NoGrowRect(Transform zones, string name, Vector3 corner, Vector3 size)
+    /// <summary>A no-grow rectangle of <paramref name="size"/> centred on <paramref name="obstacle"/> and turned with it.</summary>
+    private static NoGrowRectZone NoGrowRect(Transform zones, string name, Transform obstacle, Vector3 size)
     {
-        var zone = ModelKit.Child(zones, name, corner);
-        zone.Transform.LocalScale = size;
+        var zone = ModelKit.Child(zones, name);
+        zone.Transform.LocalRotation = obstacle.LocalRotation;
+        zone.Transform.LocalPosition = obstacle.LocalPosition - Vector3.Transform(new Vector3(size.X, 0f, size.Z) * 0.5f, obstacle.LocalRotation);
+        zone.Transform.LocalScale = size with { Y = 1f };
         return zone.AddComponent<NoGrowRectZone>();
     }
 

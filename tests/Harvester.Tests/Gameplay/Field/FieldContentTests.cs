@@ -15,6 +15,7 @@ namespace Harvester.Tests.Gameplay.Field;
 public class FieldContentTests
 {
     private const int Levels = 12;
+    private const float ObstacleClearance = 3f;
 
     public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, Levels)];
 
@@ -33,10 +34,11 @@ public class FieldContentTests
         var obstacles = view.GetComponentsInChildren<BoxCollider>().Where(c => c.CompareTag(Obstacles.Tag)).ToArray();
         var crops = field.Crops().Select(field.PositionOf).ToArray();
 
-        // A crop under an obstacle could never be cut, and a level needs nearly all of its crops.
+        // A level needs nearly all of its crops: none may stand where a combine's body, about 2.5 units round its
+        // middle, would have to touch an obstacle for its header to reach.
         foreach (var obstacle in obstacles)
         {
-            Assert.False(crops.Any(crop => IsUnder(obstacle, crop, margin: 0.2f)), $"Crops grow under '{obstacle.Name}'.");
+            Assert.False(crops.Any(crop => DistanceOnGround(obstacle, crop) < ObstacleClearance), $"Crops grow too near '{obstacle.Name}'.");
         }
     }
 
@@ -65,7 +67,7 @@ public class FieldContentTests
         var start = view.CombineStartPosition;
         Assert.True(start.Position.Z < herb.Z - 2f);
         Assert.True(Vector3.Dot(start.Forward, Vector3.UnitZ) > 0.99f);
-        Assert.DoesNotContain(fences, fence => IsUnder(fence, start.Position, margin: 1.5f));
+        Assert.DoesNotContain(fences, fence => DistanceOnGround(fence, start.Position) < 1.5f);
         Assert.NotNull(view.WinParticle);
     }
 
@@ -107,11 +109,11 @@ public class FieldContentTests
         Assert.False(burst.isActive);
     }
 
-    private static bool IsUnder(BoxCollider box, Vector3 point, float margin)
+    /// <summary>How far <paramref name="point"/> lies from the ground footprint of <paramref name="box"/>, in world units (0 inside).</summary>
+    private static float DistanceOnGround(BoxCollider box, Vector3 point)
     {
         var local = box.Transform.InverseTransformPoint(point) - box.Center;
-        var scale = box.Transform.LossyScale;
-        var half = (box.Size * 0.5f) + new Vector3(margin / scale.X, 0f, margin / scale.Z);
-        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z;
+        var outside = Vector3.Max(Vector3.Abs(local) - (box.Size * 0.5f), Vector3.Zero) * box.Transform.LossyScale;
+        return new Vector2(outside.X, outside.Z).Length();
     }
 }
