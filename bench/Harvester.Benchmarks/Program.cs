@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Harvester.Benchmarks.Quick;
+using Harvester.Benchmarks.Soak;
 
 namespace Harvester.Benchmarks;
 
@@ -7,6 +8,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--soak"))
+        {
+            return SoakCommand.Run(args, Console.Out);
+        }
+
         if (args.Contains("--quick"))
         {
             return QuickRunner.Run();

@@ -1,5 +1,6 @@
 using Acre.Core;
 using Acre.Platform;
+using Autoplay;
 using DI;
 
 namespace Harvester.Desktop;
@@ -21,6 +22,11 @@ public static class HeadlessRun
 
         using var host = EngineHost.Start(settings);
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
+        if (options.Autoplay)
+        {
+            AutoplayBot.Install();
+        }
+
         GameBoot.Start();
         while (!limits.Reached)
         {

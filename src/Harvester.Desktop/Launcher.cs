@@ -22,6 +22,7 @@ public static class Launcher
 
         using var logFile = new FileLogSink(Path.Combine(dataPath, "log.txt"));
         Log.AddSink(logFile);
+        AppDomain.CurrentDomain.UnhandledException += LogCrash;
         try
         {
             Log.Info($"Harvester starting; data folder {dataPath}.");
@@ -37,7 +38,12 @@ public static class Launcher
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= LogCrash;
             Log.RemoveSink(logFile);
         }
     }
+
+    /// <summary>An error on another thread (an SDK's notification thread) ends the process; it is written down first.</summary>
+    private static void LogCrash(object sender, UnhandledExceptionEventArgs e) =>
+        Log.Warning("The game stopped on an unexpected error on another thread: " + e.ExceptionObject);
 }

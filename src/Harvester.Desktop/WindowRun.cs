@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Platform;
 using Acre.Raylib.Hosting;
+using Autoplay;
 using DI;
 
 namespace Harvester.Desktop;
@@ -31,6 +32,11 @@ public static class WindowRun
         }
 
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
+        if (options.Autoplay)
+        {
+            AutoplayBot.Install();
+        }
+
         GameBoot.Start();
         while (!limits.Reached && !host.Window.CloseRequested)
         {

@@ -5,12 +5,12 @@ namespace Autoplay;
 /// <summary>
 /// Lays a back-and-forth route over a set of crops: parallel lanes along the longer side of their extent, each spanning
 /// the crops of its band, taken in turn from the end nearest the combine and joined at alternate ends. The route is
-/// for the harvest box's centre. Bands without crops are skipped. A lane end that would come too close to an obstacle
-/// is pulled back towards the crops.
+/// for the harvest box's centre; a lane runs down the middle of its band's crops, so a few stray crops are met head
+/// on. Bands without crops are skipped. A lane's run-in and run-out stop short of any obstacle in their way.
 /// </summary>
 public static class LanePlanner
 {
-    private const float PullBackStep = 0.25f;
+    private const float ExtendStep = 0.25f;
 
     /// <param name="crops">The crops to harvest, on the ground (x, z).</param>
     /// <param name="settings">Lane spacing and run-in and run-out lengths.</param>
@@ -88,19 +88,21 @@ public static class LanePlanner
         return spans;
     }
 
-    /// <summary>Moves <paramref name="point"/> outwards by up to <paramref name="length"/>, stopping short where it would leave too little room.</summary>
+    /// <summary>Moves <paramref name="point"/> outwards by up to <paramref name="length"/>, stopping where the way on would leave too little room.</summary>
     private static Vector2 Extend(Vector2 point, Vector2 outwards, float length, Func<Vector2, float>? clearance)
     {
-        for (var l = length; l > 0f; l -= PullBackStep)
+        if (clearance == null)
         {
-            var candidate = point + (outwards * l);
-            if (clearance == null || clearance(candidate) > 0f)
-            {
-                return candidate;
-            }
+            return point + (outwards * length);
         }
 
-        return point;
+        var reached = 0f;
+        for (var l = ExtendStep; l <= length + 1e-4f && clearance(point + (outwards * l)) > 0f; l += ExtendStep)
+        {
+            reached = l;
+        }
+
+        return point + (outwards * MathF.Min(reached, length));
     }
 
     /// <summary>The crops of one band: their extent along the lanes and across them.</summary>

@@ -46,7 +46,7 @@ public static class ObstacleSteering
         {
             foreach (var sign in step == 0 ? Once : Both)
             {
-                var heading = Plane.Rotate(wanted, sign * step * SteeringSettings.AngleStep);
+                var heading = Ground.Rotate(wanted, sign * step * SteeringSettings.AngleStep);
                 var room = ProbeRoom(centre, heading, obstacles, settings);
                 if (room >= needed)
                 {

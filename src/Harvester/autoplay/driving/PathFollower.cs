@@ -67,7 +67,7 @@ public sealed class PathFollower
 
         var here = _points[_segment + 1] - _points[_segment];
         var next = _points[_segment + 2] - _points[_segment + 1];
-        return (distance, MathF.Abs(Plane.SignedAngle(here, next)));
+        return (distance, MathF.Abs(Ground.SignedAngle(here, next)));
     }
 
     private void Advance(Vector2 position)

@@ -50,7 +50,7 @@ public sealed class RouteDriver
         }
 
         var chosen = ObstacleSteering.Choose(bodyCentre, wanted, obstacles, _settings.Steering);
-        var error = MathF.Abs(Plane.SignedAngle(heading, chosen));
+        var error = MathF.Abs(Ground.SignedAngle(heading, chosen));
         var throttle = 1f - ((1f - _settings.TurnThrottle) * Math.Clamp((error - StraightDegrees) / (SharpDegrees - StraightDegrees), 0f, 1f));
         var (distance, turn) = _follower.NextCorner();
         if (turn > SharpCornerDegrees && distance < _settings.CornerDistance)

@@ -16,7 +16,7 @@ public sealed class CrashPolicy : IDrivePolicy
         var nearestDistance = float.PositiveInfinity;
         foreach (var obstacle in sight.Obstacles)
         {
-            var distance = obstacle.DistanceTo(pose.Position);
+            var distance = obstacle.DistanceTo(pose.BodyCentre);
             if (distance < nearestDistance)
             {
                 nearest = obstacle;
@@ -24,6 +24,6 @@ public sealed class CrashPolicy : IDrivePolicy
             }
         }
 
-        return nearest is { } target ? new DriveCommand(target.Centre - pose.Position, 1f) : DriveCommand.Idle;
+        return nearest is { } target ? new DriveCommand(target.Centre - pose.BodyCentre, 1f) : DriveCommand.Idle;
     }
 }

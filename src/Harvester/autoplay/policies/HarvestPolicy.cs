@@ -48,7 +48,7 @@ public sealed class HarvestPolicy : IDrivePolicy
         }
 
         var pose = sight.Combine;
-        var command = _driver.Drive(pose.HarvestPoint, pose.Forward, pose.Position, sight.Obstacles);
+        var command = _driver.Drive(pose.HarvestPoint, pose.Forward, pose.BodyCentre, sight.Obstacles);
         if (_driver.Progress > _progressMark + StallProgress)
         {
             _progressMark = _driver.Progress;

@@ -6,6 +6,6 @@ public interface IDrivePolicy
     /// <summary>A level has started (or started again): plan from what is in sight.</summary>
     void BeginLevel(ILevelSight sight);
 
-    /// <summary>The stick for this frame.</summary>
+    /// <summary>The stick for this frame, <paramref name="time"/> seconds after the level started.</summary>
     DriveCommand Drive(ILevelSight sight, float time);
 }

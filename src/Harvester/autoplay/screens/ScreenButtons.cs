@@ -13,18 +13,21 @@ public static partial class ScreenButtons
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>The button held by the field <paramref name="fieldName"/> of <paramref name="owner"/> (a button, or an object with one); null when there is none.</summary>
-    public static Button? ByField(object owner, string fieldName)
+    /// <summary>
+    /// The button behind the field <paramref name="fieldName"/> of <paramref name="owner"/>: the button itself, or the
+    /// one on the field's object, above it (a caption's button) or below it; null when there is none.
+    /// </summary>
+    public static Button? ByField(object? owner, string fieldName)
     {
-        for (var type = owner.GetType(); type != null; type = type.BaseType)
+        for (var type = owner?.GetType(); type != null; type = type.BaseType)
         {
             if (type.GetField(fieldName, InstanceFields) is { } field)
             {
                 return field.GetValue(owner) switch
                 {
                     Button button => button,
-                    GameObject gameObject => gameObject.GetComponent<Button>() ?? gameObject.GetComponentInChildren<Button>(includeInactive: true),
-                    Component component => component.GameObject.GetComponent<Button>() ?? component.GameObject.GetComponentInChildren<Button>(includeInactive: true),
+                    GameObject gameObject => Around(gameObject),
+                    Component component => Around(component.GameObject),
                     _ => null,
                 };
             }
@@ -34,8 +37,13 @@ public static partial class ScreenButtons
     }
 
     /// <summary>The first button under <paramref name="root"/> whose caption reads <paramref name="caption"/> (case and markup ignored).</summary>
-    public static Button? ByCaption(GameObject root, string caption)
+    public static Button? ByCaption(Component? root, string caption)
     {
+        if (root == null)
+        {
+            return null;
+        }
+
         foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
         {
             foreach (var text in button.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
@@ -59,21 +67,11 @@ public static partial class ScreenButtons
         }
 
         var centre = rect.ScreenRect.Center;
-        return Within(UiSystem.Raycast(centre)?.Transform, button.Transform) ? centre : null;
+        return Hierarchy.IsWithin(UiSystem.Raycast(centre)?.Transform, button.Transform) ? centre : null;
     }
 
-    private static bool Within(Transform? hit, Transform button)
-    {
-        for (var t = hit; t != null; t = t.Parent)
-        {
-            if (ReferenceEquals(t, button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static Button? Around(GameObject gameObject) =>
+        gameObject.GetComponentInParent<Button>() ?? gameObject.GetComponentInChildren<Button>(includeInactive: true);
 
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Markup();

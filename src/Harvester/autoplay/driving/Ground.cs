@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Autoplay;
 
 /// <summary>The ground seen from above: world (x, y, z) becomes (x, z), and back at ground height.</summary>
-public static class Plane
+public static class Ground
 {
     public static Vector2 Flat(Vector3 world) => new(world.X, world.Z);
 

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Acre.Composition;
+using Acre.Core;
+using DI;
+using Events;
+using Tamblor.Events;
+
+namespace Autoplay;
+
+/// <summary>
+/// Plays the real game headless with the bot for many levels and samples it a few seconds into each level: memory,
+/// entities, views, scene objects, routines, and the frame cost of the level before. Errors are not caught: a run
+/// that throws ends there, with the exception.
+/// </summary>
+public static class SoakRun
+{
+    public static SoakReport Play(SoakSettings settings, Action<SoakSample>? progress = null)
+    {
+        var samples = new List<SoakSample>();
+        var meter = new SoakMeter();
+        using var host = EngineHost.Start(new RunSettings { DataPath = settings.DataPath, Seed = settings.Seed });
+        var bot = AutoplayBot.Install();
+        GameBoot.Start();
+
+        var won = 0;
+        EventAggregator? events = null;
+        var started = 0;
+        var sampleDue = double.PositiveInfinity;
+        var levelStart = 0.0;
+        var clock = new Stopwatch();
+        var levelFrames = 0;
+        var levelTicks = 0L;
+        var lastFrameMilliseconds = 0.0;
+        while (won < settings.Levels)
+        {
+            clock.Restart();
+            host.RunFrame();
+            levelTicks += clock.ElapsedTicks;
+            levelFrames++;
+
+            if (events == null && ProjectContext.HasContainer && ProjectContext.Container.TryResolve<EventAggregator>(out var found))
+            {
+                events = found;
+                found.Add<LevelEndEvent>(_ => won++);
+            }
+
+            var now = Time.RealtimeSinceStartup;
+            if (bot.LevelsStarted != started)
+            {
+                started = bot.LevelsStarted;
+                lastFrameMilliseconds = levelFrames == 0 ? 0 : levelTicks * 1000.0 / Stopwatch.Frequency / levelFrames;
+                levelFrames = 0;
+                levelTicks = 0;
+                levelStart = now;
+                sampleDue = now + settings.SampleDelaySeconds;
+            }
+
+            if (now >= sampleDue)
+            {
+                sampleDue = double.PositiveInfinity;
+                var memory = started == settings.FromLevel || started == settings.Levels || started % settings.MemoryEvery == 0;
+                var sample = meter.Read(started, memory, lastFrameMilliseconds);
+                samples.Add(sample);
+                progress?.Invoke(sample);
+            }
+
+            if (started > 0 && now - levelStart > settings.MaxLevelSeconds)
+            {
+                throw new TimeoutException($"Level {started} has gone on for {settings.MaxLevelSeconds} s of game time: the bot is stuck on the {bot.Screen} screen.");
+            }
+        }
+
+        return new SoakReport(settings, samples, won, Time.FrameCount);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Autoplay;
+using TamblorTool.Ads;
+using Xunit.Abstractions;
+
+namespace Harvester.Tests.EndToEnd;
+
+public class SoakTests(ITestOutputHelper output)
+{
+    [SoakFact]
+    public void Two_hundred_levels_leak_nothing_and_do_not_slow_down()
+    {
+        var levels = int.TryParse(Environment.GetEnvironmentVariable(SoakFactAttribute.Variable), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 1 ? n : 200;
+        var folder = Path.Combine(Path.GetTempPath(), "harvester-soak-" + Guid.NewGuid().ToString("N"));
+        var previousAds = AdNetwork.Mode;
+        AdNetwork.Mode = AdNetworkMode.Normal;
+        try
+        {
+            var report = SoakRun.Play(new SoakSettings { DataPath = folder, Levels = levels, FromLevel = Math.Min(20, levels / 4) });
+            foreach (var line in report.Lines())
+            {
+                output.WriteLine(line);
+            }
+
+            Assert.Equal(levels, report.LevelsWon);
+            Assert.True(report.MemoryGrowth < SoakReport.AllowedMemoryGrowth, $"memory grew by {report.MemoryGrowth:P1}");
+            Assert.Equal(report.Entities.Min, report.Entities.Max);
+            Assert.Equal(report.Views.Min, report.Views.Max);
+            Assert.Equal(report.SceneObjects.Min, report.SceneObjects.Max);
+            Assert.True(report.FrameCostRatio <= SoakReport.AllowedFrameCostRatio, $"frames cost {report.FrameCostRatio:F2} times more at the end");
+        }
+        finally
+        {
+            AdNetwork.Mode = previousAds;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
