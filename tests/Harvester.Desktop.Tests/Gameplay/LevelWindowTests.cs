@@ -7,6 +7,8 @@ using Acre.Rendering;
 using Acre.UI;
 using Data;
 using DI;
+using ECS;
+using FieldZones;
 using GameStage.Stages;
 using Harvester.Desktop.Tests.Support;
 using Popups;
@@ -33,18 +35,22 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
     private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine(), true);
 
     [DisplayFact]
-    public void Mid_level_the_window_shows_the_combine_in_its_field_a_cut_swath_a_bale_in_flight_and_the_hud()
+    public void A_level_in_the_window_shows_the_swath_the_bale_and_the_hud_and_after_the_win_the_whole_picture()
     {
-        // The shared window's reset takes every drawing source away, the crops' world included.
-        Window.Host.Renderer.Overlays.Clear();
-        InstanceSources.Add(World.DefaultGameObjectInjectionWorld);
-        PlayerPrefs.SetInt("gdpr", 1);
-        GameBoot.Start();
-        Assert.True(RunUntil(() => ProjectContext.HasContainer && ProjectContext.Container.Resolve<StageController>().Stage is MetaStage, 300));
-        RunFrames(30);
-        Shoot("menu");
+        try
+        {
+            StartFirstLevel();
+            DriveUntilTheFirstBaleFlies();
+            FinishTheFieldAndWatchTheWin();
+        }
+        finally
+        {
+            EndTheGame();
+        }
+    }
 
-        Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
+    private void DriveUntilTheFirstBaleFlies()
+    {
         var joystick = GameObject.FindObjectOfType<Joystick>()!;
         var controller = ProjectContext.Container.Resolve<CombineController>();
         joystick.SetScriptedDirection(Vector2.UnitY);
@@ -67,19 +73,77 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
 
         Assert.Single(controller.SessionView);
 
-        // A moment on, the bale is up in the air behind the combine.
-        var thrown = Time.GameTime;
-        RunUntil(() => Time.GameTime > thrown + 0.15f, 100);
-        var bale = controller.SessionView[0].Transform.Position;
-        Assert.True(bale.Y > 2.2f, $"the bale is at {bale}");
+        // A moment on, the bale is up in the air behind the combine; slow motion, so a slow frame cannot skip its flight.
+        Time.TimeScale = 0.1f;
+        var bale = controller.SessionView[0].Transform;
+        RunUntil(() => bale.Position.Y > 2.25f, 200);
+        Assert.True(bale.Position.Y > 2.25f, $"the bale is at {bale.Position}");
         var shot = Shoot("mid-level");
+        Time.TimeScale = 1f;
+        joystick.SetScriptedDirection(Vector2.Zero);
 
         var hud = Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!;
         Assert.True(hud.IsShowed);
         Assert.Equal("Level 1", hud.LevelNumber.Value);
         Assert.Equal("1/10", hud.Progress.Value);
         Assert.True(DistinctColors(shot) > 200, "the level looks blank");
-        joystick.SetScriptedDirection(null);
+    }
+
+    private void FinishTheFieldAndWatchTheWin()
+    {
+        // The rest harvested a fiftieth a frame, as a sweep of the whole field would.
+        var installer = ProjectContext.Container.Resolve<CropsInstaller>();
+        Assert.True(RunUntil(() => HarvestSome(installer.TotalCropCount / 50) && Combine.Stop, 2000));
+        var won = Time.GameTime;
+        RunUntil(() => Time.GameTime > won + 2.5f, 2000);
+        Shoot("win-overview");
+        RunUntil(() => Time.GameTime > won + 6f, 2000);
+        var shot = Shoot("win-popup");
+
+        Assert.True(Popups.GetPopupByType(PopupType.Win).IsShowed);
+        Assert.Equal(1, ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine().PassedLevel);
+        Assert.True(DistinctColors(shot) > 200, "the win looks blank");
+    }
+
+    /// <summary>The window is shared: the game's services and crops go with the test, so later tests start from nothing.</summary>
+    private void EndTheGame()
+    {
+        Time.TimeScale = 1f;
+        ProjectContext.Reset();
+        World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
+        DefaultWorldInitialization.Initialize("Default World");
+        Window.Host.RunFrame();
+    }
+
+    /// <summary>Marks up to <paramref name="count"/> standing crops harvested; always true, to run inside a wait.</summary>
+    private static bool HarvestSome(int count)
+    {
+        var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
+        manager.CompleteAllJobs();
+        using var crops = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<CropTag>()).ToEntityArray();
+        foreach (var crop in crops.AsSpan())
+        {
+            if (count > 0 && !manager.GetComponentData<State>(crop).StartAnim)
+            {
+                manager.SetComponentData(crop, new State { StartAnim = true });
+                count--;
+            }
+        }
+
+        return true;
+    }
+
+    private void StartFirstLevel()
+    {
+        // The shared window's reset takes every drawing source away, the crops' world included.
+        Window.Host.Renderer.Overlays.Clear();
+        InstanceSources.Add(World.DefaultGameObjectInjectionWorld);
+        PlayerPrefs.SetInt("gdpr", 1);
+        GameBoot.Start();
+        Assert.True(RunUntil(() => ProjectContext.HasContainer && ProjectContext.Container.Resolve<StageController>().Stage is MetaStage, 300));
+        RunFrames(30);
+        Shoot("menu");
+        Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
     }
 
     private Texture2D Shoot(string name)
