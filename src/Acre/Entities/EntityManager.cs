@@ -54,6 +54,16 @@ public sealed partial class EntityManager
         return Storage.Instantiate(prefab);
     }
 
+    /// <summary>
+    /// Fills <paramref name="entities"/> with copies of <paramref name="prefab"/>, each as <see cref="Instantiate(Entity)"/>
+    /// makes one, written a chunk at a time: the way to make a field of thousands.
+    /// </summary>
+    public void Instantiate(Entity prefab, Span<Entity> entities)
+    {
+        BeginStructuralChange();
+        Storage.Instantiate(prefab, entities);
+    }
+
     public void DestroyEntity(Entity entity)
     {
         BeginStructuralChange();

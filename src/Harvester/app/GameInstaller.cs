@@ -24,9 +24,11 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<PopupManager<PopupType>>();
         builder.BindInterfacesAndSelf<TimeTicker>();
         builder.BindSingle<StageController>();
+        builder.BindSingle<AbstractStageBase, GameplayStage>();
         builder.BindSingle<AbstractStageBase, LoadingStage>();
         builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
+        builder.BindSingle<CombineController>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
         builder.BindSingle<CropsInstaller>();

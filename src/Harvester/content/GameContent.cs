@@ -13,5 +13,11 @@ public static class GameContent
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();
+        FieldContent.Register();
+        GameHUDPopupLayout.Register();
+        HpPointLayout.Register();
+        CombinePrefabs.Register();
+        FarmScene.Register();
+        MenuScene.Register();
     }
 }

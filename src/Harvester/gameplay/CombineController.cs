@@ -57,6 +57,9 @@ public sealed class CombineController
     private double _lastHitTime;
     private int _hayNeed;
 
+    // The counter's texts "0/10" to "10/10", made once per level: the crop report comes every frame.
+    private string[] _progressTexts = [];
+
     public CombineController(
         EventAggregator eventAggregator,
         PopupManager<PopupType> popupManager,
@@ -93,11 +96,12 @@ public sealed class CombineController
         combine.Initialize(data);
 
         _hayNeed = HayPerLevel;
+        _progressTexts = [.. Enumerable.Range(0, _hayNeed + 1).Select(ProgressText)];
         _totalCount = totalCrops;
         _collectedCount = 0;
         _hayStep = totalCrops / HayPerLevel;
         _hayCounter = 0;
-        _gameHud.SetProgress(ProgressText(0), ProgressFill());
+        _gameHud.SetProgress(_progressTexts[0], ProgressFill());
 
         _eventAggregator.Add<CropCollected>(OnCropCollected);
         _eventAggregator.Add<HitCombineEvent>(OnHitCombine);
@@ -152,7 +156,7 @@ public sealed class CombineController
             _eventAggregator.SendEvent(new LevelEndEvent());
         }
 
-        _gameHud!.SetProgress(ProgressText(_hayCounter), ProgressFill());
+        _gameHud!.SetProgress(_progressTexts[_hayCounter], ProgressFill());
     }
 
     /// <summary>A bale flies up and backwards out of the combine, with a puff of straw above it.</summary>

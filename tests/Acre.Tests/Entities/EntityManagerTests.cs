@@ -1,3 +1,4 @@
+using System.Numerics;
 using Acre.Entities;
 using Acre.Entities.Rendering;
 using Acre.Mathematics;
@@ -119,6 +120,37 @@ public class EntityManagerTests
         Assert.Equal(mesh, manager.GetSharedComponentData<RenderMesh>(copy));
         Assert.False(manager.GetComponentData<Marked>(copy).Value);
         Assert.True(manager.GetComponentData<Marked>(prefab).Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2500)]
+    public void Instantiating_many_at_once_makes_the_same_copies_as_one_at_a_time_across_chunks(int count)
+    {
+        using var fixture = new WorldFixture();
+        var manager = fixture.Manager;
+        var mesh = new RenderMesh(TestMeshes.Quad, new Material(Color.White));
+        var prefab = manager.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Translation>(), ComponentType.ReadWrite<Counter>(), ComponentType.ReadWrite<FieldTag>());
+        manager.SetComponentData(prefab, new Translation { Value = new Vector3(1f, 2f, 3f) });
+        manager.SetComponentData(prefab, new Counter { Value = 7 });
+        manager.AddSharedComponentData(prefab, mesh);
+        var single = manager.Instantiate(prefab);
+
+        var copies = new Entity[count];
+        manager.Instantiate(prefab, copies);
+
+        Assert.Equal(count, copies.Distinct().Count());
+        Assert.DoesNotContain(single, copies);
+        Assert.All(copies, copy =>
+        {
+            Assert.False(manager.HasComponent<Prefab>(copy));
+            Assert.Equal(new Vector3(1f, 2f, 3f), manager.GetComponentData<Translation>(copy).Value);
+            Assert.Equal(7, manager.GetComponentData<Counter>(copy).Value);
+            Assert.Equal(mesh, manager.GetSharedComponentData<RenderMesh>(copy));
+        });
+        Assert.Equal(count + 1, manager.CreateEntityQuery(ComponentType.ReadOnly<FieldTag>()).CalculateEntityCount());
+        Assert.Equal(7, manager.GetComponentData<Counter>(single).Value);
     }
 
     [Fact]

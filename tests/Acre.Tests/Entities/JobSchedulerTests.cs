@@ -20,10 +20,18 @@ public class JobSchedulerTests
 
         var first = new GatedJob { Gate = gate }.ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(firstReadOnly)));
         var second = new GatedJob().ScheduleParallel(manager.CreateEntityQuery(Access<Counter>(secondReadOnly)));
+        bool secondFinishedWhileFirstHeld;
+        try
+        {
+            secondFinishedWhileFirstHeld = SpinWait.SpinUntil(() => second.IsCompleted, waits ? 200 : 10_000);
+            Assert.False(first.IsCompleted);
+        }
+        finally
+        {
+            gate.Set();
+        }
 
-        Assert.Equal(!waits, SpinWait.SpinUntil(() => second.IsCompleted, waits ? 200 : 10_000));
-        Assert.False(first.IsCompleted);
-        gate.Set();
+        Assert.Equal(!waits, secondFinishedWhileFirstHeld);
         JobHandle.CombineDependencies(first, second).Complete();
         Assert.True(first.IsCompleted && second.IsCompleted);
     }
@@ -85,7 +93,7 @@ public class JobSchedulerTests
     [InlineData(false, true)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void An_entity_job_passes_each_entity_its_index_in_the_query(bool inline, bool parallel)
+    public void An_entity_job_passes_each_entity_its_index_in_the_query_and_reading_waits_for_it(bool inline, bool parallel)
     {
         using var fixture = new WorldFixture(inline);
         var manager = fixture.Manager;
@@ -99,9 +107,11 @@ public class JobSchedulerTests
         }
 
         var query = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
-        (parallel ? new IndexJob().ScheduleParallel(query) : new IndexJob().Schedule(query)).Complete();
+        var job = parallel ? new IndexJob().ScheduleParallel(query) : new IndexJob().Schedule(query);
 
+        // Reading on the main thread completes the job that writes what is read.
         using var counters = query.ToComponentDataArray<Counter>();
+        Assert.True(job.IsCompleted);
         Assert.Equal(Enumerable.Range(0, 30_000), counters.AsSpan().ToArray().Select(c => c.Value));
         Assert.True(query.CalculateChunkCount() > 2);
     }

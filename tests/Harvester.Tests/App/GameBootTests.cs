@@ -167,7 +167,7 @@ public class GameBootTests : GameHostFixture
 
         Assert.NotNull(GameObject.FindObjectOfType<GameSceneInstaller>());
         Assert.NotNull(GameObject.FindObjectOfType<GameEnterPoint>());
-        Assert.Equal(2, Stages.StageCount);
+        Assert.Equal(3, Stages.StageCount);
         Assert.Same(Stages, ProjectContext.Container.Resolve<StageController>());
     }
 

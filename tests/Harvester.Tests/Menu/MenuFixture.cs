@@ -79,42 +79,13 @@ public abstract class MenuFixture : GameHostFixture
         Users.SetupDefaultCombine();
     }
 
-    /// <summary>The element called <paramref name="name"/> anywhere under <paramref name="root"/>.</summary>
-    protected static Transform Named(Transform root, string name) =>
-        FindNamed(root, name) ?? throw new InvalidOperationException($"No element named {name} under {root.Name}.");
+    protected static Transform Named(Transform root, string name) => ScreenTaps.Named(root, name);
 
-    /// <summary>Presses and releases the pointer over the middle of a control, as a player would.</summary>
-    protected void Click(Transform control)
-    {
-        Host.Input.PointerPosition = ((RectTransform)control).ScreenRect.Center;
-        Host.RunFrame();
-        Host.Input.PointerHeld = true;
-        Host.RunFrame();
-        Host.Input.PointerHeld = false;
-        Host.RunFrame();
-    }
+    protected void Click(Transform control) => ScreenTaps.Click(Host, control);
 
     /// <summary>Adds registrations of a test's own before the container is built.</summary>
     protected virtual void Compose(ContainerBuilder builder)
     {
-    }
-
-    private static Transform? FindNamed(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (FindNamed(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static CombineData Row(string name, params string[] cost) =>

@@ -160,6 +160,40 @@ internal sealed class EntityStorage
         return entity;
     }
 
+    /// <summary>Fills <paramref name="copies"/> with copies of <paramref name="source"/>, a chunk's worth at a time.</summary>
+    public void Instantiate(Entity source, Span<Entity> copies)
+    {
+        ref var location = ref Locate(source);
+        var from = location.Chunk!;
+        var fromSlot = location.IndexInChunk;
+        var fromArchetype = from.Archetype;
+        var archetype = fromArchetype.InstanceArchetype ??= fromArchetype.IsPrefab ? WithoutType(fromArchetype, PrefabType) : fromArchetype;
+
+        var made = 0;
+        while (made < copies.Length)
+        {
+            var chunk = ChunkWithRoom(archetype, from.SharedValues);
+            var first = chunk.Count;
+            var take = Math.Min(copies.Length - made, archetype.Capacity - first);
+            for (var k = 0; k < take; k++)
+            {
+                copies[made + k] = AllocateEntity();
+                Place(chunk, copies[made + k]);
+            }
+
+            for (var p = 0; p < archetype.Types.Length; p++)
+            {
+                var size = archetype.Sizes[p];
+                if (size > 0)
+                {
+                    Repeat(from.SlotBytes(fromArchetype.IndexOf(archetype.Types[p]), fromSlot), chunk.Buffer.AsSpan(archetype.Offsets[p] + (first * size), take * size));
+                }
+            }
+
+            made += take;
+        }
+    }
+
     public void Destroy(Entity entity)
     {
         ref var location = ref Locate(entity);
@@ -214,6 +248,19 @@ internal sealed class EntityStorage
                 chunk.Entities.CopyTo(destination[n..]);
                 n += chunk.Count;
             }
+        }
+    }
+
+    /// <summary>Fills <paramref name="destination"/> with copies of <paramref name="value"/>, doubling the copied block each time.</summary>
+    private static void Repeat(ReadOnlySpan<byte> value, Span<byte> destination)
+    {
+        value.CopyTo(destination);
+        var filled = value.Length;
+        while (filled < destination.Length)
+        {
+            var block = Math.Min(filled, destination.Length - filled);
+            destination[..block].CopyTo(destination[filled..]);
+            filled += block;
         }
     }
 

@@ -4,13 +4,14 @@ using Acre.Mathematics;
 namespace Content;
 
 /// <summary>
-/// Where the camera sits relative to its rig and how far it looks down. Every pose looks along +z: the joystick
-/// steers in the frame the camera had when the combine was switched on, so the heading must not change between poses.
+/// Where the camera sits relative to its rig, how far it looks down (degrees) and how wide it sees (vertical field of
+/// view, degrees). Every pose looks along +z: the joystick steers in the frame the camera had when the combine was
+/// switched on, so the heading must not change between poses.
 /// </summary>
-public readonly record struct CameraPose(Vector3 Position, float Pitch)
+public readonly record struct CameraPose(Vector3 Position, float Pitch, float FieldOfView)
 {
     public Quaternion Rotation => Mathx.Euler(Pitch, 0f, 0f);
 
     public static CameraPose Lerp(CameraPose a, CameraPose b, float t) =>
-        new(Vector3.Lerp(a.Position, b.Position, t), a.Pitch + ((b.Pitch - a.Pitch) * t));
+        new(Vector3.Lerp(a.Position, b.Position, t), Mathx.Lerp(a.Pitch, b.Pitch, t), Mathx.Lerp(a.FieldOfView, b.FieldOfView, t));
 }

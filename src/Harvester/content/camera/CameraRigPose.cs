@@ -22,8 +22,8 @@ public sealed class CameraRigPose : Behaviour
 
     public Animator Animator { get; set; } = null!;
 
-    /// <summary>The camera's transform, a child of the rig.</summary>
-    public Transform Camera { get; set; } = null!;
+    /// <summary>The camera, on a child of the rig.</summary>
+    public Camera Camera { get; set; } = null!;
 
     public CameraPose Game { get; set; }
 
@@ -47,8 +47,9 @@ public sealed class CameraRigPose : Behaviour
         var target = inMenu || Animator.GetBool(IsGameId) ? 0f : 1f;
         _overview = inMenu ? 0f : Mathx.MoveTowards(_overview, target, Time.DeltaTime * Animator.Speed * OverviewRate);
         var pose = Current;
-        Camera.LocalPosition = pose.Position;
-        Camera.LocalRotation = pose.Rotation;
+        Camera.Transform.LocalPosition = pose.Position;
+        Camera.Transform.LocalRotation = pose.Rotation;
+        Camera.FieldOfView = pose.FieldOfView;
     }
 
     private static float Smooth(float t)

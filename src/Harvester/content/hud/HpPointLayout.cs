@@ -14,9 +14,9 @@ public static class HpPointLayout
     {
         var pip = root.AddComponent<HpPoint>();
         var centre = new Vector2(0.5f, 0.5f);
-        HudElements.Icon(HudElements.Element("Empty", root.Transform, centre, Vector2.Zero, Size), "HpPip", new Color(0.1f, 0.08f, 0.08f, 0.45f));
-        pip.Image = HudElements.Icon(HudElements.Element("Heart", root.Transform, centre, Vector2.Zero, Size), "HpPip", Color.White);
-        pip.Shield = HudElements.Icon(HudElements.Element("Shield", root.Transform, centre, new Vector2(22f, -18f), Size * 0.62f), "Shield", Color.White);
+        HudElements.Icon(UiKit.Element("Empty", root.Transform, centre, Vector2.Zero, Size), "HpPip", new Color(0.1f, 0.08f, 0.08f, 0.45f));
+        pip.Image = HudElements.Icon(UiKit.Element("Heart", root.Transform, centre, Vector2.Zero, Size), "HpPip", Color.White);
+        pip.Shield = HudElements.Icon(UiKit.Element("Shield", root.Transform, centre, new Vector2(22f, -18f), Size * 0.62f), "Shield", Color.White);
         pip.Shield.Enabled = false;
     });
 }

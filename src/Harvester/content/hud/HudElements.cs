@@ -1,4 +1,3 @@
-using System.Numerics;
 using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
@@ -7,8 +6,8 @@ using Acre.UI;
 namespace Content;
 
 /// <summary>
-/// Builders for the level's heads-up elements. Nothing on the HUD catches the pointer, so a press anywhere reaches the
-/// joystick beneath it.
+/// Builders for the level's heads-up elements, on top of the <see cref="UiKit"/> placement helpers. Nothing on the HUD
+/// catches the pointer, so a press anywhere reaches the joystick beneath it.
 /// </summary>
 public static class HudElements
 {
@@ -16,26 +15,6 @@ public static class HudElements
     public static readonly Color DeepStraw = Color.FromHex("#C98A12");
     public static readonly Color Night = new(0.08f, 0.1f, 0.06f, 0.55f);
     public static readonly Color Outline = new(0.18f, 0.12f, 0.05f, 0.9f);
-
-    /// <summary>A UI element under <paramref name="parent"/>, its centre on the anchor point of the parent's rectangle.</summary>
-    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = new RectTransform();
-        new GameObject(name, rect).Transform.SetParent(parent, worldPositionStays: false);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var rect = new RectTransform();
-        new GameObject(name, rect).Transform.SetParent(parent, worldPositionStays: false);
-        rect.Stretch();
-        return rect;
-    }
 
     /// <summary>A rounded, translucent backing plate.</summary>
     public static Image Plate(RectTransform rect, Color color, float radius)

@@ -15,14 +15,14 @@ public static class JoystickLayout
         var root = new GameObject("JoystickCanvas", new RectTransform());
         root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
 
-        var area = HudElements.Stretched("Joystick", root.Transform);
+        var area = UiKit.Stretched("Joystick", root.Transform);
 
         // Invisible, but it takes the presses: the stick floats to wherever the player touches.
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
         var joystick = area.GameObject.AddComponent<Joystick>();
         var centre = new Vector2(0.5f, 0.5f);
-        joystick.Base = HudElements.Icon(HudElements.Element("Base", area, centre, Vector2.Zero, new Vector2(320f, 320f)), "Joystick", new Color(1f, 1f, 1f, 0.8f));
-        joystick.Knob = HudElements.Icon(HudElements.Element("Knob", area, centre, Vector2.Zero, new Vector2(150f, 150f)), "JoystickKnob", Color.White);
+        joystick.Base = HudElements.Icon(UiKit.Element("Base", area, centre, Vector2.Zero, new Vector2(320f, 320f)), "Joystick", new Color(1f, 1f, 1f, 0.8f));
+        joystick.Knob = HudElements.Icon(UiKit.Element("Knob", area, centre, Vector2.Zero, new Vector2(150f, 150f)), "JoystickKnob", Color.White);
         joystick.Radius = 150f;
         return joystick;
     }

@@ -68,6 +68,7 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     private string _engineSFX = "";
     private List<RepairViewData> _repairViewData = [];
     private AudioSource? _audioSource;
+    private bool _listening;
 
 #pragma warning disable IDE1006 // the driving frame keeps its established names
     private Vector3 forward = Vector3.UnitZ;
@@ -187,7 +188,14 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     protected override void SwitchOn()
     {
         _material.SetColor(ColorId, _mainColor);
-        EventAggregator.Add<StopCombineEvent>(OnStopCombine);
+
+        // The pool switches a reused view on twice; it listens once.
+        if (!_listening)
+        {
+            EventAggregator.Add<StopCombineEvent>(OnStopCombine);
+            _listening = true;
+        }
+
         _animator.SetTrigger(ShowId);
         TakeCameraFrame();
         if (Component.IsGone(_joystick))
@@ -209,7 +217,12 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     protected override void SwitchOff()
     {
         base.SwitchOff();
-        EventAggregator.Remove<StopCombineEvent>(OnStopCombine);
+        if (_listening)
+        {
+            EventAggregator.Remove<StopCombineEvent>(OnStopCombine);
+            _listening = false;
+        }
+
         SFXManager.StopAudioLoop(_engineSFX);
     }
 

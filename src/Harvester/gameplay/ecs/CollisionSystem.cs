@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Acre.Entities;
 using Acre.Entities.Jobs;
 using Acre.Entities.Systems;
@@ -26,12 +27,15 @@ public sealed class CollisionSystem : SystemBase
     /// ±<paramref name="size"/>/2 on x and z; height is ignored. Since the matrix already divides by the box's size,
     /// the reach in the world is size²/2 to each side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool CheckCollision(Vector3 posA, in Matrix4x4 matrix, Vector3 size)
     {
-        var p = Vector3.Transform(posA, matrix);
+        // The point's x and z in box space; its y is never looked at.
+        var x = (posA.X * matrix.M11) + (posA.Y * matrix.M21) + (posA.Z * matrix.M31) + matrix.M41;
+        var z = (posA.X * matrix.M13) + (posA.Y * matrix.M23) + (posA.Z * matrix.M33) + matrix.M43;
         var halfX = size.X * 0.5f;
         var halfZ = size.Z * 0.5f;
-        return -halfX < p.X && p.X < halfX && -halfZ < p.Z && p.Z < halfZ;
+        return (-halfX < x) & (x < halfX) & (-halfZ < z) & (z < halfZ);
     }
 
     protected override void OnCreate()

@@ -17,7 +17,7 @@ public sealed class RemoveDeadSystem : SystemBase
 
     protected override void OnCreate()
     {
-        _crops = GetEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadWrite<Scale>());
+        _crops = GetEntityQuery(ComponentType.ReadOnly<State>(), ComponentType.ReadWrite<Scale>());
         _commandBufferSystem = World.GetOrCreateSystem<EndSimulationEntityCommandBufferSystem>();
     }
 
@@ -25,6 +25,8 @@ public sealed class RemoveDeadSystem : SystemBase
     {
         var job = new RemoveDeadJob
         {
+            StateHandle = GetComponentTypeHandle<State>(isReadOnly: true),
+            ScaleHandle = GetComponentTypeHandle<Scale>(),
             DeltaTime = Time.DeltaTime,
             Commands = _commandBufferSystem.CreateCommandBuffer().AsParallelWriter(),
         };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Entities;
+using Acre.Entities.Jobs;
 using Acre.Mathematics;
 using Acre.Rendering;
 using ECS;
@@ -17,32 +18,31 @@ public sealed partial class CropsInstaller
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 1.5f),
     ];
 
+    // Kept between fields: a field is planned into these, then made in one go.
+    private readonly List<Vector3> _cropPositions = [];
+    private CropPlacement[] _placements = [];
+
     /// <summary>A crop for every pixel of <paramref name="mask"/> that is not fully transparent, column by column.</summary>
-    private int GrowFromMask(Texture2D mask, Vector3 origin)
+    private void PlanFromMask(Texture2D mask, Vector3 origin)
     {
         var pixels = mask.Pixels;
         var width = mask.Width;
         var height = mask.Height;
-        var count = 0;
         for (var i = 0; i < width; i++)
         {
             for (var j = 0; j < height; j++)
             {
                 if (pixels[(j * width) + i].A != 0)
                 {
-                    CreateCrop(origin + new Vector3(CropSpacing * i, 0f, CropSpacing * j));
-                    count++;
+                    _cropPositions.Add(origin + new Vector3(CropSpacing * i, 0f, CropSpacing * j));
                 }
             }
         }
-
-        return count;
     }
 
     /// <summary>A crop every quarter unit over each grow rectangle, in list order, except where a no-grow zone says no.</summary>
-    private int GrowFromZones(List<GrowRectZone> growZones, List<NoGrowZone> noGrowZones)
+    private void PlanFromZones(List<GrowRectZone> growZones, List<NoGrowZone> noGrowZones)
     {
-        var count = 0;
         foreach (var zone in growZones)
         {
             var transform = zone.Transform;
@@ -57,14 +57,11 @@ public sealed partial class CropsInstaller
                     var point = corner + (right * (CropSpacing * a)) + (forward * (CropSpacing * b));
                     if (!IsInAny(noGrowZones, point))
                     {
-                        CreateCrop(point);
-                        count++;
+                        _cropPositions.Add(point);
                     }
                 }
             }
         }
-
-        return count;
     }
 
     private static bool IsInAny(List<NoGrowZone> zones, Vector3 point)
@@ -80,14 +77,54 @@ public sealed partial class CropsInstaller
         return false;
     }
 
-    private void CreateCrop(Vector3 position)
+    /// <summary>
+    /// Makes the planned crops as copies of the template, all at once, and places them: each at its position, a random
+    /// quarter turn drawn per crop in planning order, scale 1 and not harvested. Returns how many there are.
+    /// </summary>
+    private int CreatePlannedCrops()
     {
         var manager = EntityManager;
-        var crop = manager.Instantiate(_cropTemplate);
-        manager.SetEnabled(crop, true);
-        manager.SetComponentData(crop, new Translation { Value = position });
-        manager.AddComponentData(crop, default(State));
-        manager.AddComponentData(crop, new Scale { Value = 1f });
-        manager.AddComponentData(crop, new Rotation { Value = QuarterTurns[RandomSource.Shared.Range(0, QuarterTurns.Length)] });
+        var count = _cropPositions.Count;
+        if (!manager.IsEnabled(_cropTemplate))
+        {
+            manager.SetEnabled(_cropTemplate, true);
+        }
+
+        using var crops = new PooledArray<Entity>(count);
+        manager.Instantiate(_cropTemplate, crops.AsSpan());
+        var highestIndex = -1;
+        foreach (var crop in crops)
+        {
+            highestIndex = Math.Max(highestIndex, crop.Index);
+        }
+
+        if (_placements.Length <= highestIndex)
+        {
+            _placements = new CropPlacement[Math.Max(highestIndex + 1, _placements.Length * 2)];
+        }
+
+        var random = RandomSource.Shared;
+        for (var k = 0; k < count; k++)
+        {
+            _placements[crops[k].Index] = new CropPlacement(_cropPositions[k], QuarterTurns[random.Range(0, QuarterTurns.Length)]);
+        }
+
+        // Every crop in the world is one of these: the last field was torn down first.
+        var newCrops = manager.CreateEntityQuery(
+            ComponentType.ReadOnly<CropTag>(),
+            ComponentType.ReadWrite<Translation>(),
+            ComponentType.ReadWrite<Rotation>(),
+            ComponentType.ReadWrite<Scale>(),
+            ComponentType.ReadWrite<State>());
+        new PlaceCropsJob
+        {
+            Translations = manager.GetComponentTypeHandle<Translation>(isReadOnly: false),
+            Rotations = manager.GetComponentTypeHandle<Rotation>(isReadOnly: false),
+            Scales = manager.GetComponentTypeHandle<Scale>(isReadOnly: false),
+            States = manager.GetComponentTypeHandle<State>(isReadOnly: false),
+            Placements = _placements,
+        }.ScheduleParallel(newCrops).Complete();
+        _cropPositions.Clear();
+        return count;
     }
 }

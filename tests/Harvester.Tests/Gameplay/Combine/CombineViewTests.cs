@@ -115,6 +115,17 @@ public class CombineViewTests : GameplayFixture
         Assert.False(_combine.Animator.GetBool("Drive"));
     }
 
+    [Fact]
+    public void A_view_reused_from_the_pool_listens_for_the_stop_once_and_not_at_all_while_pooled()
+    {
+        ViewGenerator.ReleaseItemView(_combine);
+        Assert.Equal(0, Events.ListenerCount<StopCombineEvent>());
+
+        Assert.Same(_combine, Combine);
+
+        Assert.Equal(1, Events.ListenerCount<StopCombineEvent>());
+    }
+
     [Theory]
     [InlineData(0f, 0.2f)]
     [InlineData(3.75f, 0.3f)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Acre.Entities;
 using ECS;
 
 namespace Harvester.Tests.Gameplay.Ecs;
@@ -34,6 +35,39 @@ public class CollisionSystemTests
         Matrix4x4.Invert(boxToWorld, out var worldToBox);
 
         Assert.Equal(harvested, CollisionSystem.CheckCollision(point, worldToBox, new Vector3(size)));
+    }
+
+    [Theory]
+    [InlineData(0f, 2f)]
+    [InlineData(0f, 1f)]
+    [InlineData(37f, 1.6f)]
+    [InlineData(180f, 2f)]
+    public void The_job_harvests_exactly_the_crops_the_single_test_finds_inside_edges_included(float yaw, float size)
+    {
+        using var world = new CropWorld(inline: true);
+        var centre = new Vector3(4f, 0f, 4f);
+        world.Combine(centre, size, yaw);
+        var random = new Random(5);
+        var crops = new List<(Entity Crop, Vector3 Position)>();
+
+        // A quarter-unit lattice puts crops exactly on the edges of the boxes that are not turned; 1203 crops leave a
+        // remainder after the groups of four.
+        for (var k = 0; k < 1203; k++)
+        {
+            var position = k % 3 == 0
+                ? new Vector3(random.Next(-16, 49) * 0.25f, 0f, random.Next(-16, 49) * 0.25f)
+                : new Vector3((float)(random.NextDouble() * 16) - 4f, (float)random.NextDouble(), (float)(random.NextDouble() * 16) - 4f);
+            crops.Add((world.Crop(position), position));
+        }
+
+        world.Host.RunFrame();
+
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var boxToWorld = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
+        Matrix4x4.Invert(boxToWorld, out var worldToBox);
+        var expected = crops.Select(c => CollisionSystem.CheckCollision(c.Position, worldToBox, new Vector3(size))).ToArray();
+        Assert.Equal(expected, crops.Select(c => world.IsHarvested(c.Crop)));
+        Assert.Contains(true, expected);
     }
 
     [Theory]

@@ -15,8 +15,9 @@ using View;
 namespace Harvester.Tests.Gameplay.Field;
 
 /// <summary>
-/// A headless run with a resource folder of its own, the three crops, a combine and a level view whose layout a test
-/// writes (its start pose, grid origin and zones), and a field builder ready to build.
+/// A headless run with a field builder ready to build and a combine to place. By default it has a resource folder of
+/// its own, three test crops and a level view whose layout a test writes (its start pose, grid origin and zones); with
+/// the shipped content it builds the game's own crops, level view and level pictures.
 /// </summary>
 public sealed class FieldWorld : IDisposable
 {
@@ -28,17 +29,29 @@ public sealed class FieldWorld : IDisposable
 
     public static readonly Mesh[] CropMeshes = [MeshFactory.Box(), MeshFactory.Cone(3), MeshFactory.Sphere(4, 3)];
 
-    private readonly TestResources _resources = new();
+    private readonly TestResources? _resources;
 
-    public FieldWorld(int seed = 3)
+    public FieldWorld(bool shippedContent = false, int seed = 3)
     {
         Host = EngineHost.Start(new RunSettings { Seed = seed });
-        Resources.RootDirectory = _resources.Root;
+        _resources = shippedContent ? null : new TestResources();
         Events = new EventAggregator();
         ProjectContext.Install(new ContainerBuilder()
             .BindInstance(Events)
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .Build());
+        Resources.RegisterPrefab("Cars/" + CombineName.Replace(" ", string.Empty, StringComparison.Ordinal), root =>
+        {
+            var view = root.AddComponent<CombineView>();
+            view.Animator = root.AddComponent<Animator>();
+            view.Material = new Material(Color.White, "Body");
+        });
+        if (shippedContent)
+        {
+            global::Content.FieldContent.Register();
+            return;
+        }
+
         for (var kind = 0; kind < CropMeshes.Length; kind++)
         {
             var mesh = CropMeshes[kind];
@@ -51,12 +64,6 @@ public sealed class FieldWorld : IDisposable
             });
         }
 
-        Resources.RegisterPrefab("Cars/" + CombineName.Replace(" ", string.Empty, StringComparison.Ordinal), root =>
-        {
-            var view = root.AddComponent<CombineView>();
-            view.Animator = root.AddComponent<Animator>();
-            view.Material = new Material(Color.White, "Body");
-        });
         Resources.RegisterPrefab(CropsInstaller.LevelViewPath, BuildLevel);
     }
 
@@ -108,7 +115,7 @@ public sealed class FieldWorld : IDisposable
     {
         Manager.CompleteAllJobs();
         Host.Dispose();
-        _resources.Dispose();
+        _resources?.Dispose();
     }
 
     private void WritePicture(string path, byte[] png)

@@ -7,6 +7,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Content;
 using Data;
+using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
 using Managers;
@@ -43,6 +44,9 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
+            .BindSingle<CropsInstaller>()
+            .BindSingle<GameplayStage>()
             .Build();
         ProjectContext.Install(container);
 

@@ -7,7 +7,7 @@ using Events;
 using Harvester.Tests.Gameplay.Support;
 using View;
 
-namespace Harvester.Tests.Gameplay.CameraRig;
+namespace Harvester.Tests.Gameplay.Follow;
 
 public class FolowCombineTests : GameplayFixture
 {

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Acre.Composition;
+using Acre.Core;
+using Acre.Entities;
+using Acre.Platform;
+using Acre.Rendering;
+using Acre.UI;
+using Data;
+using DI;
+using ECS;
+using FieldZones;
+using GameStage.Stages;
+using Harvester.Desktop.Tests.Support;
+using Popups;
+using PopupSystem;
+using Tamblor.GameStageSystem;
+using Tamblor.ObjectPool;
+using Tamblor.PopupSystem;
+using View;
+
+namespace Harvester.Desktop.Tests.Gameplay;
+
+/// <summary>
+/// The game itself in the real window: from the menu into the first level, where the combine cuts a swath through the
+/// crops until a bale flies. The pictures land in HARVESTER_SHOTS_DIR (or shots/ beside the tests) for a person to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
+{
+    private static string OutputFolder =>
+        Environment.GetEnvironmentVariable("HARVESTER_SHOTS_DIR") is { Length: > 0 } folder ? folder : Path.Combine(AppContext.BaseDirectory, "shots");
+
+    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
+
+    private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine(), true);
+
+    [DisplayFact]
+    public void A_level_in_the_window_shows_the_swath_the_bale_and_the_hud_and_after_the_win_the_whole_picture()
+    {
+        try
+        {
+            StartFirstLevel();
+            DriveUntilTheFirstBaleFlies();
+            FinishTheFieldAndWatchTheWin();
+        }
+        finally
+        {
+            EndTheGame();
+        }
+    }
+
+    private void DriveUntilTheFirstBaleFlies()
+    {
+        var joystick = GameObject.FindObjectOfType<Joystick>()!;
+        var controller = ProjectContext.Container.Resolve<CombineController>();
+        joystick.SetScriptedDirection(Vector2.UnitY);
+
+        // Straight up the field, then back down beside the first swath, until the first bale is thrown.
+        var heading = 1f;
+        for (var frame = 0; frame < 60 * 40 && controller.SessionView.Count == 0; frame++)
+        {
+            var z = Combine.Transform.Position.Z - Combine.StartPosition.Z;
+            if ((heading > 0f && z > 28f) || (heading < 0f && z < 8f))
+            {
+                heading = -heading;
+                joystick.SetScriptedDirection(new Vector2(1f, 0f));
+                RunFrames(25);
+                joystick.SetScriptedDirection(new Vector2(0f, heading));
+            }
+
+            Window.Host.RunFrame();
+        }
+
+        Assert.Single(controller.SessionView);
+
+        // A moment on, the bale is up in the air behind the combine; slow motion, so a slow frame cannot skip its flight.
+        Time.TimeScale = 0.1f;
+        var bale = controller.SessionView[0].Transform;
+        RunUntil(() => bale.Position.Y > 2.25f, 200);
+        Assert.True(bale.Position.Y > 2.25f, $"the bale is at {bale.Position}");
+        var shot = Shoot("mid-level");
+        Time.TimeScale = 1f;
+        joystick.SetScriptedDirection(Vector2.Zero);
+
+        var hud = Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!;
+        Assert.True(hud.IsShowed);
+        Assert.Equal("Level 1", hud.LevelNumber.Value);
+        Assert.Equal("1/10", hud.Progress.Value);
+        Assert.True(DistinctColors(shot) > 200, "the level looks blank");
+    }
+
+    private void FinishTheFieldAndWatchTheWin()
+    {
+        // The rest harvested a fiftieth a frame, as a sweep of the whole field would.
+        var installer = ProjectContext.Container.Resolve<CropsInstaller>();
+        Assert.True(RunUntil(() => HarvestSome(installer.TotalCropCount / 50) && Combine.Stop, 2000));
+        var won = Time.GameTime;
+        RunUntil(() => Time.GameTime > won + 2.5f, 2000);
+        Shoot("win-overview");
+        RunUntil(() => Time.GameTime > won + 6f, 2000);
+        var shot = Shoot("win-popup");
+
+        Assert.True(Popups.GetPopupByType(PopupType.Win).IsShowed);
+        Assert.Equal(1, ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine().PassedLevel);
+        Assert.True(DistinctColors(shot) > 200, "the win looks blank");
+    }
+
+    /// <summary>The window is shared: the game's services and crops go with the test, so later tests start from nothing.</summary>
+    private void EndTheGame()
+    {
+        Time.TimeScale = 1f;
+        ProjectContext.Reset();
+        World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
+        DefaultWorldInitialization.Initialize("Default World");
+        Window.Host.RunFrame();
+    }
+
+    /// <summary>Marks up to <paramref name="count"/> standing crops harvested; always true, to run inside a wait.</summary>
+    private static bool HarvestSome(int count)
+    {
+        var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
+        manager.CompleteAllJobs();
+        using var crops = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<CropTag>()).ToEntityArray();
+        foreach (var crop in crops.AsSpan())
+        {
+            if (count > 0 && !manager.GetComponentData<State>(crop).StartAnim)
+            {
+                manager.SetComponentData(crop, new State { StartAnim = true });
+                count--;
+            }
+        }
+
+        return true;
+    }
+
+    private void StartFirstLevel()
+    {
+        // The shared window's reset takes every drawing source away, the crops' world included.
+        Window.Host.Renderer.Overlays.Clear();
+        InstanceSources.Add(World.DefaultGameObjectInjectionWorld);
+        PlayerPrefs.SetInt("gdpr", 1);
+        GameBoot.Start();
+        Assert.True(RunUntil(() => ProjectContext.HasContainer && ProjectContext.Container.Resolve<StageController>().Stage is MetaStage, 300));
+        RunFrames(30);
+        Shoot("menu");
+        Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
+    }
+
+    private Texture2D Shoot(string name)
+    {
+        var path = Path.Combine(OutputFolder, name + ".png");
+        Assert.True(Window.Host.SaveScreenshot(path), $"shot '{name}' was not written");
+        return Texture2D.Decode(File.ReadAllBytes(path), name);
+    }
+
+    private static int DistinctColors(Texture2D picture)
+    {
+        var seen = new HashSet<int>();
+        foreach (var p in picture.Pixels)
+        {
+            seen.Add((p.R >> 4) | ((p.G >> 4) << 4) | ((p.B >> 4) << 8));
+        }
+
+        return seen.Count;
+    }
+
+    private bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Window.Host.RunFrame();
+        }
+
+        return condition();
+    }
+
+    private void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Window.Host.RunFrame();
+        }
+    }
+}
