@@ -19,6 +19,12 @@ namespace Autoplay;
 /// </summary>
 public sealed class AutoplayBot : IInputScript
 {
+    /// <summary>
+    /// How long after a video the bot waits for its reward to move the game on before it presses anything. The reward
+    /// comes through the ad network's own thread, on the wall clock, so on a fast simulated clock it can take seconds.
+    /// </summary>
+    private const double RewardWaitSeconds = 30;
+
     private readonly AutoplayOptions _options;
     private readonly PointerHand _hand = new();
     private readonly ScreenReader _screens = new();
@@ -29,6 +35,7 @@ public sealed class AutoplayBot : IInputScript
     private bool _reportedStuck;
     private bool _advertExpected;
     private double _advertSince;
+    private double _rewardDueUntil;
     private WinChoice? _winChoice;
 
     public AutoplayBot(AutoplayOptions? options = null)
@@ -88,7 +95,9 @@ public sealed class AutoplayBot : IInputScript
 
         if (_advertExpected && screen != ScreenKind.Advert && time - _advertSince > 1f)
         {
+            // The video is over: its reward takes the game on by itself, so the win screen is left alone a while.
             _advertExpected = false;
+            _rewardDueUntil = time + RewardWaitSeconds;
         }
 
         ReportIfStuck(time);
@@ -150,6 +159,11 @@ public sealed class AutoplayBot : IInputScript
     /// <summary>Decides once per win, then waits for the coins to be counted (the next button shows) before pressing.</summary>
     private void AnswerWin(double time)
     {
+        if (time < _rewardDueUntil)
+        {
+            return;
+        }
+
         var popup = Popup(PopupType.Win);
         if (ScreenButtons.TapPoint(ScreenButtons.ByField(popup, "_next")) == null)
         {

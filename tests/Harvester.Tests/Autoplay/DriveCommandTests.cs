@@ -20,6 +20,23 @@ public class DriveCommandTests
         Assert.Equal(heading.Y, driven.Y, 0.001f);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0f, 0.2f)]
+    [InlineData(0.2f, 10f, DriveCommand.FirmPush)]
+    [InlineData(0.8f, 10f, 0.8f)]
+    [InlineData(0f, 5f, 0f)]
+    [InlineData(0f, 15f, DriveCommand.FirmPush)]
+    public void A_gentle_push_or_none_is_firmed_up_only_while_the_combine_turns_to_another_heading(float throttle, float off, float expected)
+    {
+        var command = new DriveCommand(Vector2.UnitY, throttle).KeepingHeading(Ground.Rotate(Vector2.UnitY, off));
+
+        Assert.Equal(expected, command.Throttle);
+    }
+
     [Fact]
-    public void Idle_centres_the_stick() => Assert.Equal(Vector2.Zero, DriveCommand.Idle.ToStick(Vector2.UnitY, Vector2.UnitX));
+    public void Idle_centres_the_stick_and_stays_idle()
+    {
+        Assert.Equal(Vector2.Zero, DriveCommand.Idle.ToStick(Vector2.UnitY, Vector2.UnitX));
+        Assert.Equal(DriveCommand.Idle, DriveCommand.Idle.KeepingHeading(Vector2.UnitX));
+    }
 }

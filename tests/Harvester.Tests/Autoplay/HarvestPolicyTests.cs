@@ -41,7 +41,7 @@ public class HarvestPolicyTests
             Footprint.Box(new Vector2(-4f, 16f), Vector2.UnitX, new Vector2(0.15f, 22f)),
             Footprint.Box(new Vector2(36f, 16f), Vector2.UnitX, new Vector2(0.15f, 22f)),
         ];
-        var level = new SimulatedLevel(SimulatedLevel.Square(Vector2.Zero, 32f, spacing: 0.5f), 1.8f, 80f, start: new Vector2(16f, -1f), heading: Vector2.UnitY, fences, bodyRadius: 1.6f);
+        var level = new SimulatedLevel(SimulatedLevel.Square(Vector2.Zero, 32f, spacing: 0.5f), 1.8f, 80f, start: new Vector2(16f, -1f), heading: Vector2.UnitY, fences);
 
         var cleared = level.Play(new HarvestPolicy(), seconds: 400f);
 
@@ -49,14 +49,27 @@ public class HarvestPolicyTests
         Assert.True(cleared, $"{level.Standing} crops left");
     }
 
-    [Fact]
-    public void A_rock_beside_the_field_is_driven_round()
+    [Theory]
+    [InlineData(1.6f, 90f)]
+    [InlineData(2.4f, 50f)]
+    public void Crops_round_obstacles_in_the_field_are_taken_without_touching_them(float size, float turnSpeed)
     {
-        Footprint[] rock = [Footprint.Disc(new Vector2(-4f, 16f), 1.2f)];
-        var level = new SimulatedLevel(SimulatedLevel.Square(Vector2.Zero, 20f, spacing: 0.5f), 1.6f, 90f, start: new Vector2(-8f, 16f), heading: Vector2.UnitX, rock, bodyRadius: 1.6f);
+        // As in the levels without a picture: obstacles in the field's corners, crops kept a little way off them.
+        (Footprint Obstacle, float Clear)[] corners =
+        [
+            (Footprint.Box(new Vector2(1.8f, 29.6f), Ground.Rotate(Vector2.UnitX, 24f), new Vector2(0.85f, 0.55f)), 1.5f),
+            (Footprint.Box(new Vector2(30.5f, 29.8f), Ground.Rotate(Vector2.UnitX, 35f), new Vector2(0.7f, 0.6f)), 1.3f),
+            (Footprint.Box(new Vector2(1.7f, 1.7f), Ground.Rotate(Vector2.UnitX, 110f), new Vector2(0.8f, 0.8f)), 1.5f),
+            (Footprint.Box(new Vector2(30.8f, 1.1f), Ground.Rotate(Vector2.UnitX, 200f), new Vector2(0.63f, 0.56f)), 1.2f),
+        ];
+        var crops = SimulatedLevel.Square(new Vector2(0.75f, 0.75f), 30.5f, spacing: 0.5f)
+            .Where(p => corners.All(c => Vector2.Distance(p, c.Obstacle.Centre) >= c.Clear));
+        var level = new SimulatedLevel(crops, size, turnSpeed, start: new Vector2(16f, -3.5f), heading: Vector2.UnitY, [.. corners.Select(c => c.Obstacle)]);
 
-        Assert.True(level.Play(new HarvestPolicy(), seconds: 300f), $"{level.Standing} crops left");
+        var cleared = level.Play(new HarvestPolicy(), seconds: 400f);
+
         Assert.Equal(0, level.Touches);
+        Assert.True(cleared, $"{level.Standing} crops left: {string.Join(" ", level.StandingCrops().Take(10))}");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class LanePlannerTests
         var crops = SimulatedLevel.Square(Vector2.Zero, 10f).Where(p => p.Y < 1f).ToList();
         var wall = Footprint.Box(new Vector2(11.5f, 0f), Vector2.UnitX, new Vector2(0.1f, 5f));
 
-        var route = LanePlanner.Plan(crops, Lanes with { RunOut = 3f }, new Vector2(-3f, 0f), p => wall.DistanceTo(p) - 1f);
+        var route = LanePlanner.Plan(crops, Lanes with { RunOut = 3f }, new Vector2(-3f, 0f), (p, _) => wall.DistanceTo(p) - 1f);
 
         Assert.InRange(route[1].X, 9.75f, 10.4f);
         Assert.Equal(-2.5f, route[0].X);

@@ -6,8 +6,8 @@ namespace Harvester.Tests.Autoplay;
 /// <summary>
 /// A level reduced to the rules the bot plays against: the combine's driving law (heading from a stick deflected past
 /// 0.5, turning at most turn speed × 3 degrees a second, speed closing on deflection × 7.5 at 5 per second), its harvest
-/// box (Size² / 2 each side of a point 1.5 ahead), crops and obstacles on the ground. The stick is read in a frame
-/// turned away from the world axes, as a tilted camera gives.
+/// box (Size² / 2 each side of a point 1.5 ahead), its body's outline, crops and obstacles on the ground. The stick is
+/// read in a frame turned away from the world axes, as a tilted camera gives.
 /// </summary>
 internal sealed class SimulatedLevel : ILevelSight
 {
@@ -19,18 +19,18 @@ internal sealed class SimulatedLevel : ILevelSight
     private readonly bool[] _cut;
     private readonly float _size;
     private readonly float _turnSpeed;
-    private readonly float _bodyRadius;
+    private readonly BodyShape _body;
     private Vector2 _heading;
     private Vector2 _wanted;
     private float _speed;
 
-    public SimulatedLevel(IEnumerable<Vector2> crops, float size, float turnSpeed, Vector2 start, Vector2 heading, IReadOnlyList<Footprint>? obstacles = null, float bodyRadius = 2f)
+    public SimulatedLevel(IEnumerable<Vector2> crops, float size, float turnSpeed, Vector2 start, Vector2 heading, IReadOnlyList<Footprint>? obstacles = null, BodyShape? body = null)
     {
         _crops = [.. crops];
         _cut = new bool[_crops.Count];
         _size = size;
         _turnSpeed = turnSpeed;
-        _bodyRadius = bodyRadius;
+        _body = body ?? BodyOf(size);
         Position = start;
         _heading = Vector2.Normalize(heading);
         _wanted = _heading;
@@ -46,7 +46,7 @@ internal sealed class SimulatedLevel : ILevelSight
 
     public int Standing => _cut.Count(c => !c);
 
-    public CombinePose Combine => new(Position, _heading, _size, Position, _bodyRadius);
+    public CombinePose Combine => new(Position, _heading, _wanted, _size, _body);
 
     public IReadOnlyList<Footprint> Obstacles { get; }
 
@@ -95,11 +95,14 @@ internal sealed class SimulatedLevel : ILevelSight
             }
         }
 
-        if (ObstacleSteering.Clearance(Position, Obstacles, _bodyRadius) < 0f)
+        if (BodyRoom.Clearance(_body.At(Position, _heading), Obstacles) <= 0f)
         {
             Touches++;
         }
     }
+
+    /// <summary>The body of the combine of this size as its model has it: the header as wide as the harvest box, a little longer than wide.</summary>
+    public static BodyShape BodyOf(float size) => new(0.25f, (size * size * 0.5f) + 0.05f, 1.05f + (size * 0.6f));
 
     /// <summary>A square of crops a quarter unit apart, as a fully opaque mask grows them.</summary>
     public static IEnumerable<Vector2> Square(Vector2 corner, float side, float spacing = 0.25f)

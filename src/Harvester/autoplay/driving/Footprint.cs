@@ -30,4 +30,33 @@ public readonly record struct Footprint(Vector2 Centre, Vector2 AxisX, Vector2 H
         var inside = MathF.Min(MathF.Max(q.X, q.Y), 0f);
         return outside + inside - Radius;
     }
+
+    /// <summary>
+    /// The gap between two footprints: for shapes apart, the nearest corner of one to the other; 0 or less once a
+    /// corner or a centre of one lies in the other. (Two long thin shapes crossed like a plus report a gap.)
+    /// </summary>
+    public float DistanceTo(Footprint other)
+    {
+        var gap = MathF.Min(DistanceTo(other.Centre) - other.CentreDepth, other.DistanceTo(Centre) - CentreDepth);
+        gap = MathF.Min(gap, other.NearestCornerGap(this));
+        return MathF.Min(gap, NearestCornerGap(other));
+    }
+
+    /// <summary>How deep the centre lies inside the shape (the smaller half size, and the rounding).</summary>
+    private float CentreDepth => MathF.Min(HalfSize.X, HalfSize.Y) + Radius;
+
+    /// <summary>The least distance from one of this rectangle's corners (rounding taken off) to <paramref name="other"/>.</summary>
+    private float NearestCornerGap(Footprint other)
+    {
+        if (HalfSize == Vector2.Zero)
+        {
+            return other.DistanceTo(Centre) - Radius;
+        }
+
+        var x = AxisX * HalfSize.X;
+        var z = AxisZ * HalfSize.Y;
+        var gap = MathF.Min(other.DistanceTo(Centre + x + z), other.DistanceTo(Centre + x - z));
+        gap = MathF.Min(gap, MathF.Min(other.DistanceTo(Centre - x + z), other.DistanceTo(Centre - x - z)));
+        return gap - Radius;
+    }
 }

@@ -6,17 +6,20 @@ namespace Autoplay;
 /// Lays a back-and-forth route over a set of crops: parallel lanes along the longer side of their extent, each spanning
 /// the crops of its band, taken in turn from the end nearest the combine and joined at alternate ends. The route is
 /// for the harvest box's centre; a lane runs down the middle of its band's crops, so a few stray crops are met head
-/// on. Bands without crops are skipped. A lane's run-in and run-out stop short of any obstacle in their way.
+/// on. Bands without crops are skipped. Where an obstacle leaves the combine too little room, a lane is cut short or
+/// into pieces, each ending where the combine can turn: the crops there are left for a closer look.
 /// </summary>
 public static class LanePlanner
 {
-    private const float ExtendStep = 0.25f;
+    /// <summary>Lanes are checked for room every this many units.</summary>
+    private const float SampleStep = 0.25f;
 
     /// <param name="crops">The crops to harvest, on the ground (x, z).</param>
     /// <param name="settings">Lane spacing and run-in and run-out lengths.</param>
     /// <param name="from">Where the harvest box is now; the route starts at the corner nearest it.</param>
-    /// <param name="clearance">Room a point leaves for the combine (positive: free); null when nothing is in the way.</param>
-    public static List<Vector2> Plan(IReadOnlyList<Vector2> crops, LaneSettings settings, Vector2 from, Func<Vector2, float>? clearance = null)
+    /// <param name="clearance">Room the combine has with its harvest box at a point, driving along a heading (positive: free); null when nothing is in the way.</param>
+    /// <param name="turnsAt">Whether the combine can turn on the spot with its harvest box at a point, facing a heading: lanes end only where it can.</param>
+    public static List<Vector2> Plan(IReadOnlyList<Vector2> crops, LaneSettings settings, Vector2 from, Func<Vector2, Vector2, float>? clearance = null, Func<Vector2, Vector2, bool>? turnsAt = null)
     {
         var route = new List<Vector2>();
         if (crops.Count == 0 || settings.Spacing <= 0f)
@@ -53,7 +56,6 @@ public static class LanePlanner
             }
 
             var (low, high, line) = (span.Low, span.High, span.Line);
-
             if (first)
             {
                 // Start from whichever end of the first lane lies nearer.
@@ -64,10 +66,23 @@ public static class LanePlanner
             }
 
             var direction = forward ? along : -along;
-            var start = (along * (forward ? low : high)) + (across * line);
-            var end = (along * (forward ? high : low)) + (across * line);
-            route.Add(Extend(start, -direction, settings.RunIn, clearance));
-            route.Add(Extend(end, direction, settings.RunOut, clearance));
+            var pieces = Pieces(across * line, along, direction, low - (forward ? settings.RunIn : settings.RunOut), high + (forward ? settings.RunOut : settings.RunIn), low, high, clearance, turnsAt);
+            if (pieces.Count == 0)
+            {
+                continue;
+            }
+
+            if (!forward)
+            {
+                pieces.Reverse();
+            }
+
+            foreach (var (a, b) in pieces)
+            {
+                route.Add((along * (forward ? a : b)) + (across * line));
+                route.Add((along * (forward ? b : a)) + (across * line));
+            }
+
             forward = !forward;
         }
 
@@ -88,21 +103,61 @@ public static class LanePlanner
         return spans;
     }
 
-    /// <summary>Moves <paramref name="point"/> outwards by up to <paramref name="length"/>, stopping where the way on would leave too little room.</summary>
-    private static Vector2 Extend(Vector2 point, Vector2 outwards, float length, Func<Vector2, float>? clearance)
+    /// <summary>
+    /// The free stretches of a lane, as (from, to) along <paramref name="along"/> in increasing order: where the combine,
+    /// driving along <paramref name="direction"/>, has room, and only those that reach the crops between
+    /// <paramref name="low"/> and <paramref name="high"/>.
+    /// </summary>
+    private static List<(float From, float To)> Pieces(Vector2 origin, Vector2 along, Vector2 direction, float first, float last, float low, float high, Func<Vector2, Vector2, float>? clearance, Func<Vector2, Vector2, bool>? turnsAt)
     {
+        var pieces = new List<(float From, float To)>();
         if (clearance == null)
         {
-            return point + (outwards * length);
+            pieces.Add((first, last));
+            return pieces;
         }
 
-        var reached = 0f;
-        for (var l = ExtendStep; l <= length + 1e-4f && clearance(point + (outwards * l)) > 0f; l += ExtendStep)
+        float? start = null;
+        var end = first;
+        for (var t = first; t <= last + 1e-4f; t += SampleStep)
         {
-            reached = l;
+            if (clearance(origin + (along * t), direction) > 0f)
+            {
+                start ??= t;
+                end = t;
+            }
+            else if (start is { } from)
+            {
+                Keep(from, end);
+                start = null;
+            }
         }
 
-        return point + (outwards * MathF.Min(reached, length));
+        if (start is { } open)
+        {
+            Keep(open, end);
+        }
+
+        return pieces;
+
+        void Keep(float from, float to)
+        {
+            // The combine turns at both ends of a piece: pull them in to where it can.
+            while (turnsAt != null && from < to && !turnsAt(origin + (along * from), direction))
+            {
+                from += SampleStep;
+            }
+
+            while (turnsAt != null && to > from && !turnsAt(origin + (along * to), direction))
+            {
+                to -= SampleStep;
+            }
+
+            if (to >= low && from <= high && to > from)
+            {
+                pieces.Add((from, to));
+            }
+        }
     }
 
     /// <summary>The crops of one band: their extent along the lanes and across them.</summary>

@@ -4,23 +4,30 @@ namespace Autoplay;
 
 /// <summary>
 /// Follows a route of points with a carrot: each call finds where the driven point has got to on the route (only ever
-/// moving on) and returns the point a fixed distance further along, which the driver steers at. It also tells how far
-/// the next corner is and how sharp it turns, so the driver can slow down for it.
+/// moving on) and returns the point a fixed distance further along, which the driver steers at. Corners marked to be
+/// held are not cut: the carrot waits on the corner until the driven point gets there. It also tells how far the next
+/// corner is and how sharp it turns, so the driver can slow down for it.
 /// </summary>
 public sealed class PathFollower
 {
     private readonly IReadOnlyList<Vector2> _points;
     private readonly float _lookahead;
+    private readonly IReadOnlyList<bool>? _held;
     private int _segment;
     private float _along;
 
     /// <param name="points">The route; a single point is a route to that point.</param>
     /// <param name="lookahead">How far ahead of the driven point the carrot runs.</param>
-    public PathFollower(IReadOnlyList<Vector2> points, float lookahead)
+    /// <param name="held">For each point, whether its corner is held (driven to, then turned at); null for none.</param>
+    public PathFollower(IReadOnlyList<Vector2> points, float lookahead, IReadOnlyList<bool>? held = null)
     {
         _points = points;
         _lookahead = lookahead;
+        _held = held;
     }
+
+    /// <summary>How close the driven point must come to a held corner before the route turns there.</summary>
+    public const float HoldReach = 0.15f;
 
     /// <summary>True once the driven point has reached the end of the route.</summary>
     public bool IsFinished { get; private set; }
@@ -31,9 +38,30 @@ public sealed class PathFollower
     /// <summary>Distance travelled along the route so far (it only grows).</summary>
     public float Progress { get; private set; }
 
-    /// <summary>Moves on along the route from <paramref name="position"/> and returns the carrot.</summary>
-    public Vector2 Update(Vector2 position)
+    /// <summary>How much of the route lies ahead of the driven point.</summary>
+    public float Remaining
     {
+        get
+        {
+            if (IsFinished || _points.Count < 2)
+            {
+                return 0f;
+            }
+
+            var remaining = SegmentLength(_segment) - _along;
+            for (var k = _segment + 1; k + 1 < _points.Count; k++)
+            {
+                remaining += SegmentLength(k);
+            }
+
+            return MathF.Max(0f, remaining);
+        }
+    }
+
+    /// <summary>Moves on along the route from <paramref name="position"/> and returns the carrot, <paramref name="lookahead"/> ahead when given.</summary>
+    public Vector2 Update(Vector2 position, float? lookahead = null)
+    {
+        var ahead = lookahead ?? _lookahead;
         if (_points.Count == 0)
         {
             IsFinished = true;
@@ -47,8 +75,11 @@ public sealed class PathFollower
         }
 
         Advance(position);
-        return PointAhead(_segment, _along + _lookahead);
+        return PointAhead(_segment, _along + ahead);
     }
+
+    /// <summary>Whether the corner the driven point heads for next is held.</summary>
+    public bool NextCornerHeld => _points.Count > 1 && !IsFinished && IsHeld(_segment + 1);
 
     /// <summary>The distance from the projection to the next corner, and the turn there in degrees (0 when the route ends).</summary>
     public (float Distance, float Turn) NextCorner()
@@ -80,13 +111,18 @@ public sealed class PathFollower
             if (last)
             {
                 _along = MathF.Max(_along, t * length);
-                IsFinished = t >= 1f || Vector2.Distance(position, _points[^1]) < _lookahead * 0.5f;
+                IsFinished = t >= 1f;
                 break;
             }
 
-            // Past the segment's end, or already closer to the next one once more than halfway: move on.
+            // Past the segment's end, or already closer to the next one once more than halfway (a held corner only
+            // when reached): move on.
             var (nextT, nextDistance) = Project(_segment + 1, position);
-            if (t >= 1f || (t > 0.5f && nextT > 0f && nextDistance < distance))
+            var held = IsHeld(_segment + 1);
+            var reached = held
+                ? t >= 1f || Vector2.Distance(position, _points[_segment + 1]) < HoldReach
+                : t >= 1f || (t > 0.5f && nextT > 0f && nextDistance < distance);
+            if (reached)
             {
                 Progress += length - _along;
                 _segment++;
@@ -121,7 +157,7 @@ public sealed class PathFollower
         while (segment + 1 < _points.Count)
         {
             var length = SegmentLength(segment);
-            if (along <= length || segment + 2 >= _points.Count)
+            if (along <= length || segment + 2 >= _points.Count || IsHeld(segment + 1))
             {
                 var t = length > 1e-6f ? MathF.Min(along / length, 1f) : 1f;
                 return Vector2.Lerp(_points[segment], _points[segment + 1], t);
@@ -133,6 +169,8 @@ public sealed class PathFollower
 
         return _points[^1];
     }
+
+    private bool IsHeld(int point) => _held != null && point < _held.Count && _held[point];
 
     private float SegmentLength(int segment) => Vector2.Distance(_points[segment], _points[segment + 1]);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Acre.Core;
 using Acre.UI;
 using Data;
@@ -7,16 +8,20 @@ namespace Autoplay;
 
 /// <summary>
 /// Drives in the level through the joystick, as the drive policy asks. A level starts for the pilot when the combine
-/// is released (its stop state ends): the policy plans from what is in sight then. While the combine is stopped (the
-/// win sequence, a lost level) the pilot keeps its hands off the stick.
+/// is released (its stop state ends), or when it finds the combine somewhere else all of a sudden (a new field was
+/// laid out between two looks): the policy plans from what is in sight then. While the combine is stopped (the win
+/// sequence, a lost level) the pilot keeps its hands off the stick.
 /// </summary>
 public sealed class LevelPilot(IDrivePolicy policy)
 {
+    private const float TeleportDistance = 5f;
+
     private readonly LiveLevelSight _sight = new();
     private CombineView? _combine;
     private Joystick? _joystick;
     private bool _driving;
     private double _levelStart;
+    private Vector3 _lastPosition;
 
     public IDrivePolicy Policy { get; } = policy;
 
@@ -37,7 +42,10 @@ public sealed class LevelPilot(IDrivePolicy policy)
             return;
         }
 
-        var starting = !_driving;
+        // No combine covers this far in a frame: it was moved to the start of another field.
+        var position = _combine.Transform.Position;
+        var starting = !_driving || Vector3.Distance(position, _lastPosition) > TeleportDistance;
+        _lastPosition = position;
         _sight.Update(_combine, user.GetCurrentCombine().Size, rescan: starting);
         if (starting)
         {

@@ -13,7 +13,7 @@ namespace Autoplay;
 public sealed class LiveLevelSight : ILevelSight
 {
     /// <summary>Used when the combine has no collider to measure its body by.</summary>
-    private const float DefaultBodyRadius = 2f;
+    private static readonly BodyShape DefaultBody = new(0f, 1.5f, 2f);
 
     private readonly List<Vector2> _crops = [];
     private List<Footprint> _obstacles = [];
@@ -67,15 +67,17 @@ public sealed class LiveLevelSight : ILevelSight
     private static CombinePose PoseOf(CombineView combine, float size)
     {
         var transform = combine.Transform;
-        var forward = Ground.Flat(transform.Forward);
-        forward = forward.LengthSquared() > 1e-8f ? Vector2.Normalize(forward) : Vector2.UnitY;
-        var position = Ground.Flat(transform.Position);
-        if (combine.GameObject.GetComponent<BoxCollider>() is { } body)
+        var forward = Unit(Ground.Flat(transform.Forward), Vector2.UnitY);
+        var turningTo = Unit(Ground.Flat(combine.RotationDirection), forward);
+        var body = DefaultBody;
+        if (combine.GameObject.GetComponent<BoxCollider>() is { } box)
         {
-            var half = Vector3.Abs(body.Size * transform.LossyScale) * 0.5f;
-            return new CombinePose(position, forward, size, Ground.Flat(transform.TransformPoint(body.Center)), new Vector2(half.X, half.Z).Length());
+            var scale = Vector3.Abs(transform.LossyScale);
+            body = new BodyShape(box.Center.Z * scale.Z, MathF.Abs(box.Size.X) * scale.X * 0.5f, MathF.Abs(box.Size.Z) * scale.Z * 0.5f);
         }
 
-        return new CombinePose(position, forward, size, position, DefaultBodyRadius);
+        return new CombinePose(Ground.Flat(transform.Position), forward, turningTo, size, body);
     }
+
+    private static Vector2 Unit(Vector2 v, Vector2 fallback) => v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : fallback;
 }

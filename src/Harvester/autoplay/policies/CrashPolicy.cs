@@ -12,11 +12,12 @@ public sealed class CrashPolicy : IDrivePolicy
     public DriveCommand Drive(ILevelSight sight, float time)
     {
         var pose = sight.Combine;
+        var body = pose.Footprint;
         Footprint? nearest = null;
         var nearestDistance = float.PositiveInfinity;
         foreach (var obstacle in sight.Obstacles)
         {
-            var distance = obstacle.DistanceTo(pose.BodyCentre);
+            var distance = obstacle.DistanceTo(body);
             if (distance < nearestDistance)
             {
                 nearest = obstacle;
@@ -24,6 +25,6 @@ public sealed class CrashPolicy : IDrivePolicy
             }
         }
 
-        return nearest is { } target ? new DriveCommand(target.Centre - pose.BodyCentre, 1f) : DriveCommand.Idle;
+        return nearest is { } target ? new DriveCommand(target.Centre - pose.Position, 1f) : DriveCommand.Idle;
     }
 }
