@@ -27,16 +27,20 @@ public sealed partial class CropsInstaller
         var count = CountVisible(pixels);
 
         using var crops = InstantiateCrops(count);
+        var entities = crops.AsSpan();
+        var placements = _placements.AsSpan();
+        var alphas = MemoryMarshal.Cast<Color32, uint>(pixels);
         var turns = default(QuarterTurns);
         var random = RandomSource.Shared;
         var n = 0;
         for (var i = 0; i < width; i++)
         {
+            var column = origin + new Vector3(CropSpacing * i, 0f, 0f);
             for (var j = 0; j < height; j++)
             {
-                if (pixels[(j * width) + i].A != 0)
+                if ((alphas[(j * width) + i] & AlphaBits) != 0)
                 {
-                    _placements[crops[n++].Index] = new CropPlacement(origin + new Vector3(CropSpacing * i, 0f, CropSpacing * j), turns.Next(random));
+                    placements[entities[n++].Index] = new CropPlacement(column + new Vector3(0f, 0f, CropSpacing * j), turns.Next(random));
                 }
             }
         }
