@@ -9,6 +9,7 @@ using ECS;
 using FieldZones;
 using StbImageWriteSharp;
 using Tamblor.Events;
+using Tamblor.ObjectPool;
 using View;
 
 namespace Harvester.Benchmarks.Gameplay;
@@ -55,8 +56,19 @@ internal sealed class FieldBuild : IDisposable
 
     public CropsInstaller Installer { get; } = new();
 
-    /// <summary>Removes the last field, untimed, so that the next build starts from an empty world.</summary>
-    public void Clear() => Installer.DeinitializeCrops();
+    /// <summary>
+    /// Removes the last field, untimed, as the level stage does between levels: its crops are destroyed and its level
+    /// view goes back to the pool, so the next build starts from an empty world.
+    /// </summary>
+    public void Clear()
+    {
+        if (Installer.LevelView is { } view)
+        {
+            ViewGenerator.ReleaseItemView(view);
+        }
+
+        Installer.DeinitializeCrops();
+    }
 
     /// <summary>Builds the whole field: the level view, the combine, 160,000 crops.</summary>
     public int Build()
@@ -65,12 +77,13 @@ internal sealed class FieldBuild : IDisposable
         return Installer.TotalCropCount;
     }
 
-    /// <summary>The floor: every crop's components written into plain arrays from the same mask, in the same order.</summary>
+    /// <summary>The floor: every crop's components written into plain arrays from the same mask, in the same order, with the same random turns.</summary>
     public int FillArrays()
     {
         var pixels = _mask.Pixels;
         var origin = Installer.LevelView?.HerbStartPosition.Position ?? Vector3.Zero;
         var random = RandomSource.Shared;
+        var bits = 0;
         var n = 0;
         for (var i = 0; i < Side; i++)
         {
@@ -81,7 +94,12 @@ internal sealed class FieldBuild : IDisposable
                     _translations[n].Value = origin + new Vector3(0.25f * i, 0f, 0.25f * j);
                     _states[n] = default;
                     _scales[n].Value = 1f;
-                    _rotations[n].Value = _turns[random.Range(0, _turns.Length)];
+                    if (n % 15 == 0)
+                    {
+                        bits = random.Range(0, 1 << 30);
+                    }
+
+                    _rotations[n].Value = _turns[(bits >> (2 * (n % 15))) & 3];
                     n++;
                 }
             }

@@ -15,14 +15,14 @@ public sealed class GameplayQuickGoals : IQuickGoals
         foreach (var crops in new[] { 100_000, 1_000_000 })
         {
             using var field = new CropSystemsField(crops);
-            var (floor, frame) = GoalTiming.Interleaved(() => field.Floor.Read(), field.Frame, samples: 9, callsPerSample: crops >= 1_000_000 ? 10 : 50);
+            var (floor, frame) = GoalTiming.Interleaved(() => field.Floor.Read(), field.Frame, rounds: 15, callsPerRun: 6);
             Console.WriteLine($"# {crops} crops: systems frame {frame * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms");
             results.Add(new GoalResult($"crop_systems_{crops / 1000}k_vs_floor", frame / floor, 3.0));
         }
 
         using (var build = new FieldBuild())
         {
-            var (fill, field) = GoalTiming.Interleaved(() => build.FillArrays(), () => build.Build(), samples: 5, callsPerSample: 2, setup: build.Clear);
+            var (fill, field) = GoalTiming.Interleaved(() => build.FillArrays(), () => build.Build(), rounds: 5, callsPerRun: 3, setup: build.Clear);
             Console.WriteLine($"# field of {build.Installer.TotalCropCount} crops from a 400x400 mask: build {field * 1e3:0.0} ms, filling arrays {fill * 1e3:0.0} ms");
             results.Add(new GoalResult("field_build_400x400_vs_arrays", field / fill, 5.0));
         }

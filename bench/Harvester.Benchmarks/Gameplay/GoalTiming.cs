@@ -2,37 +2,50 @@ using System.Diagnostics;
 
 namespace Harvester.Benchmarks.Gameplay;
 
-/// <summary>Times two actions alternately in one run, so both see the same machine state; the medians are compared.</summary>
+/// <summary>
+/// Times two ways of doing one thing as the entity store's goals do (and BenchmarkDotNet): after a warm-up, in rounds
+/// that take turns, each way in a run of back-to-back calls whose first call is dropped; the medians are compared.
+/// </summary>
 internal static class GoalTiming
 {
+    /// <summary>Long enough for the runtime to finish optimising the hot code.</summary>
+    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(1.5);
+
     /// <summary>Median seconds per call of <paramref name="a"/> and of <paramref name="b"/>; <paramref name="setup"/> runs untimed before each call of <paramref name="b"/>.</summary>
-    public static (double A, double B) Interleaved(Action a, Action b, int samples, int callsPerSample, Action? setup = null)
+    public static (double A, double B) Interleaved(Action a, Action b, int rounds, int callsPerRun, Action? setup = null)
     {
-        Time(a, callsPerSample, null);
-        Time(b, callsPerSample, setup);
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < Warmup)
+        {
+            a();
+            setup?.Invoke();
+            b();
+        }
+
+        GC.Collect();
         var timesA = new List<double>();
         var timesB = new List<double>();
-        for (var i = 0; i < samples; i++)
+        for (var round = 0; round < rounds; round++)
         {
-            timesA.Add(Time(a, callsPerSample, null));
-            timesB.Add(Time(b, callsPerSample, setup));
+            Run(a, null, callsPerRun, timesA);
+            Run(b, setup, callsPerRun, timesB);
         }
 
         return (Median(timesA), Median(timesB));
     }
 
-    private static double Time(Action action, int calls, Action? setup)
+    private static void Run(Action action, Action? setup, int calls, List<double> times)
     {
-        var total = TimeSpan.Zero;
-        for (var i = 0; i < calls; i++)
+        for (var call = 0; call < calls; call++)
         {
             setup?.Invoke();
             var start = Stopwatch.GetTimestamp();
             action();
-            total += Stopwatch.GetElapsedTime(start);
+            if (call > 0)
+            {
+                times.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            }
         }
-
-        return total.TotalSeconds / calls;
     }
 
     private static double Median(List<double> values)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Acre.Entities.Storage;
 
 /// <summary>
@@ -175,10 +177,23 @@ internal sealed class EntityStorage
             var chunk = ChunkWithRoom(archetype, from.SharedValues);
             var first = chunk.Count;
             var take = Math.Min(copies.Length - made, archetype.Capacity - first);
+            var slots = MemoryMarshal.Cast<byte, Entity>(chunk.Buffer.AsSpan(0, archetype.Capacity * 8)).Slice(first, take);
             for (var k = 0; k < take; k++)
             {
-                copies[made + k] = AllocateEntity();
-                Place(chunk, copies[made + k]);
+                var entity = AllocateEntity();
+                slots[k] = entity;
+                ref var placed = ref _locations[entity.Index];
+                placed.Chunk = chunk;
+                placed.IndexInChunk = first + k;
+            }
+
+            slots.CopyTo(copies[made..]);
+            chunk.Count += take;
+            archetype.EntityCount += take;
+            StructureVersion++;
+            if (chunk.IsFull)
+            {
+                archetype.MarkFull(chunk);
             }
 
             for (var p = 0; p < archetype.Types.Length; p++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Acre.Entities;
 using Acre.Entities.Jobs;
 using Acre.Mathematics;
@@ -9,40 +10,49 @@ namespace FieldZones;
 
 public sealed partial class CropsInstaller
 {
-    // A crop faces one of four ways about the vertical axis, so neighbours do not look stamped out.
-    private static readonly Quaternion[] QuarterTurns =
-    [
-        Quaternion.Identity,
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f),
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 1.5f),
-    ];
+    /// <summary>The alpha byte of a pixel read as a little-endian word (red, green, blue, alpha).</summary>
+    private const uint AlphaBits = 0xFF000000u;
 
-    // Kept between fields: a field is planned into these, then made in one go.
-    private readonly List<Vector3> _cropPositions = [];
+    // Kept between fields: the zone path plans its crops into the list; every crop's placement waits in the table,
+    // by entity index, for the job that writes them all.
+    private readonly List<Vector3> _plannedPositions = [];
     private CropPlacement[] _placements = [];
 
     /// <summary>A crop for every pixel of <paramref name="mask"/> that is not fully transparent, column by column.</summary>
-    private void PlanFromMask(Texture2D mask, Vector3 origin)
+    private int GrowFromMask(Texture2D mask, Vector3 origin)
     {
         var pixels = mask.Pixels;
         var width = mask.Width;
         var height = mask.Height;
+        var count = CountVisible(pixels);
+
+        using var crops = InstantiateCrops(count);
+        var entities = crops.AsSpan();
+        var placements = _placements.AsSpan();
+        var alphas = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var turns = default(QuarterTurns);
+        var random = RandomSource.Shared;
+        var n = 0;
         for (var i = 0; i < width; i++)
         {
+            var column = origin + new Vector3(CropSpacing * i, 0f, 0f);
             for (var j = 0; j < height; j++)
             {
-                if (pixels[(j * width) + i].A != 0)
+                if ((alphas[(j * width) + i] & AlphaBits) != 0)
                 {
-                    _cropPositions.Add(origin + new Vector3(CropSpacing * i, 0f, CropSpacing * j));
+                    placements[entities[n++].Index] = new CropPlacement(column + new Vector3(0f, 0f, CropSpacing * j), turns.Next(random));
                 }
             }
         }
+
+        PlaceCrops();
+        return count;
     }
 
     /// <summary>A crop every quarter unit over each grow rectangle, in list order, except where a no-grow zone says no.</summary>
-    private void PlanFromZones(List<GrowRectZone> growZones, List<NoGrowZone> noGrowZones)
+    private int GrowFromZones(List<GrowRectZone> growZones, List<NoGrowZone> noGrowZones)
     {
+        _plannedPositions.Clear();
         foreach (var zone in growZones)
         {
             var transform = zone.Transform;
@@ -57,11 +67,46 @@ public sealed partial class CropsInstaller
                     var point = corner + (right * (CropSpacing * a)) + (forward * (CropSpacing * b));
                     if (!IsInAny(noGrowZones, point))
                     {
-                        _cropPositions.Add(point);
+                        _plannedPositions.Add(point);
                     }
                 }
             }
         }
+
+        var count = _plannedPositions.Count;
+        using var crops = InstantiateCrops(count);
+        var turns = default(QuarterTurns);
+        var random = RandomSource.Shared;
+        for (var k = 0; k < count; k++)
+        {
+            _placements[crops[k].Index] = new CropPlacement(_plannedPositions[k], turns.Next(random));
+        }
+
+        PlaceCrops();
+        _plannedPositions.Clear();
+        return count;
+    }
+
+    /// <summary>How many pixels are not fully transparent, counted a vector of pixels at a time.</summary>
+    private static int CountVisible(ReadOnlySpan<Color32> pixels)
+    {
+        var words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var alpha = new Vector<uint>(AlphaBits);
+        var counts = Vector<uint>.Zero;
+        var i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+        {
+            // Lanes of a true comparison are all ones: subtracting them counts one each.
+            counts -= Vector.OnesComplement(Vector.Equals(new Vector<uint>(words[i..]) & alpha, Vector<uint>.Zero));
+        }
+
+        var count = (int)Vector.Sum(counts);
+        for (; i < words.Length; i++)
+        {
+            count += (words[i] & AlphaBits) != 0 ? 1 : 0;
+        }
+
+        return count;
     }
 
     private static bool IsInAny(List<NoGrowZone> zones, Vector3 point)
@@ -77,20 +122,16 @@ public sealed partial class CropsInstaller
         return false;
     }
 
-    /// <summary>
-    /// Makes the planned crops as copies of the template, all at once, and places them: each at its position, a random
-    /// quarter turn drawn per crop in planning order, scale 1 and not harvested. Returns how many there are.
-    /// </summary>
-    private int CreatePlannedCrops()
+    /// <summary>Makes <paramref name="count"/> enabled copies of the crop template at once, with room in the placement table for each.</summary>
+    private PooledArray<Entity> InstantiateCrops(int count)
     {
         var manager = EntityManager;
-        var count = _cropPositions.Count;
         if (!manager.IsEnabled(_cropTemplate))
         {
             manager.SetEnabled(_cropTemplate, true);
         }
 
-        using var crops = new PooledArray<Entity>(count);
+        var crops = new PooledArray<Entity>(count);
         manager.Instantiate(_cropTemplate, crops.AsSpan());
         var highestIndex = -1;
         foreach (var crop in crops)
@@ -103,14 +144,15 @@ public sealed partial class CropsInstaller
             _placements = new CropPlacement[Math.Max(highestIndex + 1, _placements.Length * 2)];
         }
 
-        var random = RandomSource.Shared;
-        for (var k = 0; k < count; k++)
-        {
-            _placements[crops[k].Index] = new CropPlacement(_cropPositions[k], QuarterTurns[random.Range(0, QuarterTurns.Length)]);
-        }
+        return crops;
+    }
 
-        // Every crop in the world is one of these: the last field was torn down first.
-        var newCrops = manager.CreateEntityQuery(
+    /// <summary>Writes every crop's placement from the table, scale 1 and an unharvested state, in parallel.</summary>
+    private void PlaceCrops()
+    {
+        // Every crop in the world is a new one: the last field was torn down first.
+        var manager = EntityManager;
+        var crops = manager.CreateEntityQuery(
             ComponentType.ReadOnly<CropTag>(),
             ComponentType.ReadWrite<Translation>(),
             ComponentType.ReadWrite<Rotation>(),
@@ -123,8 +165,6 @@ public sealed partial class CropsInstaller
             Scales = manager.GetComponentTypeHandle<Scale>(isReadOnly: false),
             States = manager.GetComponentTypeHandle<State>(isReadOnly: false),
             Placements = _placements,
-        }.ScheduleParallel(newCrops).Complete();
-        _cropPositions.Clear();
-        return count;
+        }.ScheduleParallel(crops).Complete();
     }
 }

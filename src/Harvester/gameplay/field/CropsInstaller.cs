@@ -67,16 +67,9 @@ public sealed partial class CropsInstaller
         levelView.SetLevelSprire(Resources.Load<Sprite>(ArtPath + levelId));
         combine.EndPosition = levelView.HerbStartPosition.Position;
 
-        if (mask != null)
-        {
-            PlanFromMask(mask, levelView.HerbStartPosition.Position);
-        }
-        else
-        {
-            PlanFromZones(levelView.GrowZones, levelView.NoGrowZones);
-        }
-
-        TotalCropCount = CreatePlannedCrops();
+        TotalCropCount = mask != null
+            ? GrowFromMask(mask, levelView.HerbStartPosition.Position)
+            : GrowFromZones(levelView.GrowZones, levelView.NoGrowZones);
     }
 
     /// <summary>Destroys every crop entity of the world, harvested or not, and the crop template.</summary>

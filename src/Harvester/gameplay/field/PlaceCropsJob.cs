@@ -29,7 +29,7 @@ internal struct PlaceCropsJob : IJobChunk
         {
             var placement = Placements[entities[i].Index];
             translations[i].Value = placement.Position;
-            rotations[i].Value = placement.Rotation;
+            rotations[i].Value = QuarterTurns.Rotations[placement.Turn];
             scales[i].Value = 1f;
             states[i] = default;
         }
