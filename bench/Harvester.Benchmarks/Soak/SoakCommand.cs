@@ -5,7 +5,7 @@ using Autoplay;
 namespace Harvester.Benchmarks.Soak;
 
 /// <summary>
-/// <c>--soak [levels]</c>: plays the real game headless with the bot for 200 levels (or the number given) in a fresh
+/// <c>--soak [levels]</c>: plays the real game headless with the bot for 200 levels (or the number given, 40 or more) in a fresh
 /// data folder and prints the soak figures. Exit code 0 when every goal is met, 1 when one is missed or the run failed.
 /// </summary>
 public static class SoakCommand
@@ -14,9 +14,10 @@ public static class SoakCommand
     {
         var levels = LevelsFrom(args);
         var folder = Path.Combine(Path.GetTempPath(), "harvester-soak-" + Guid.NewGuid().ToString("N"));
-        var settings = new SoakSettings { DataPath = folder, Levels = levels, FromLevel = Math.Min(20, Math.Max(1, levels / 4)) };
-        settings = settings with { FrameWindow = Math.Min(settings.FrameWindow, Math.Max(1, (levels - settings.FromLevel) / 2)) };
-        using var warnings = new WarningCounter();
+        var settings = new SoakSettings { DataPath = folder, Levels = levels, FrameWindow = Math.Min(20, (levels - 20) / 2) };
+        // The game's own chatter stays out of the figures; its warnings are shown and counted.
+        using var warnings = new WarningCounter(output);
+        Log.RemoveSinks<ConsoleLogSink>();
         Log.AddSink(warnings);
         try
         {
@@ -44,15 +45,16 @@ public static class SoakCommand
     private static int LevelsFrom(string[] args)
     {
         var at = Array.IndexOf(args, "--soak");
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 1 ? n : 200;
+        // Every level's art and every combine are loaded by level 20, where the comparison starts.
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 40 ? n : 200;
     }
 
     private static string Line(SoakSample s) => string.Create(
         CultureInfo.InvariantCulture,
         $"level {s.Level,4}: entities {s.Entities}, views {s.ActiveViews}+{s.PooledViews}, objects {s.SceneObjects}, routines {s.Routines}, frame {s.FrameMilliseconds:F3} ms{(s.ManagedBytes is { } b ? $", managed {b / 1048576.0:F2} MiB" : string.Empty)}");
 
-    /// <summary>Counts the warnings the game logs during the run.</summary>
-    private sealed class WarningCounter : ILogSink, IDisposable
+    /// <summary>Shows and counts the warnings the game logs during the run.</summary>
+    private sealed class WarningCounter(TextWriter output) : ILogSink, IDisposable
     {
         public int Count { get; private set; }
 
@@ -61,6 +63,7 @@ public static class SoakCommand
             if (level == LogLevel.Warning)
             {
                 Count++;
+                output.WriteLine("warning: " + message);
             }
         }
 

@@ -53,8 +53,6 @@ public sealed class AutoplayBot : IInputScript
     /// <summary>Levels the bot has started driving in.</summary>
     public int LevelsStarted => _pilot.LevelsStarted;
 
-    public IDrivePolicy Policy => _pilot.Policy;
-
     /// <summary>Starts a bot that plays every frame fed from now on.</summary>
     public static AutoplayBot Install(AutoplayOptions? options = null)
     {
@@ -91,6 +89,7 @@ public sealed class AutoplayBot : IInputScript
         if (screen is ScreenKind.Level or ScreenKind.Menu)
         {
             _winChoice = null;
+            _rewardDueUntil = 0;
         }
 
         if (_advertExpected && screen != ScreenKind.Advert && time - _advertSince > 1f)

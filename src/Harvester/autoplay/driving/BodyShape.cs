@@ -12,9 +12,6 @@ public readonly record struct BodyShape(float Offset, float HalfWidth, float Hal
         return Footprint.Box(position + (heading * Offset), right, new Vector2(HalfWidth, HalfLength));
     }
 
-    /// <summary>How far the body's front lies ahead of its pivot.</summary>
-    public float Front => Offset + HalfLength;
-
     /// <summary>The radius the body sweeps turning on the spot about its pivot: out to its farthest corner.</summary>
     public float SweepRadius => MathF.Sqrt(((MathF.Abs(Offset) + HalfLength) * (MathF.Abs(Offset) + HalfLength)) + (HalfWidth * HalfWidth));
 }

@@ -2,12 +2,10 @@ using System.Numerics;
 
 namespace Autoplay;
 
-/// <summary>The ground seen from above: world (x, y, z) becomes (x, z), and back at ground height.</summary>
+/// <summary>The ground seen from above: world (x, y, z) becomes (x, z); turns and angles on it.</summary>
 public static class Ground
 {
     public static Vector2 Flat(Vector3 world) => new(world.X, world.Z);
-
-    public static Vector3 World(Vector2 flat, float y = 0f) => new(flat.X, y, flat.Y);
 
     /// <summary>The direction rotated by <paramref name="degrees"/>, positive turning +z towards +x as the world does.</summary>
     public static Vector2 Rotate(Vector2 direction, float degrees)

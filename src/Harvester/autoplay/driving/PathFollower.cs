@@ -32,31 +32,8 @@ public sealed class PathFollower
     /// <summary>True once the driven point has reached the end of the route.</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Index of the route point the driven point is heading for next.</summary>
-    public int NextPoint => Math.Min(_segment + 1, _points.Count - 1);
-
     /// <summary>Distance travelled along the route so far (it only grows).</summary>
     public float Progress { get; private set; }
-
-    /// <summary>How much of the route lies ahead of the driven point.</summary>
-    public float Remaining
-    {
-        get
-        {
-            if (IsFinished || _points.Count < 2)
-            {
-                return 0f;
-            }
-
-            var remaining = SegmentLength(_segment) - _along;
-            for (var k = _segment + 1; k + 1 < _points.Count; k++)
-            {
-                remaining += SegmentLength(k);
-            }
-
-            return MathF.Max(0f, remaining);
-        }
-    }
 
     /// <summary>Moves on along the route from <paramref name="position"/> and returns the carrot, <paramref name="lookahead"/> ahead when given.</summary>
     public Vector2 Update(Vector2 position, float? lookahead = null)

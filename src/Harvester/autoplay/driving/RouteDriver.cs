@@ -49,16 +49,9 @@ public sealed class RouteDriver
         _follower = new PathFollower(route, settings.Lookahead, obstacles == null && !holdEveryCorner ? null : TightCorners(route, settings.Body, obstacles ?? [], tight));
         _settings = settings;
         _holdEveryCorner = holdEveryCorner;
-        Route = route;
     }
 
     public bool IsFinished => _follower.IsFinished;
-
-    /// <summary>The route being driven.</summary>
-    public IReadOnlyList<Vector2> Route { get; }
-
-    /// <summary>Index of the route point the box is heading for.</summary>
-    public int NextPoint => _follower.NextPoint;
 
     /// <summary>Distance covered along the route (it only grows; a stalled combine shows no progress).</summary>
     public float Progress => _follower.Progress;

@@ -51,9 +51,6 @@ public sealed class HarvestPolicy : IDrivePolicy
     private float _settleUntil;
     private bool _settled;
 
-    /// <summary>The route being driven, if any.</summary>
-    public RouteDriver? Driver => _driver;
-
     /// <summary>Routes planned in this level: lanes, and every single crop gone for.</summary>
     public int Routes { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Acre.Core;
 using Acre.Entities;
 using ECS;
@@ -23,9 +24,18 @@ public sealed class SoakMeter
         }
 
         var pooled = 0;
+        var byKind = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var name in ViewGenerator.LoadedItemsDict.Keys)
         {
-            pooled += ViewGenerator.UnitPool.CountOf(name);
+            var resting = ViewGenerator.UnitPool.CountOf(name);
+            pooled += resting;
+            byKind[name] = resting;
+        }
+
+        foreach (var view in ViewGenerator.ActiveViews.Values)
+        {
+            var kind = ViewGenerator.PoolNameOf(view);
+            byKind[kind] = byKind.GetValueOrDefault(kind) + 1;
         }
 
         return new SoakSample(
@@ -36,7 +46,8 @@ public sealed class SoakMeter
             pooled,
             GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length,
             Engine.Current.RoutineCount,
-            frameMilliseconds);
+            frameMilliseconds,
+            string.Join(", ", byKind.Select(k => string.Create(CultureInfo.InvariantCulture, $"{k.Key} {k.Value}"))));
     }
 
     private int EntitiesBesideCrops()

@@ -5,7 +5,9 @@ namespace Autoplay;
 /// <summary>
 /// The figures of a soak run, compared from <see cref="SoakSettings.FromLevel"/> to the last level: managed memory
 /// growth, whether entity, view and object counts come back to the same figures level after level, and the frame cost
-/// at both ends of the stretch.
+/// at both ends of the stretch. The view pool may still reach a new peak now and then (two bale effects overlapping
+/// for the first time): it then keeps the extra view for good. So a kind may grow by one view over the stretch, the
+/// views handed out must be the same at every sample, and the scene's objects must be the same wherever the pool is.
 /// </summary>
 public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> samples, int levelsWon, int frames)
 {
@@ -48,12 +50,28 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
 
     public double FrameCostRatio => FrameCostAtEnd / FrameCostAtStart;
 
+    public (int Min, int Max) ActiveViews => Range(s => s.ActiveViews);
+
+    /// <summary>The most any one kind of view grew by over the stretch.</summary>
+    public int MostGrowthOfAKind
+    {
+        get
+        {
+            var first = Kinds(Compared[0]);
+            return Kinds(Compared[^1]).Max(k => k.Value - first.GetValueOrDefault(k.Key));
+        }
+    }
+
+    /// <summary>True when every sample with as many views as another has as many scene objects too: nothing else piles up.</summary>
+    public bool ObjectsFollowViews => Compared.GroupBy(s => s.Views).All(g => g.Select(s => s.SceneObjects).Distinct().Count() == 1);
+
     /// <summary>True when every figure is within its goal.</summary>
     public bool Passed =>
         MemoryGrowth < AllowedMemoryGrowth
         && Entities.Min == Entities.Max
-        && Views.Min == Views.Max
-        && SceneObjects.Min == SceneObjects.Max
+        && ActiveViews.Min == ActiveViews.Max
+        && MostGrowthOfAKind <= 1
+        && ObjectsFollowViews
         && FrameCostRatio <= AllowedFrameCostRatio;
 
     /// <summary>The figures, one per line, as the bench prints them.</summary>
@@ -64,10 +82,37 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
         yield return F($"Soak: {LevelsWon} levels won in {Frames} frames, no exception.");
         yield return F($"Managed memory after a full collection: level {first} {MemoryAtStart / 1048576.0:F2} MiB, level {last} {MemoryAtEnd / 1048576.0:F2} MiB, growth {MemoryGrowth:P1} (goal < {AllowedMemoryGrowth:P0}).");
         yield return F($"Entities beside the crops, levels {first}-{last}: {Span(Entities)}.");
-        yield return F($"Pooled views (handed out + resting), levels {first}-{last}: {Span(Views)}.");
-        yield return F($"Scene objects, levels {first}-{last}: {Span(SceneObjects)}; routines {Span(Routines)}.");
+        yield return F($"Views handed out, levels {first}-{last}: {Span(ActiveViews)}; every view made (handed out + resting in the pool): {Span(Views)}.");
+        yield return F($"  by kind at level {first}: {Compared[0].ViewsByKind}");
+        yield return F($"  by kind at level {last}: {Compared[^1].ViewsByKind} (most growth of one kind: {MostGrowthOfAKind}, goal <= 1)");
+        foreach (var growth in Growths())
+        {
+            yield return "  " + growth;
+        }
+
+        yield return F($"Scene objects, levels {first}-{last}: {Span(SceneObjects)}, {(ObjectsFollowViews ? "the same wherever the pool is the same" : "NOT the same for the same pool")}; routines {Span(Routines)}.");
         yield return F($"Frame cost: {FrameCostAtStart:F3} ms over levels {first + 1}-{first + Settings.FrameWindow}, {FrameCostAtEnd:F3} ms over levels {last - Settings.FrameWindow + 1}-{last}, ratio {FrameCostRatio:F2} (goal <= {AllowedFrameCostRatio:F2}).");
         yield return Passed ? "Soak goals met." : "Soak goals MISSED.";
+    }
+
+    private static Dictionary<string, int> Kinds(SoakSample sample) => sample.ViewsByKind
+        .Split(", ", StringSplitOptions.RemoveEmptyEntries)
+        .Select(entry => entry.Split(' '))
+        .ToDictionary(parts => parts[0], parts => int.Parse(parts[1], CultureInfo.InvariantCulture), StringComparer.Ordinal);
+
+    /// <summary>The levels at which the pool grew, and by what.</summary>
+    private IEnumerable<string> Growths()
+    {
+        var compared = Compared;
+        for (var i = 1; i < compared.Count; i++)
+        {
+            if (compared[i].Views != compared[i - 1].Views)
+            {
+                var before = Kinds(compared[i - 1]);
+                var grown = Kinds(compared[i]).Where(k => k.Value != before.GetValueOrDefault(k.Key)).Select(k => F($"{k.Key} {before.GetValueOrDefault(k.Key)} -> {k.Value}"));
+                yield return F($"the pool grew at level {compared[i].Level}: {string.Join(", ", grown)}");
+            }
+        }
     }
 
     private static string Span((int Min, int Max) range) => range.Min == range.Max

@@ -9,6 +9,7 @@ namespace Autoplay;
 /// <param name="SceneObjects">Objects in the loaded scenes, inactive ones included.</param>
 /// <param name="Routines">Routines running.</param>
 /// <param name="FrameMilliseconds">Mean wall-clock cost of a frame over the previous level.</param>
+/// <param name="ViewsByKind">Every view the pool has made, by kind (its resource name), in name order.</param>
 public readonly record struct SoakSample(
     int Level,
     long? ManagedBytes,
@@ -17,7 +18,8 @@ public readonly record struct SoakSample(
     int PooledViews,
     int SceneObjects,
     int Routines,
-    double FrameMilliseconds)
+    double FrameMilliseconds,
+    string ViewsByKind)
 {
     /// <summary>Every view the pool has made: those handed out and those resting.</summary>
     public int Views => ActiveViews + PooledViews;
