@@ -55,6 +55,9 @@ public sealed class CombineController
     private int _hayStep;
     private int _hayCounter;
     private double _lastHitTime;
+
+    // Bales of the last won level: a double-coins reward may arrive after the player has already moved on.
+    private int _wonBales;
     private int _hayNeed;
 
     // The counter's texts "0/10" to "10/10", made once per level: the crop report comes every frame.
@@ -149,6 +152,7 @@ public sealed class CombineController
             record.PassLevel();
             _eventAggregator.SendEvent(new StopCombineEvent());
             AnalyticsManager.Instance.LevelWin();
+            _wonBales = _hayCounter;
             var gold = WinReward(_hayCounter);
             _userModel.GetCurrentUser().Gold += gold;
             _userModel.Save();
@@ -227,7 +231,14 @@ public sealed class CombineController
 
     private void OnWinDoubleCoins(WinDoubleCoinsEvent e)
     {
-        _userModel.GetCurrentUser().Gold += DoubleCoinsReward(_hayCounter, _combineData!.TotalPassedLevels);
+        _userModel.GetCurrentUser().Gold += DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels);
+        if (!_popupManager.IsPopupShowed(PopupType.Win))
+        {
+            // The reward came after the player had already taken the next level: pay it, but do not skip a level.
+            _userModel.Save();
+            return;
+        }
+
         _popupManager.HidePopupByType(PopupType.Win);
         _eventAggregator.SendEvent(new NextLevelEvent());
     }

@@ -225,6 +225,26 @@ public class CombineControllerTests : GameplayFixture
         Assert.Equal("NextLevel", _sent[^1]);
     }
 
+    [Fact]
+    public void A_double_coins_reward_that_arrives_after_the_next_level_began_is_paid_without_skipping_a_level()
+    {
+        // Regression: a late reward used to start a second level at once, skipping a field.
+        Record.TotalPassedLevels = 3;
+        Start(100);
+        Harvest(100, by: 10);
+        Host.RunSeconds(3.5);
+        Win.Hide();
+        _controller.Denitialize();
+        Start(100);
+        var gold = Users.GetCurrentUser().Gold;
+        _sent.Clear();
+
+        Events.SendEvent(new WinDoubleCoinsEvent());
+
+        Assert.Equal(gold + 500, Users.GetCurrentUser().Gold);
+        Assert.DoesNotContain("NextLevel", _sent);
+    }
+
     [Theory]
     [InlineData(0.3, 1)]
     [InlineData(0.5, 2)]
