@@ -1,5 +1,4 @@
 using Acre.Core;
-using Acre.Platform;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
@@ -23,27 +22,22 @@ public static class WindowRun
             Run = settings,
             ScreenshotPath = options.ScreenshotPath,
         };
-        using var host = RaylibHost.TryStart(hostOptions, out var error);
-        if (host == null)
-        {
-            Log.Warning(error);
-            Log.Warning("Run with --headless to play without a window.");
-            return 1;
-        }
-
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
-        if (options.Autoplay)
-        {
-            AutoplayBot.Install();
-        }
+        return RaylibHost.RunGame(
+            hostOptions,
+            _ =>
+            {
+                if (options.Autoplay)
+                {
+                    AutoplayBot.Install();
+                }
 
-        GameBoot.Start();
-        while (!limits.Reached && !host.Window.CloseRequested)
-        {
-            host.RunFrame();
-            limits.AfterFrame();
-        }
-
-        return options.ScreenshotPath != null && !host.SaveScreenshot(options.ScreenshotPath) ? 1 : 0;
+                GameBoot.Start();
+            },
+            () =>
+            {
+                limits.AfterFrame();
+                return !limits.Reached;
+            });
     }
 }

@@ -59,9 +59,10 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
-    /// it until it ends and closes everything. Without a display it logs why and returns exit code 1, touching nothing native.
+    /// it until it ends (see <see cref="Run"/>) and closes everything. Without a display it logs why and returns exit
+    /// code 1, touching nothing native.
     /// </summary>
-    public static int RunGame(DesktopHostOptions options, Action<RaylibHost> startGame, int? maxFrames = null)
+    public static int RunGame(DesktopHostOptions options, Action<RaylibHost> startGame, Func<bool>? afterFrame = null)
     {
         using var host = TryStart(options, out var error);
         if (host == null)
@@ -71,7 +72,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         startGame(host);
-        return host.Run(maxFrames);
+        return host.Run(afterFrame);
     }
 
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
@@ -82,14 +83,18 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the window is closed, the game quits or <paramref name="maxFrames"/> have run, then writes
-    /// the screenshot if one was asked for. Returns the process exit code.
+    /// Runs frames until the window is closed, the game quits or <paramref name="afterFrame"/> (asked after every frame)
+    /// answers false, then writes the screenshot if one was asked for. Returns the process exit code.
     /// </summary>
-    public int Run(int? maxFrames = null)
+    public int Run(Func<bool>? afterFrame = null)
     {
-        while (!Window.CloseRequested && !Application.IsQuitting && (maxFrames == null || FrameCount < maxFrames))
+        while (!Window.CloseRequested && !Application.IsQuitting)
         {
             RunFrame();
+            if (afterFrame != null && !afterFrame())
+            {
+                break;
+            }
         }
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath))
