@@ -13,9 +13,10 @@ public static class Program
             return SoakCommand.Run(args, Console.Out);
         }
 
-        if (args.Contains("--quick"))
+        var quick = Array.IndexOf(args, "--quick");
+        if (quick >= 0)
         {
-            return QuickRunner.Run();
+            return QuickRunner.Run(quick + 1 < args.Length ? args[quick + 1] : null);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

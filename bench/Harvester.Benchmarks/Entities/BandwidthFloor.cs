@@ -10,7 +10,7 @@ namespace Harvester.Benchmarks.Entities;
 public sealed class BandwidthFloor(long bytes)
 {
     private readonly byte[] _data = CreateData(bytes);
-    private readonly ulong[] _sums = new ulong[Environment.ProcessorCount * 4];
+    private readonly ulong[] _sums = new ulong[Environment.ProcessorCount];
 
     public ulong Read()
     {

@@ -89,7 +89,7 @@ public sealed class CropField : IDisposable
 
     public void MarkObjects()
     {
-        var test = new BoxTest(_boxes[0]);
+        var test = _boxes[0].Footprint();
         foreach (var crop in _objects)
         {
             if (!crop.Harvested && test.Contains(crop.Position))
@@ -103,7 +103,14 @@ public sealed class CropField : IDisposable
     public void ShrinkEntities()
     {
         var manager = _world.EntityManager;
-        new ShrinkJob { DeltaTime = DeltaTime, Commands = _commands.AsParallelWriter() }.ScheduleParallel(_shrinkQuery).Complete();
+        var job = new ShrinkJob
+        {
+            States = manager.GetComponentTypeHandle<Harvested>(isReadOnly: true),
+            Scales = manager.GetComponentTypeHandle<Scale>(isReadOnly: false),
+            DeltaTime = DeltaTime,
+            Commands = _commands.AsParallelWriter(),
+        };
+        job.ScheduleParallel(_shrinkQuery).Complete();
         var destroyed = _commands.Count;
         _commands.Playback(manager);
         for (var i = 0; i < destroyed; i++)

@@ -23,10 +23,12 @@ public sealed class EntitiesQuickGoals : IQuickGoals
         using (var field = new CropField(Crops))
         {
             var (entities, objects, floor) = Time(field.MarkEntities, field.MarkObjects, () => field.MarkFloor.Read());
+            Report("mark", entities, objects, floor);
             yield return new GoalResult("entities_mark_1M_speedup_vs_objects", objects / entities, 10, LowerIsBetter: false);
             yield return new GoalResult("entities_mark_1M_vs_bandwidth_floor", entities / floor, 3);
 
             (entities, objects, floor) = Time(field.ShrinkEntities, field.ShrinkObjects, () => field.ShrinkFloor.Read());
+            Report("shrink", entities, objects, floor);
             yield return new GoalResult("entities_shrink_1M_speedup_vs_objects", objects / entities, 10, LowerIsBetter: false);
             yield return new GoalResult("entities_shrink_1M_vs_bandwidth_floor", entities / floor, 3);
         }
@@ -34,6 +36,9 @@ public sealed class EntitiesQuickGoals : IQuickGoals
         using var frame = new CropFrame(FrameCrops);
         yield return new GoalResult("entities_frame_bytes_allocated", BytesPerRun(frame.Run), 0);
     }
+
+    private static void Report(string job, double entities, double objects, double floor) =>
+        Console.WriteLine($"# {job} at {Crops} crops: entities {entities * 1e3:0.000} ms, objects {objects * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms");
 
     /// <summary>
     /// Median seconds of each of three ways of doing one update, timed as BenchmarkDotNet does (each way in runs of

@@ -20,7 +20,13 @@ public sealed class FrameShrinkSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var job = new ShrinkJob { DeltaTime = CropField.DeltaTime, Commands = _commands.CreateCommandBuffer().AsParallelWriter() };
+        var job = new ShrinkJob
+        {
+            States = GetComponentTypeHandle<Harvested>(isReadOnly: true),
+            Scales = GetComponentTypeHandle<Scale>(),
+            DeltaTime = CropField.DeltaTime,
+            Commands = _commands.CreateCommandBuffer().AsParallelWriter(),
+        };
         Dependency = job.ScheduleParallel(_shrinking, Dependency);
         _commands.AddJobHandleForProducer(Dependency);
     }

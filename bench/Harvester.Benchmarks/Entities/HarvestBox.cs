@@ -1,5 +1,7 @@
 using System.Numerics;
 using Acre.Entities;
+using Acre.Mathematics;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -18,4 +20,6 @@ public struct HarvestBox : IComponentData
         return inverse;
     }
 
+    /// <summary>The game's harvest test of this box.</summary>
+    public readonly BoxFootprint Footprint() => CollisionSystem.Footprint(WorldToBox(), Size);
 }

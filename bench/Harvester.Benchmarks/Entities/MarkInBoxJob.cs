@@ -1,7 +1,8 @@
-using System.Runtime.CompilerServices;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Acre.Entities;
 using Acre.Entities.Jobs;
+using Acre.Mathematics;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -14,20 +15,18 @@ public struct MarkInBoxJob : IJobChunk
 
     public readonly void Execute(in ArchetypeChunk chunk, int chunkIndex, int firstEntityIndex)
     {
-        var count = chunk.Count;
-        ref var positions = ref MemoryMarshal.GetReference(chunk.GetReadOnlySpan(Positions));
-        ref var states = ref MemoryMarshal.GetReference(chunk.GetSpan(States));
+        var positions = MemoryMarshal.Cast<Translation, Vector3>(chunk.GetReadOnlySpan(Positions));
+        var marker = new Marker { States = chunk.GetSpan(States) };
         foreach (var box in Boxes)
         {
-            var test = new BoxTest(box);
-            for (var i = 0; i < count; i++)
-            {
-                ref var state = ref Unsafe.Add(ref states, i);
-                if (!state.Value && test.Contains(Unsafe.Add(ref positions, i).Value))
-                {
-                    state.Value = true;
-                }
-            }
+            box.Footprint().ForEachInside(positions, ref marker);
         }
+    }
+
+    private ref struct Marker : IIndexVisitor
+    {
+        public Span<Harvested> States;
+
+        public readonly void Visit(int index) => States[index].Value = true;
     }
 }

@@ -4,23 +4,30 @@ using Acre.Entities.Jobs;
 
 namespace Harvester.Benchmarks.Entities;
 
-/// <summary>The removal shape: per entity, shrinks harvested crops and records the destruction of those that reach zero.</summary>
-public struct ShrinkJob : IJobEntity<Harvested, Scale>
+/// <summary>The removal shape, as the game's: per chunk, shrinks harvested crops and records the destruction of those that reach zero.</summary>
+public struct ShrinkJob : IJobChunk
 {
+    public ComponentTypeHandle<Harvested> States;
+    public ComponentTypeHandle<Scale> Scales;
     public float DeltaTime;
     public EntityCommandBuffer.ParallelWriter Commands;
 
-    public readonly void Execute(int entityInQueryIndex, in Entity entity, ref Harvested harvested, ref Scale scale)
+    public readonly void Execute(in ArchetypeChunk chunk, int chunkIndex, int firstEntityIndex)
     {
-        if (!harvested.Value)
+        var states = chunk.GetReadOnlySpan(States);
+        var scales = chunk.GetSpan(Scales);
+        for (var i = ComponentSpans.IndexOfNonDefault(states, 0); i >= 0; i = ComponentSpans.IndexOfNonDefault(states, i + 1))
         {
-            return;
-        }
+            if (!states[i].Value)
+            {
+                continue;
+            }
 
-        scale.Value -= 2f * DeltaTime;
-        if (scale.Value <= 0f)
-        {
-            Commands.DestroyEntity(entityInQueryIndex, entity);
+            scales[i].Value -= 2f * DeltaTime;
+            if (scales[i].Value <= 0f)
+            {
+                Commands.DestroyEntity(firstEntityIndex + i, chunk.GetEntities()[i]);
+            }
         }
     }
 }

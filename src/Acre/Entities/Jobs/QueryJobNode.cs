@@ -5,8 +5,11 @@ namespace Acre.Entities.Jobs;
 /// <summary>A job over the chunks of a query as they are when it is scheduled; one work item per chunk.</summary>
 internal abstract class QueryJobNode : JobNode
 {
-    /// <summary>Batches per thread: small batches keep a late-waking worker from becoming the job's tail; claiming one stays cheap.</summary>
-    private const int BatchesPerThread = 64;
+    /// <summary>
+    /// Batches per thread: a few, so that a late-waking worker's share is taken by the others and it cannot become the
+    /// job's tail. More cost more than they save: every claim and finish is an atomic on a line all threads share.
+    /// </summary>
+    private const int BatchesPerThread = 4;
 
     protected Chunk[] Chunks { get; private set; } = [];
 

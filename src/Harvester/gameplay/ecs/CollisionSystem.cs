@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Acre.Entities;
 using Acre.Entities.Jobs;
 using Acre.Entities.Systems;
+using Acre.Mathematics;
 using Events;
 using Tamblor.Events;
 
@@ -27,16 +27,10 @@ public sealed class CollisionSystem : SystemBase
     /// ±<paramref name="size"/>/2 on x and z; height is ignored. Since the matrix already divides by the box's size,
     /// the reach in the world is size²/2 to each side.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool CheckCollision(Vector3 posA, in Matrix4x4 matrix, Vector3 size)
-    {
-        // The point's x and z in box space; its y is never looked at.
-        var x = (posA.X * matrix.M11) + (posA.Y * matrix.M21) + (posA.Z * matrix.M31) + matrix.M41;
-        var z = (posA.X * matrix.M13) + (posA.Y * matrix.M23) + (posA.Z * matrix.M33) + matrix.M43;
-        var halfX = size.X * 0.5f;
-        var halfZ = size.Z * 0.5f;
-        return (-halfX < x) & (x < halfX) & (-halfZ < z) & (z < halfZ);
-    }
+    public static bool CheckCollision(Vector3 posA, in Matrix4x4 matrix, Vector3 size) => Footprint(matrix, size).Contains(posA);
+
+    /// <summary>The harvest test of a box: x and z strictly within half its size in box space.</summary>
+    public static BoxFootprint Footprint(in Matrix4x4 worldToBox, Vector3 size) => new(worldToBox, size.X * 0.5f, size.Z * 0.5f);
 
     protected override void OnCreate()
     {

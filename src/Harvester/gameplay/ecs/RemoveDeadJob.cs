@@ -7,7 +7,8 @@ namespace ECS;
 /// <summary>
 /// For every crop of a chunk: a harvested crop shrinks by twice the frame time (gone in half a second) and, once its
 /// scale reaches zero, its destruction is recorded for the end of the frame's simulation, keyed by its index in the
-/// query. Only harvested crops' scales and handles are touched, so a standing field costs one read of its states.
+/// query. Runs of standing crops are skipped at the speed of memory, and only harvested crops' scales and handles are
+/// touched, so a standing field costs one read of its states.
 /// </summary>
 public struct RemoveDeadJob : IJobChunk
 {
@@ -23,7 +24,7 @@ public struct RemoveDeadJob : IJobChunk
     {
         var states = chunk.GetReadOnlySpan(StateHandle);
         var scales = chunk.GetSpan(ScaleHandle);
-        for (var i = 0; i < states.Length; i++)
+        for (var i = ComponentSpans.IndexOfNonDefault(states, 0); i >= 0; i = ComponentSpans.IndexOfNonDefault(states, i + 1))
         {
             if (!states[i].StartAnim)
             {
