@@ -15,8 +15,13 @@ public sealed class EntitiesQuickGoals : IQuickGoals
     /// <summary>Long enough for the runtime to finish optimising the hot code, as BenchmarkDotNet's warm-up does.</summary>
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
 
+    private static readonly TimeSpan WorkerSettle = TimeSpan.FromMilliseconds(5);
+
     private const int Rounds = 15;
-    private const int CallsPerRun = 5;
+    private const int CallsPerRun = 10;
+
+    /// <summary>Calls dropped at the start of each run while the way's threads and caches warm up again.</summary>
+    private const int WarmupCalls = 5;
 
     public IEnumerable<GoalResult> Measure()
     {
@@ -42,7 +47,8 @@ public sealed class EntitiesQuickGoals : IQuickGoals
 
     /// <summary>
     /// Median seconds of each of three ways of doing one update, timed as BenchmarkDotNet does (each way in runs of
-    /// back-to-back calls, the first call of a run dropped), the runs of the three taking turns so that they share the machine's state.
+    /// back-to-back calls, the first calls of a run dropped), the runs of the three taking turns so that they share the
+    /// machine's state.
     /// </summary>
     private static (double First, double Second, double Third) Time(Action first, Action second, Action third)
     {
@@ -59,11 +65,14 @@ public sealed class EntitiesQuickGoals : IQuickGoals
         {
             for (var w = 0; w < ways.Length; w++)
             {
+                // Each run starts with the job workers asleep, as in a process of its own: still spinning after the
+                // entity run, they would take cores from the next way's threads.
+                Thread.Sleep(WorkerSettle);
                 for (var call = 0; call < CallsPerRun; call++)
                 {
                     var start = Stopwatch.GetTimestamp();
                     ways[w]();
-                    if (call > 0)
+                    if (call >= WarmupCalls)
                     {
                         samples[w].Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
                     }
