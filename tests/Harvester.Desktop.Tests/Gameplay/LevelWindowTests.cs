@@ -55,16 +55,22 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
         var controller = ProjectContext.Container.Resolve<CombineController>();
         joystick.SetScriptedDirection(Vector2.UnitY);
 
-        // Straight up the field, then back down beside the first swath, until the first bale is thrown.
+        // Straight up the field, then back down beside the first swath, until the first bale is thrown; every frame
+        // is checked, the turns' too, so the bale is looked at in the frame it leaves the combine.
         var heading = 1f;
-        for (var frame = 0; frame < 60 * 40 && controller.SessionView.Count == 0; frame++)
+        bool Thrown() => controller.SessionView.Count > 0;
+        for (var frame = 0; frame < 60 * 40 && !Thrown(); frame++)
         {
             var z = Combine.Transform.Position.Z - Combine.StartPosition.Z;
             if ((heading > 0f && z > 28f) || (heading < 0f && z < 8f))
             {
                 heading = -heading;
                 joystick.SetScriptedDirection(new Vector2(1f, 0f));
-                RunFrames(25);
+                if (RunUntil(Thrown, 25))
+                {
+                    break;
+                }
+
                 joystick.SetScriptedDirection(new Vector2(0f, heading));
             }
 
