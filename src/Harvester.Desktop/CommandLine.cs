@@ -19,7 +19,7 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the game through the real input and screens." };
         var exitAfterLevels = NonNegative("--exit-after-levels", "Quit cleanly once this many levels have been won in this run.");
         var exitAfterFrames = NonNegative("--exit-after-frames", "Quit cleanly after this many frames.");
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this path on exit." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this path on exit (with --autoplay and no --exit-after flag, the run ends after its first won level)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of all randomness, for a repeatable run." };
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
@@ -35,7 +35,7 @@ public static class CommandLine
             Size = ParseSize(parsed.GetValue(size)),
             Headless = parsed.GetValue(headless),
             Autoplay = parsed.GetValue(autoplay),
-            ExitAfterLevels = parsed.GetValue(exitAfterLevels),
+            ExitAfterLevels = parsed.GetValue(exitAfterLevels) ?? LevelsBeforeTheShot(parsed.GetValue(autoplay), parsed.GetValue(screenshot), parsed.GetValue(exitAfterFrames)),
             ExitAfterFrames = parsed.GetValue(exitAfterFrames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
@@ -57,6 +57,10 @@ public static class CommandLine
         var configuration = new InvocationConfiguration { Output = output, Error = error };
         return parsed.Invoke(configuration);
     }
+
+    /// <summary>A bot's run that is to leave a picture has to end by itself: after its first won level, unless a frame limit ends it.</summary>
+    private static int? LevelsBeforeTheShot(bool autoplay, string? screenshot, int? exitAfterFrames) =>
+        autoplay && screenshot != null && exitAfterFrames == null ? 1 : null;
 
     private static Option<int?> NonNegative(string name, string description)
     {

@@ -39,6 +39,24 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay", "--screenshot", "s.png" }, 1)]
+    [InlineData(new[] { "--autoplay", "--screenshot", "s.png", "--exit-after-levels", "4" }, 4)]
+    [InlineData(new[] { "--autoplay", "--screenshot", "s.png", "--exit-after-frames", "600" }, null)]
+    [InlineData(new[] { "--autoplay" }, null)]
+    [InlineData(new[] { "--screenshot", "s.png" }, null)]
+    public void A_bot_run_that_leaves_a_picture_ends_after_its_first_won_level_unless_told_otherwise(string[] args, int? levels)
+    {
+        LaunchOptions? seen = null;
+        CommandLine.Run(args, o =>
+        {
+            seen = o;
+            return 0;
+        }, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(levels, seen!.ExitAfterLevels);
+    }
+
+    [Theory]
     [InlineData("--size", "big")]
     [InlineData("--size", "100x100")]
     [InlineData("--exit-after-levels", "-1")]
