@@ -68,8 +68,9 @@ public sealed class CombineGameData : IPrefable
     /// <summary>Counts a won level.</summary>
     public void PassLevel()
     {
-        PassedLevel++;
-        TotalPassedLevels++;
+        // Saturating: a counter at the top of its range (a hand-edited save) must not wrap to a negative level.
+        PassedLevel = PassedLevel == int.MaxValue ? int.MaxValue : PassedLevel + 1;
+        TotalPassedLevels = TotalPassedLevels == int.MaxValue ? int.MaxValue : TotalPassedLevels + 1;
     }
 
     /// <summary>Restores the hit points to the maximum.</summary>

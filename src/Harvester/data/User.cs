@@ -40,6 +40,9 @@ public sealed class User
     [JsonIgnore]
     public CombineProgression SelectedCombine => Combines[_selectedIndex];
 
+    /// <summary>Pays coins in; the balance stops at the largest one it can hold rather than wrapping to a debt.</summary>
+    public void AddGold(int amount) => Gold = (int)Math.Clamp((long)Gold + amount, int.MinValue, int.MaxValue);
+
     /// <summary>
     /// Brings a saved selection that no longer points into the list (it shrank when combines left the economy) to the
     /// nearest entry; true when it had to move.

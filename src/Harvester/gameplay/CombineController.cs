@@ -154,7 +154,7 @@ public sealed class CombineController
             AnalyticsManager.Instance.LevelWin();
             _wonBales = _hayCounter;
             var gold = WinReward(_hayCounter);
-            _userModel.GetCurrentUser().Gold += gold;
+            _userModel.GetCurrentUser().AddGold(gold);
             _userModel.Save();
             _ = WinSequence(gold, record.TotalPassedLevels - 1);
             _eventAggregator.SendEvent(new LevelEndEvent());
@@ -231,7 +231,7 @@ public sealed class CombineController
 
     private void OnWinDoubleCoins(WinDoubleCoinsEvent e)
     {
-        _userModel.GetCurrentUser().Gold += DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels);
+        _userModel.GetCurrentUser().AddGold(DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels));
         if (!_popupManager.IsPopupShowed(PopupType.Win))
         {
             // The reward came after the player had already taken the next level: pay it, but do not skip a level.

@@ -39,12 +39,14 @@ public class CombineGameDataTests : SaveFolderFixture
         Assert.Equal(passedLevel, record.PassedLevel);
     }
 
-    [Fact]
-    public void PassLevel_raises_both_counters()
+    [Theory]
+    [InlineData(3, 3, 4, 4)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)] // a hand-edited save must not wrap to negative
+    public void PassLevel_raises_both_counters(int passed, int total, int passedAfter, int totalAfter)
     {
-        var record = new CombineGameData { PassedLevel = 3, TotalPassedLevels = 3 };
+        var record = new CombineGameData { PassedLevel = passed, TotalPassedLevels = total };
         record.PassLevel();
-        Assert.Equal((4, 4), (record.PassedLevel, record.TotalPassedLevels));
+        Assert.Equal((passedAfter, totalAfter), (record.PassedLevel, record.TotalPassedLevels));
     }
 
     [Theory]

@@ -21,4 +21,17 @@ public class UserTests
         Assert.Equal(selected, user.SelectedIndex);
         Assert.Same(user.Combines[selected], user.SelectedCombine);
     }
+
+    [Theory]
+    [InlineData(0, 210, 210)]
+    [InlineData(-20, 210, 190)]
+    [InlineData(int.MaxValue - 5, 210, int.MaxValue)] // a hand-edited balance must not wrap to a debt
+    public void Coins_paid_in_add_up_and_stop_at_the_largest_balance(int before, int paid, int after)
+    {
+        var user = new User { Gold = before };
+
+        user.AddGold(paid);
+
+        Assert.Equal(after, user.Gold);
+    }
 }
