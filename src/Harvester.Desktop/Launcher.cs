@@ -31,6 +31,11 @@ public static class Launcher
             var settings = new RunSettings { DataPath = dataPath, Seed = options.Seed };
             return options.Headless ? HeadlessRun.Run(options, settings) : WindowRun.Run(options, settings);
         }
+        catch (BrokenContentException e)
+        {
+            Log.Warning($"The game's own files are damaged: {e.Message}. Reinstalling the game repairs them; the saves in {dataPath} are untouched.");
+            return 4;
+        }
         catch (Exception e)
         {
             Log.Warning("The game stopped on an unexpected error: " + e);

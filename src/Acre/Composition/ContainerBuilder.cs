@@ -53,11 +53,23 @@ public sealed class ContainerBuilder
         return this;
     }
 
-    /// <summary>Registers a data asset loaded with <see cref="Resources.Load{T}"/> on first resolution.</summary>
+    /// <summary>
+    /// Registers a data asset loaded with <see cref="Resources.Load{T}"/> on first resolution; a missing or unreadable
+    /// one, or one whose <see cref="ICheckedAsset"/> check fails, throws <see cref="BrokenContentException"/>.
+    /// </summary>
     public ContainerBuilder BindFromResource<T>(string path) where T : class
     {
-        return BindFactory(_ => Resources.Load<T>(path)
-            ?? throw new InvalidOperationException($"Data asset '{path}' ({typeof(T).Name}) is missing: add Resources/{path}.json."));
+        return BindFactory(_ =>
+        {
+            var asset = Resources.Load<T>(path)
+                ?? throw new BrokenContentException($"the data asset Resources/{path}.json ({typeof(T).Name}) is missing or unreadable");
+            if (asset is ICheckedAsset checkedAsset && checkedAsset.FindProblem() is { } problem)
+            {
+                throw new BrokenContentException($"the data asset Resources/{path}.json cannot be used: {problem}");
+            }
+
+            return asset;
+        });
     }
 
     public ContainerBuilder Install(IInstaller installer)

@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Acre.Core;
+using Data;
 
 namespace DI;
 
@@ -26,6 +27,10 @@ public sealed class GameSceneInstaller : Behaviour, IInstaller
 
         var container = builder.Build();
         ProjectContext.Install(container);
+
+        // The shipped content is checked before anything reads or writes a save: damaged, it stops the game here.
+        container.Resolve<CombineEconomy>();
+        container.Resolve<LevelGroupsSetupData>();
         container.InjectScene(GameObject.Scene!);
     }
 }

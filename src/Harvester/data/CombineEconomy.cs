@@ -1,3 +1,5 @@
+using Acre.Core;
+
 namespace Data;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Data;
 /// order (the first is the starter), their stats and their build-step prices. Lookups by name take the first row
 /// carrying exactly that name.
 /// </summary>
-public sealed class CombineEconomy
+public sealed class CombineEconomy : ICheckedAsset
 {
     /// <summary>The combines in economy order.</summary>
     public List<CombineData> CombinesData = [];
@@ -30,6 +32,24 @@ public sealed class CombineEconomy
 
     /// <summary>Whether a combine carries exactly this name.</summary>
     public bool Contains(string? combineName) => CombinesData.Exists(row => string.Equals(row.CombineName, combineName, StringComparison.Ordinal));
+
+    /// <summary>The economy needs a starter combine, and every combine a name (its view's file) and finite stats.</summary>
+    public string? FindProblem()
+    {
+        if (CombinesData is not { Count: > 0 })
+        {
+            return "it lists no combines";
+        }
+
+        var index = CombinesData.FindIndex(row => row is null || string.IsNullOrWhiteSpace(row.CombineName));
+        if (index >= 0)
+        {
+            return $"combine {index + 1} has no name";
+        }
+
+        var broken = CombinesData.Find(row => !float.IsFinite(row.HealthStat) || !float.IsFinite(row.SizeStat) || !float.IsFinite(row.TurnStat) || row.CombineCost is null);
+        return broken == null ? null : $"the stats or prices of '{broken.CombineName}' are not numbers";
+    }
 
     private CombineData Find(string combineName) =>
         CombinesData.Find(row => string.Equals(row.CombineName, combineName, StringComparison.Ordinal))

@@ -1,4 +1,6 @@
 using Acre.Composition;
+using Acre.Core;
+using Acre.Platform;
 
 namespace Acre.Tests.Composition;
 
@@ -54,6 +56,49 @@ public class DiContainerTests
         var container = new ContainerBuilder().Build();
         var e = Assert.Throws<InvalidOperationException>(() => container.Resolve<Counted>());
         Assert.Contains(nameof(Counted), e.Message);
+    }
+
+    [Theory]
+    [InlineData("Good", null)]
+    [InlineData("Bad", "the data asset Resources/Bad.json cannot be used: its rows are out of order")]
+    [InlineData("Gone", "the data asset Resources/Gone.json (Asset) is missing or unreadable")]
+    [InlineData("Garbled", "the data asset Resources/Garbled.json (Asset) is missing or unreadable")]
+    public void A_data_asset_that_is_missing_or_fails_its_check_is_reported_as_broken_content(string path, string? problem)
+    {
+        var previousRoot = Resources.RootDirectory;
+        var root = Directory.CreateTempSubdirectory("acre-assets-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "Good.json"), "{}");
+            File.WriteAllText(Path.Combine(root, "Bad.json"), "{'Problem':'its rows are out of order'}");
+            File.WriteAllText(Path.Combine(root, "Garbled.json"), "{{ not json");
+            Resources.RootDirectory = root;
+            Resources.ClearCache();
+            using var log = Log.Capture();
+            var container = new ContainerBuilder().BindFromResource<Asset>(path).Build();
+
+            if (problem == null)
+            {
+                Assert.NotNull(container.Resolve<Asset>());
+            }
+            else
+            {
+                Assert.Equal(problem, Assert.Throws<BrokenContentException>(() => container.Resolve<Asset>()).Message);
+            }
+        }
+        finally
+        {
+            Resources.RootDirectory = previousRoot;
+            Resources.ClearCache();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private sealed class Asset : ICheckedAsset
+    {
+        public string? Problem { get; set; }
+
+        public string? FindProblem() => Problem;
     }
 
     private class Counted

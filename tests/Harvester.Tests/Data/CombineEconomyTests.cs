@@ -112,6 +112,31 @@ public class CombineEconomyTests
         Assert.Equal((null, 0, 10, 10.5f), (row.GroupName, row.LevelsCount, row.NeedCollect, row.TotalCount));
     }
 
+    [Theory]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1.6,'TurnStat':90,'CombineCost':[]}]}", null)]
+    [InlineData("{'CombinesData':[]}", "it lists no combines")]
+    [InlineData("{}", "it lists no combines")]
+    [InlineData("{'CombinesData':[{'CombineName':'A'},{'CombineName':' '}]}", "combine 2 has no name")]
+    [InlineData("{'CombinesData':[null]}", "combine 1 has no name")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','SizeStat':'NaN'}]}", "the stats or prices of 'A' are not numbers")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','CombineCost':null}]}", "the stats or prices of 'A' are not numbers")]
+    public void A_damaged_economy_names_its_problem(string json, string? problem) =>
+        Assert.Equal(problem, Newtonsoft.Json.JsonConvert.DeserializeObject<CombineEconomy>(json)!.FindProblem());
+
+    [Theory]
+    [InlineData(12, null)]
+    [InlineData(0, "it counts 0 levels; there must be at least one")]
+    [InlineData(-3, "it counts -3 levels; there must be at least one")]
+    public void A_level_setup_needs_at_least_one_level(int levels, string? problem) =>
+        Assert.Equal(problem, new LevelGroupsSetupData { LevelsCount = levels }.FindProblem());
+
+    [Fact]
+    public void The_shipped_economy_and_level_setup_pass_their_checks()
+    {
+        Assert.Null(LoadShipped<CombineEconomy>("CombineEconomy").FindProblem());
+        Assert.Null(LoadShipped<LevelGroupsSetupData>("LevelGroupsSetup").FindProblem());
+    }
+
     private static int WinsToPay(int coins) => (coins + CoinsPerWonLevel - 1) / CoinsPerWonLevel;
 
     private static T LoadShipped<T>(string path) where T : class
