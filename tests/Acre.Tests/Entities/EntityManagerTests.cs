@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Entities;
+using Acre.Entities.Jobs;
 using Acre.Entities.Rendering;
 using Acre.Mathematics;
 using Acre.Rendering;
@@ -125,7 +126,7 @@ public class EntityManagerTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    [InlineData(2500)]
+    [InlineData(6000)] // three chunks of this archetype
     public void Instantiating_many_at_once_makes_the_same_copies_as_one_at_a_time_across_chunks(int count)
     {
         using var fixture = new WorldFixture();
@@ -151,6 +152,10 @@ public class EntityManagerTests
         });
         Assert.Equal(count + 1, manager.CreateEntityQuery(ComponentType.ReadOnly<FieldTag>()).CalculateEntityCount());
         Assert.Equal(7, manager.GetComponentData<Counter>(single).Value);
+
+        // Every entity's index in a query is its own, chunks filled at once included.
+        new IndexJob().Schedule(manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>())).Complete();
+        Assert.Equal(Enumerable.Range(0, count + 1), copies.Append(single).Select(e => manager.GetComponentData<Counter>(e).Value).Order());
     }
 
     [Fact]

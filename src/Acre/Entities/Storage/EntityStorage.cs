@@ -190,6 +190,7 @@ internal sealed class EntityStorage
             slots.CopyTo(copies[made..]);
             chunk.Count += take;
             archetype.EntityCount += take;
+            archetype.CountChanged(chunk);
             StructureVersion++;
             if (chunk.IsFull)
             {
