@@ -50,8 +50,14 @@ public class EntityManagerTests
                     model[pick] = model[pick] with { Tagged = true };
                     break;
                 case 5:
-                    var copy = manager.Instantiate(pick);
-                    model[copy] = model[pick];
+                    // Now and then a whole batch at once, as a field's crops are made.
+                    var copies = new Entity[random.Next(30) == 0 ? random.Next(2, 3000) : 1];
+                    manager.Instantiate(pick, copies);
+                    foreach (var copy in copies)
+                    {
+                        model[copy] = model[pick];
+                    }
+
                     break;
                 case 6:
                     var enabled = random.Next(2) == 0;
@@ -83,6 +89,12 @@ public class EntityManagerTests
         Assert.Equal(model.Values.Count(v => v.Counter != null && v.Enabled), manager.CreateEntityQuery(ComponentType.ReadOnly<Counter>()).CalculateEntityCount());
         using var all = manager.GetAllEntities();
         Assert.Equal(model.Keys.Order(EntityOrder.Instance), all.AsSpan().ToArray().Order(EntityOrder.Instance));
+
+        // Every entity of a query has an index of its own in it.
+        var counted = manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+        new IndexJob().Schedule(counted).Complete();
+        var indices = model.Where(m => m.Value.Counter != null && m.Value.Enabled).Select(m => manager.GetComponentData<Counter>(m.Key).Value);
+        Assert.Equal(Enumerable.Range(0, counted.CalculateEntityCount()), indices.Order());
     }
 
     [Fact]
