@@ -128,7 +128,11 @@ public sealed partial class EntityManager
             throw new ArgumentException($"{entity} has no {TypeManager.GetInfo(typeIndex).Type.Name}: add it first.", nameof(entity));
         }
 
-        value.CopyTo(location.Chunk.SlotBytes(position, location.IndexInChunk));
+        // A tag has no storage: setting it only needs the entity to carry it.
+        if (location.Chunk.Archetype.Sizes[position] > 0)
+        {
+            value.CopyTo(location.Chunk.SlotBytes(position, location.IndexInChunk));
+        }
     }
 
     internal void RemoveComponentUnchecked(Entity entity, int typeIndex)

@@ -36,6 +36,23 @@ public class EntityCommandBufferTests
     }
 
     [Fact]
+    public void Setting_a_tag_through_the_buffer_plays_back_like_setting_it_directly()
+    {
+        using var fixture = new WorldFixture();
+        var manager = fixture.Manager;
+        var entity = manager.CreateEntity(ComponentType.ReadWrite<FieldTag>(), ComponentType.ReadWrite<Counter>());
+        using var buffer = new EntityCommandBuffer();
+        var writer = buffer.AsParallelWriter();
+
+        writer.SetComponent(0, entity, new FieldTag());
+        writer.SetComponent(1, entity, new Counter { Value = 7 });
+        buffer.Playback(manager);
+
+        Assert.True(manager.HasComponent<FieldTag>(entity));
+        Assert.Equal(7, manager.GetComponentData<Counter>(entity).Value);
+    }
+
+    [Fact]
     public void Commands_with_equal_keys_keep_their_recording_order_and_lower_keys_go_first()
     {
         using var fixture = new WorldFixture();

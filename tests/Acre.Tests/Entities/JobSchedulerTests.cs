@@ -58,6 +58,75 @@ public class JobSchedulerTests
     }
 
     [Theory]
+    [InlineData("reads Counter while a Marked writer fails")]
+    [InlineData("reads Marked while a Counter writer fails")]
+    [InlineData("reads through a query that names no component")]
+    public void A_structural_change_waits_for_every_job_still_reading_the_chunks(string reader)
+    {
+        using var fixture = new WorldFixture();
+        var manager = fixture.Manager;
+        manager.CreateEntity(ComponentType.ReadWrite<Counter>(), ComponentType.ReadWrite<Marked>());
+        using var gate = new ManualResetEventSlim(false);
+        var readQuery = reader switch
+        {
+            "reads Counter while a Marked writer fails" => manager.CreateEntityQuery(ComponentType.ReadOnly<Counter>()),
+            "reads Marked while a Counter writer fails" => manager.CreateEntityQuery(ComponentType.ReadOnly<Marked>()),
+            _ => manager.CreateEntityQuery(),
+        };
+        var failQuery = reader.StartsWith("reads Counter", StringComparison.Ordinal)
+            ? manager.CreateEntityQuery(ComponentType.ReadWrite<Marked>())
+            : manager.CreateEntityQuery(ComponentType.ReadWrite<Counter>());
+
+        var reading = new GatedJob { Gate = gate }.Schedule(readQuery);
+        var failing = new ThrowingJob().Schedule(failQuery);
+        Assert.True(SpinWait.SpinUntil(() => failing.IsCompleted, 10_000));
+        using var opener = Task.Run(async () =>
+        {
+            await Task.Delay(100);
+            gate.Set();
+        });
+
+        Assert.Throws<InvalidDataException>(() => manager.CreateEntity());
+        Assert.True(reading.IsCompleted, "the structural change ran under a job that still reads the chunks");
+    }
+
+    [Fact]
+    public void A_failed_job_and_its_dependents_leave_the_scheduler_sound()
+    {
+        using var fixture = new WorldFixture();
+        var lost = 0;
+        for (var round = 0; round < 20_000; round++)
+        {
+            var failing = new FailingJob().Schedule();
+            var dependent = new CountingJob().Schedule(failing);
+            Assert.Throws<InvalidOperationException>(dependent.Complete);
+            Assert.Throws<InvalidOperationException>(failing.Complete);
+
+            // Two fresh jobs must each run once: a node recycled while still in use would make one of them vanish.
+            var before = CountingJob.Runs;
+            var first = new CountingJob().Schedule();
+            var second = new CountingJob().Schedule();
+            first.Complete();
+            second.Complete();
+            lost += 2 - (CountingJob.Runs - before);
+        }
+
+        Assert.Equal(0, lost);
+    }
+
+    private struct FailingJob : IJob
+    {
+        public readonly void Execute() => throw new InvalidOperationException("failed on purpose");
+    }
+
+    private struct CountingJob : IJob
+    {
+        public static int Runs;
+
+        public readonly void Execute() => Interlocked.Increment(ref Runs);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Structural_changes_inside_a_job_fail_and_change_nothing(bool inline)

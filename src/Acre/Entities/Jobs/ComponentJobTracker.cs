@@ -13,6 +13,9 @@ internal sealed class ComponentJobTracker
     private readonly List<JobHandle> _dependencies = [];
     private JobHandle[] _writers = new JobHandle[64];
     private List<JobHandle>?[] _readers = new List<JobHandle>?[64];
+
+    /// <summary>Jobs over queries that name no component: they still read the chunks a structural change rewrites.</summary>
+    private readonly List<JobHandle> _untyped = [];
     private bool _anyScheduled;
 
     public JobHandle Schedule(JobNode node, EntityQuery query, JobHandle dependsOn)
@@ -30,6 +33,12 @@ internal sealed class ComponentJobTracker
         }
 
         var handle = JobScheduler.Schedule(node, CollectionsMarshal.AsSpan(_dependencies));
+        if (query.Types.Length == 0)
+        {
+            _untyped.RemoveAll(static h => h.IsCompleted && !h.HasFault);
+            _untyped.Add(handle);
+        }
+
         foreach (var type in query.Types)
         {
             if (type.IsReadOnly)
@@ -66,9 +75,9 @@ internal sealed class ComponentJobTracker
             return;
         }
 
-        var first = CompleteReaders(typeIndex);
-        Take(ref _writers[typeIndex]).Complete();
-        first?.Throw();
+        var readerFault = CompleteReaders(typeIndex);
+        var writerFault = Complete(Take(ref _writers[typeIndex]));
+        (readerFault ?? writerFault)?.Throw();
     }
 
     /// <summary>Completes every tracked job (before a structural change); a failure is rethrown after all have finished.</summary>
@@ -80,21 +89,37 @@ internal sealed class ComponentJobTracker
         }
 
         _anyScheduled = false;
+
+        // Every job is waited for even after one has failed: only then may the chunks change.
         ExceptionDispatchInfo? first = null;
         for (var t = 0; t < _writers.Length; t++)
         {
-            first ??= CompleteReaders(t);
-            try
-            {
-                Take(ref _writers[t]).Complete();
-            }
-            catch (Exception e)
-            {
-                first ??= ExceptionDispatchInfo.Capture(e);
-            }
+            var readerFault = CompleteReaders(t);
+            var writerFault = Complete(Take(ref _writers[t]));
+            first ??= readerFault ?? writerFault;
         }
 
+        foreach (var handle in _untyped)
+        {
+            var fault = Complete(handle);
+            first ??= fault;
+        }
+
+        _untyped.Clear();
         first?.Throw();
+    }
+
+    private static ExceptionDispatchInfo? Complete(JobHandle handle)
+    {
+        try
+        {
+            handle.Complete();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return ExceptionDispatchInfo.Capture(e);
+        }
     }
 
     private static JobHandle Take(ref JobHandle slot)
@@ -114,14 +139,8 @@ internal sealed class ComponentJobTracker
         ExceptionDispatchInfo? first = null;
         foreach (var handle in readers)
         {
-            try
-            {
-                handle.Complete();
-            }
-            catch (Exception e)
-            {
-                first ??= ExceptionDispatchInfo.Capture(e);
-            }
+            var fault = Complete(handle);
+            first ??= fault;
         }
 
         readers.Clear();

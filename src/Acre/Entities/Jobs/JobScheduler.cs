@@ -210,17 +210,19 @@ internal static partial class JobScheduler
 
     private static void Finish(JobNode node)
     {
+        // The failure keeps the node alive until a Complete takes it. The reference is taken before the node reads as
+        // done: a Complete that sees it done may drop its reference at once, and the node must not go back to its
+        // pool while this method still works on it.
+        var fault = node.Fault;
+        if (fault != null)
+        {
+            node.AddReference();
+        }
+
         lock (Sync)
         {
             node.MarkDone();
             Ready.Remove(node);
-        }
-
-        var fault = node.Fault;
-        if (fault != null)
-        {
-            // The failure keeps the node alive until a Complete takes it.
-            node.AddReference();
         }
 
         node.OnFinished();
