@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Acre.Core;
 using Acre.Platform;
 using TamblorTool.Ads;
@@ -20,8 +21,15 @@ public static class Launcher
             return 1;
         }
 
-        using var logFile = new FileLogSink(Path.Combine(dataPath, "log.txt"));
-        Log.AddSink(logFile);
+        using var logFile = OpenLog(Path.Combine(dataPath, "log.txt"));
+        if (logFile != null)
+        {
+            Log.AddSink(logFile);
+        }
+
+        // Logging out or a terminal closing asks the game to end: it quits as from its own menu, saving and flushing.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
         AppDomain.CurrentDomain.UnhandledException += LogCrash;
         try
         {
@@ -44,8 +52,31 @@ public static class Launcher
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= LogCrash;
-            Log.RemoveSink(logFile);
+            if (logFile != null)
+            {
+                Log.RemoveSink(logFile);
+            }
         }
+    }
+
+    /// <summary>The log file, or none when it cannot be opened (a read-only folder): the game runs on without it.</summary>
+    private static FileLogSink? OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file {path} cannot be written ({e.Message}); the game runs without it.");
+            return null;
+        }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     /// <summary>An error on another thread (an SDK's notification thread) ends the process; it is written down first.</summary>

@@ -17,6 +17,9 @@ public static class SafeFile
     /// <summary>Ending (before the time stamp) of a file kept aside because it could not be read.</summary>
     public const string CorruptSuffix = ".corrupt-";
 
+    /// <summary>Larger than any save this game writes by far: a bigger file is damage, and reading it could exhaust memory.</summary>
+    private const long MaxBytes = 16L * 1024 * 1024;
+
     private const string TempSuffix = ".tmp-";
     private const string TimeStampFormat = "yyyyMMdd'T'HHmmssfff'Z'";
 
@@ -151,6 +154,12 @@ public static class SafeFile
         string text;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxBytes)
+            {
+                return $"it is {length.ToString("N0", CultureInfo.InvariantCulture)} bytes, more than a save can be";
+            }
+
             bytes = File.ReadAllBytes(path);
             text = StrictUtf8.GetString(bytes);
         }

@@ -232,10 +232,10 @@ public sealed class CombineController
     private void OnWinDoubleCoins(WinDoubleCoinsEvent e)
     {
         _userModel.GetCurrentUser().AddGold(DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels));
+        _userModel.Save();
         if (!_popupManager.IsPopupShowed(PopupType.Win))
         {
-            // The reward came after the player had already taken the next level: pay it, but do not skip a level.
-            _userModel.Save();
+            // The reward came after the player had already taken the next level: it is paid, but no level is skipped.
             return;
         }
 

@@ -74,6 +74,23 @@ public sealed partial class SafeFileTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Contains("save.data") && w.Contains("the text says bad") && w.Contains(aside));
     }
 
+    [Fact]
+    public void A_file_far_larger_than_a_save_is_not_read_into_memory_and_the_backup_takes_its_place()
+    {
+        using (var huge = File.Create(FilePath))
+        {
+            huge.SetLength(64L * 1024 * 1024);
+        }
+
+        File.WriteAllText(FilePath + ".bak", "good");
+        using var log = Log.Capture();
+
+        var read = SafeFile.Read(FilePath, Accept);
+
+        Assert.Equal(new SafeFileRead<string>(SafeFileOutcome.RestoredFromBackup, "good"), read);
+        Assert.Contains(log.Warnings, w => w.Contains("67,108,864 bytes"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("bad")]

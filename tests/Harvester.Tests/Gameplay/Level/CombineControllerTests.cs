@@ -221,6 +221,7 @@ public class CombineControllerTests : GameplayFixture
         Events.SendEvent(new WinDoubleCoinsEvent());
 
         Assert.Equal(gold + 500, Users.GetCurrentUser().Gold);
+        Assert.Contains("\"Gold\":" + (gold + 500), File.ReadAllText(Path.Combine(DataPath, "userData.data")), StringComparison.Ordinal);
         Assert.False(Win.IsShowed);
         Assert.Equal("NextLevel", _sent[^1]);
     }
