@@ -21,6 +21,13 @@ public static class Launcher
             return 1;
         }
 
+        using var folderLock = DataFolderLock.TryTake(dataPath);
+        if (folderLock == null)
+        {
+            Log.Warning($"Harvester is already running with the data folder {dataPath}: close it first, or start this copy with another --data-dir.");
+            return 5;
+        }
+
         using var logFile = OpenLog(Path.Combine(dataPath, "log.txt"));
         if (logFile != null)
         {
