@@ -5,7 +5,7 @@ using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
 
-/// <summary>Starts a run from the parsed options: the data folder, the log file, then the host.</summary>
+/// <summary>Starts a run from the parsed options: the data folder (locked for this copy), the log file, the quit signals, then the host.</summary>
 public static class Launcher
 {
     public static int Run(LaunchOptions options)
