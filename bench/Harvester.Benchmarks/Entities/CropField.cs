@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Entities;
 using Acre.Entities.Commands;
 using Acre.Entities.Jobs;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -20,7 +21,7 @@ public sealed class CropField : IDisposable
     private readonly EntityQuery _markQuery;
     private readonly EntityQuery _shrinkQuery;
     private readonly EntityCommandBuffer _commands = new();
-    private readonly PooledArray<HarvestBox> _boxes = new(1);
+    private readonly PooledArray<PlayerTag> _boxes = new(1);
     private readonly Entity _regrowPrefab;
     private readonly List<CropObject> _objects;
     private readonly List<int> _deadObjects = [];
@@ -31,20 +32,20 @@ public sealed class CropField : IDisposable
         var manager = _world.EntityManager;
         var side = (int)Math.Ceiling(Math.Sqrt(count));
         var reach = side * 0.25f * 0.05f;
-        _boxes[0] = new HarvestBox { Position = new Vector3(side * 0.125f, 0f, side * 0.125f), Size = new Vector3(MathF.Sqrt(2f * reach)), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f) };
+        _boxes[0] = new PlayerTag { Position = new Vector3(side * 0.125f, 0f, side * 0.125f), Size = new Vector3(MathF.Sqrt(2f * reach)), Quaternion = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f) };
 
         var prefab = manager.CreateEntity(
             ComponentType.ReadWrite<Prefab>(),
-            ComponentType.ReadWrite<CropMarker>(),
+            ComponentType.ReadWrite<CropTag>(),
             ComponentType.ReadWrite<Translation>(),
             ComponentType.ReadWrite<Rotation>(),
             ComponentType.ReadWrite<Scale>(),
-            ComponentType.ReadWrite<Harvested>());
+            ComponentType.ReadWrite<State>());
         manager.SetComponentData(prefab, new Rotation { Value = Quaternion.Identity });
         manager.SetComponentData(prefab, new Scale { Value = 1f });
         _regrowPrefab = manager.Instantiate(prefab);
         manager.AddComponent<Prefab>(_regrowPrefab);
-        manager.SetComponentData(_regrowPrefab, new Harvested { Value = true });
+        manager.SetComponentData(_regrowPrefab, new State { StartAnim = true });
 
         _objects = new List<CropObject>(count);
         var harvestEvery = (int)(1f / HarvestingFraction);
@@ -56,12 +57,12 @@ public sealed class CropField : IDisposable
             var entity = manager.Instantiate(prefab);
             manager.SetComponentData(entity, new Translation { Value = position });
             manager.SetComponentData(entity, new Scale { Value = scale });
-            manager.SetComponentData(entity, new Harvested { Value = harvesting });
+            manager.SetComponentData(entity, new State { StartAnim = harvesting });
             _objects.Add(new CropObject { Position = position, Rotation = Quaternion.Identity, Scale = scale, Harvested = harvesting });
         }
 
-        _markQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropMarker>());
-        _shrinkQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadWrite<Scale>());
+        _markQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
+        _shrinkQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadWrite<Scale>());
         MarkFloor = new BandwidthFloor(count * (12L + 1L));
         ShrinkFloor = new BandwidthFloor(count * (1L + 4L));
     }
@@ -78,18 +79,18 @@ public sealed class CropField : IDisposable
 
     public void MarkEntities()
     {
-        var job = new MarkInBoxJob
+        var job = new CollisionJob
         {
-            Positions = _world.EntityManager.GetComponentTypeHandle<Translation>(isReadOnly: true),
-            States = _world.EntityManager.GetComponentTypeHandle<Harvested>(isReadOnly: false),
-            Boxes = _boxes,
+            TranslationHandle = _world.EntityManager.GetComponentTypeHandle<Translation>(isReadOnly: true),
+            StateHandle = _world.EntityManager.GetComponentTypeHandle<State>(isReadOnly: false),
+            Combine = _boxes,
         };
         job.ScheduleParallel(_markQuery).Complete();
     }
 
     public void MarkObjects()
     {
-        var test = _boxes[0].Footprint();
+        CollisionJob.TryGetFootprint(_boxes[0], out var test);
         foreach (var crop in _objects)
         {
             if (!crop.Harvested && test.Contains(crop.Position))
@@ -103,10 +104,10 @@ public sealed class CropField : IDisposable
     public void ShrinkEntities()
     {
         var manager = _world.EntityManager;
-        var job = new ShrinkJob
+        var job = new RemoveDeadJob
         {
-            States = manager.GetComponentTypeHandle<Harvested>(isReadOnly: true),
-            Scales = manager.GetComponentTypeHandle<Scale>(isReadOnly: false),
+            StateHandle = manager.GetComponentTypeHandle<State>(isReadOnly: true),
+            ScaleHandle = manager.GetComponentTypeHandle<Scale>(isReadOnly: false),
             DeltaTime = DeltaTime,
             Commands = _commands.AsParallelWriter(),
         };
@@ -127,7 +128,7 @@ public sealed class CropField : IDisposable
             var crop = _objects[i];
             if (crop.Harvested)
             {
-                crop.Scale -= 2f * DeltaTime;
+                crop.Scale -= RemoveDeadJob.ShrinkRate * DeltaTime;
                 if (crop.Scale <= 0f)
                 {
                     _deadObjects.Add(i);

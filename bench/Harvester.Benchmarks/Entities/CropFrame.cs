@@ -3,6 +3,7 @@ using Acre.Entities;
 using Acre.Entities.Rendering;
 using Acre.Mathematics;
 using Acre.Rendering;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -21,11 +22,11 @@ public sealed class CropFrame : IDisposable
         var mesh = new Mesh("crop", [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
         var prefab = manager.CreateEntity(
             ComponentType.ReadWrite<Prefab>(),
-            ComponentType.ReadWrite<CropMarker>(),
+            ComponentType.ReadWrite<CropTag>(),
             ComponentType.ReadWrite<Translation>(),
             ComponentType.ReadWrite<Rotation>(),
             ComponentType.ReadWrite<Scale>(),
-            ComponentType.ReadWrite<Harvested>());
+            ComponentType.ReadWrite<State>());
         manager.AddSharedComponentData(prefab, new RenderMesh(mesh, new Material(Color.White)));
         manager.SetComponentData(prefab, new Scale { Value = 1f });
         var side = (int)Math.Ceiling(Math.Sqrt(count));
@@ -33,17 +34,17 @@ public sealed class CropFrame : IDisposable
         {
             var crop = manager.Instantiate(prefab);
             manager.SetComponentData(crop, new Translation { Value = new Vector3(i % side * 0.25f, 0f, i / side * 0.25f) });
-            manager.SetComponentData(crop, new Harvested { Value = i % 1000 == 0 });
+            manager.SetComponentData(crop, new State { StartAnim = i % 1000 == 0 });
         }
 
-        var box = manager.CreateEntity(ComponentType.ReadWrite<HarvestBox>());
-        manager.SetComponentData(box, new HarvestBox { Position = new Vector3(side * 0.125f, 0f, side * 0.125f), Size = new Vector3(2f), Rotation = Quaternion.Identity });
+        var box = manager.CreateEntity(ComponentType.ReadWrite<PlayerTag>());
+        manager.SetComponentData(box, new PlayerTag { Position = new Vector3(side * 0.125f, 0f, side * 0.125f), Size = new Vector3(2f), Quaternion = Quaternion.Identity });
 
         _world.GetOrCreateSystem<FrameMarkSystem>();
         _world.GetOrCreateSystem<FrameShrinkSystem>();
         var regrow = _world.GetOrCreateSystem<FrameRegrowSystem>();
         regrow.Prefab = manager.Instantiate(prefab);
-        manager.SetComponentData(regrow.Prefab, new Harvested { Value = true });
+        manager.SetComponentData(regrow.Prefab, new State { StartAnim = true });
         manager.AddComponent<Prefab>(regrow.Prefab);
         regrow.Target = count;
     }

@@ -1,6 +1,7 @@
 using Acre.Entities;
 using Acre.Entities.Jobs;
 using Acre.Entities.Systems;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -15,19 +16,19 @@ public sealed class FrameMarkSystem : SystemBase
 
     protected override void OnCreate()
     {
-        _crops = GetEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropMarker>());
-        _boxes = GetEntityQuery(ComponentType.ReadOnly<HarvestBox>());
+        _crops = GetEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
+        _boxes = GetEntityQuery(ComponentType.ReadOnly<PlayerTag>());
     }
 
     protected override void OnUpdate()
     {
-        var boxes = _boxes.ToComponentDataArray<HarvestBox>();
+        var boxes = _boxes.ToComponentDataArray<PlayerTag>();
         CropCount = _crops.CalculateEntityCount();
-        var job = new MarkInBoxJob
+        var job = new CollisionJob
         {
-            Positions = GetComponentTypeHandle<Translation>(isReadOnly: true),
-            States = GetComponentTypeHandle<Harvested>(),
-            Boxes = boxes,
+            TranslationHandle = GetComponentTypeHandle<Translation>(isReadOnly: true),
+            StateHandle = GetComponentTypeHandle<State>(),
+            Combine = boxes,
         };
         Dependency = job.ScheduleParallel(_crops, Dependency);
         Dependency = boxes.Dispose(Dependency);

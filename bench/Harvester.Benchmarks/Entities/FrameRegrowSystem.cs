@@ -1,5 +1,6 @@
 using Acre.Entities;
 using Acre.Entities.Systems;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -15,7 +16,7 @@ public sealed class FrameRegrowSystem : SystemBase
 
     public int Target { get; set; }
 
-    protected override void OnCreate() => _crops = GetEntityQuery(ComponentType.ReadOnly<CropMarker>());
+    protected override void OnCreate() => _crops = GetEntityQuery(ComponentType.ReadOnly<CropTag>());
 
     protected override void OnUpdate()
     {

@@ -1,6 +1,7 @@
 using Acre.Entities;
 using Acre.Entities.Jobs;
 using Acre.Entities.Systems;
+using ECS;
 
 namespace Harvester.Benchmarks.Entities;
 
@@ -14,16 +15,16 @@ public sealed class FrameShrinkSystem : SystemBase
 
     protected override void OnCreate()
     {
-        _shrinking = GetEntityQuery(ComponentType.ReadWrite<Harvested>(), ComponentType.ReadWrite<Scale>());
+        _shrinking = GetEntityQuery(ComponentType.ReadOnly<State>(), ComponentType.ReadWrite<Scale>());
         _commands = World.GetOrCreateSystem<EndSimulationEntityCommandBufferSystem>();
     }
 
     protected override void OnUpdate()
     {
-        var job = new ShrinkJob
+        var job = new RemoveDeadJob
         {
-            States = GetComponentTypeHandle<Harvested>(isReadOnly: true),
-            Scales = GetComponentTypeHandle<Scale>(),
+            StateHandle = GetComponentTypeHandle<State>(isReadOnly: true),
+            ScaleHandle = GetComponentTypeHandle<Scale>(),
             DeltaTime = CropField.DeltaTime,
             Commands = _commands.CreateCommandBuffer().AsParallelWriter(),
         };

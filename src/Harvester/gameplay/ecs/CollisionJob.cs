@@ -25,20 +25,22 @@ public struct CollisionJob : IJobChunk
         var positions = MemoryMarshal.Cast<Translation, Vector3>(chunk.GetReadOnlySpan(TranslationHandle));
         foreach (ref readonly var combine in Combine.AsSpan())
         {
-            if (TryGetWorldToBox(combine, out var worldToBox))
+            if (TryGetFootprint(combine, out var footprint))
             {
-                CollisionSystem.Footprint(worldToBox, combine.Size).ForEachInside(positions, ref harvest);
+                footprint.ForEachInside(positions, ref harvest);
             }
         }
     }
 
-    /// <summary>The matrix that maps world points into the box's unit space; none for a box of zero size (it covers nothing).</summary>
-    private static bool TryGetWorldToBox(in PlayerTag combine, out Matrix4x4 worldToBox)
+    /// <summary>The harvest test of a combine's box, from the matrix that maps world points into the box's unit space; none for a box of zero size (it covers nothing).</summary>
+    public static bool TryGetFootprint(in PlayerTag combine, out BoxFootprint footprint)
     {
         var boxToWorld = Matrix4x4.CreateScale(combine.Size)
             * Matrix4x4.CreateFromQuaternion(combine.Quaternion)
             * Matrix4x4.CreateTranslation(combine.Position);
-        return Matrix4x4.Invert(boxToWorld, out worldToBox);
+        var invertible = Matrix4x4.Invert(boxToWorld, out var worldToBox);
+        footprint = invertible ? CollisionSystem.Footprint(worldToBox, combine.Size) : default;
+        return invertible;
     }
 
     /// <summary>Sets <see cref="State.StartAnim"/> on every crop inside; a harvested crop stays harvested.</summary>

@@ -1,8 +1,0 @@
-using Acre.Entities;
-
-namespace Harvester.Benchmarks.Entities;
-
-/// <summary>Tags benchmark crops.</summary>
-public struct CropMarker : IComponentData
-{
-}
