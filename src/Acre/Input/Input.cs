@@ -16,11 +16,11 @@ public static class Input
 
     public static bool PointerHeld => Current.PointerHeld;
 
-    /// <summary>The pointer button went down this frame.</summary>
-    public static bool PointerDown => Current.PointerHeld && !Previous.PointerHeld;
+    /// <summary>The pointer button went down this frame (also when it went up again within the frame).</summary>
+    public static bool PointerDown => Current.PointerPressed || (Current.PointerHeld && !Previous.PointerHeld);
 
-    /// <summary>The pointer button went up this frame.</summary>
-    public static bool PointerUp => !Current.PointerHeld && Previous.PointerHeld;
+    /// <summary>The pointer button went up this frame (a press and release within one frame reports both edges).</summary>
+    public static bool PointerUp => Current.PointerReleased || (!Current.PointerHeld && Previous.PointerHeld);
 
     public static float Wheel => Current.Wheel;
 
@@ -41,12 +41,17 @@ public static class Input
 
     public static bool GetButtonDown(GamepadButton button) => Current.HeldButtons.Contains(button) && !Previous.HeldButtons.Contains(button);
 
-    /// <summary>Takes the devices' state for the next frame; what was current becomes the previous frame.</summary>
+    /// <summary>
+    /// Takes the devices' state for the next frame; what was current becomes the previous frame. The pointer's
+    /// press and release events are taken once: they are cleared on <paramref name="frame"/> after the copy.
+    /// </summary>
     public static void Feed(InputFrame frame)
     {
         Script?.Apply(frame);
         Current.CopyTo(Previous);
         frame.CopyTo(Current);
+        frame.PointerPressed = false;
+        frame.PointerReleased = false;
     }
 
     /// <summary>Forgets everything (a new run).</summary>

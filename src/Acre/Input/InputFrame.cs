@@ -12,8 +12,17 @@ public sealed class InputFrame
 
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>The primary pointer button (the left mouse button) is held.</summary>
+    /// <summary>The primary pointer button (the left mouse button) is held at the end of the frame.</summary>
     public bool PointerHeld { get; set; }
+
+    /// <summary>
+    /// The button went down at some moment during the frame, even if it was let go again before the frame ended
+    /// (a quick tap): sampling <see cref="PointerHeld"/> alone would miss it.
+    /// </summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The button went up at some moment during the frame.</summary>
+    public bool PointerReleased { get; set; }
 
     public float Wheel { get; set; }
 
@@ -31,6 +40,8 @@ public sealed class InputFrame
     {
         other.PointerPosition = PointerPosition;
         other.PointerHeld = PointerHeld;
+        other.PointerPressed = PointerPressed;
+        other.PointerReleased = PointerReleased;
         other.Wheel = Wheel;
         other.GamepadConnected = GamepadConnected;
         other.HeldKeys.Clear();

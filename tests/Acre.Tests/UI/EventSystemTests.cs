@@ -43,6 +43,15 @@ public sealed class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_one_click()
+    {
+        Tap(220f, 250f);
+        PointerTo(220f, 250f);
+
+        Assert.Equal(["First"], _clicks);
+    }
+
+    [Fact]
     public void A_non_interactable_button_takes_the_click_and_does_nothing()
     {
         _first.Interactable = false;

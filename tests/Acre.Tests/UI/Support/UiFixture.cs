@@ -38,6 +38,16 @@ public abstract class UiFixture : HostFixture
         PointerUp(x, y);
     }
 
+    /// <summary>A press and release that both land within one frame (a quick tap on a touchpad).</summary>
+    protected void Tap(float x, float y)
+    {
+        Host.Input.PointerPosition = new Vector2(x, y);
+        Host.Input.PointerPressed = true;
+        Host.Input.PointerReleased = true;
+        Host.Input.PointerHeld = false;
+        Host.RunFrame();
+    }
+
     protected static RecordingPainter Draw()
     {
         var painter = new RecordingPainter();
