@@ -37,6 +37,7 @@ public static class EngineBootstrap
         }
 
         PlayerPrefs.Reload();
+        WriteFailures.Reset();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
         Rendering.InstanceSources.Clear();
