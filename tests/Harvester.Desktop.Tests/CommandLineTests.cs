@@ -57,13 +57,22 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--size", "big")]
-    [InlineData("--size", "100x100")]
-    [InlineData("--exit-after-levels", "-1")]
-    [InlineData("--seed", "x")]
-    [InlineData("--ads", "sometimes")]
-    [InlineData("--no-such-flag", "1")]
-    public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value)
+    [InlineData("--size", "big", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size", "100x100", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size", "1280x200", "the height from 320")]
+    [InlineData("--exit-after-levels", "-1", "--exit-after-levels takes a whole number of 0 or more up to 2147483647 (got '-1')")]
+    [InlineData("--exit-after-levels", "abc", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-levels", "1.5", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-levels", "2147483648", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-frames", "99999999999999", "--exit-after-frames takes a whole number")]
+    [InlineData("--exit-after-frames", "", "--exit-after-frames takes a whole number")]
+    [InlineData("--seed", "x", "--seed takes a whole number up to 2147483647 (got 'x')")]
+    [InlineData("--seed", "-2147483649", "--seed takes a whole number")]
+    [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
+    [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
+    [InlineData("--ads", "sometimes", "sometimes")]
+    [InlineData("--no-such-flag", "1", "--no-such-flag")]
+    public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value, string message)
     {
         var error = new StringWriter();
         var ran = false;
@@ -76,7 +85,18 @@ public class CommandLineTests
 
         Assert.Equal(2, code);
         Assert.False(ran);
+        Assert.Contains(message, error.ToString());
         Assert.Contains("--help", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--size", "180x320")]
+    [InlineData("--seed", "-7")]
+    [InlineData("--exit-after-frames", "2147483647")]
+    public void Values_at_the_edge_of_a_flag_are_taken(string flag, string value)
+    {
+        var code = CommandLine.Run([flag, value], _ => 0, TextWriter.Null, TextWriter.Null);
+        Assert.Equal(0, code);
     }
 
     [Fact]
