@@ -38,6 +38,7 @@ public static class EngineBootstrap
 
         PlayerPrefs.Reload();
         WriteFailures.Reset();
+        HostClock.UseWallClock();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
         Rendering.InstanceSources.Clear();

@@ -120,7 +120,7 @@ public sealed class GameplayStage : AbstractStageBase
         _combineController.Initialize(_combineData, _cropsInstaller.TotalCropCount);
         _popupManager.ShowPopupByTypeAndArgs(PopupType.GameHUD, _combineData);
         _gameHud!.SetHp(_combineData.CurrentHp);
-        _gameStatisticModel.SessionStatistic.LevelStartTime = DateTime.UtcNow;
+        _gameStatisticModel.SessionStatistic.LevelStartTime = HostClock.UtcNow;
         _gameStatisticModel.GeneralStatistic.LevelId = (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _gameStatisticModel.Save();
     }

@@ -29,6 +29,8 @@ public abstract class GameplayFixture : GameHostFixture
 {
     protected GameplayFixture()
     {
+        // A player past the consent popup: analytics are recorded.
+        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
