@@ -29,7 +29,7 @@ internal static class SpecialFiles
                 File.CreateSymbolicLink(path, path + ".gone");
                 break;
             case "link to a folder":
-                File.CreateSymbolicLink(path, Path.GetTempPath());
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".linked").FullName);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown special file");

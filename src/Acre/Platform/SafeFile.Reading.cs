@@ -105,7 +105,8 @@ public static partial class SafeFile
 
         try
         {
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null)
+            // A folder, or a link to one, is renamed as a folder: the link itself moves, never what it points to.
+            if (Directory.Exists(path))
             {
                 Directory.Move(path, aside);
             }
