@@ -24,14 +24,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _path = Path.GetFullPath(path);
         _backOff = new WriteBackOff(retryClock);
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        string? keptAside = null;
         if (FileCheck.WhyNotAppendable(_path) is { } reason)
         {
             var aside = SafeFile.SetAside(_path, SafeFile.CorruptSuffix)
                 ?? throw new IOException($"{Path.GetFileName(_path)} cannot be used ({reason}) nor moved aside");
-            Log.Warning($"{Path.GetFileName(_path)} cannot be written to ({reason}); it was kept aside as {Path.GetFileName(aside)}.");
+            keptAside = $"{Path.GetFileName(_path)} cannot be written to ({reason}); it was kept aside as {Path.GetFileName(aside)}.";
+            Log.Warning(keptAside);
         }
 
         _writer = Open(_path);
+        if (keptAside != null)
+        {
+            // The other sinks heard it before this one was open; the new file starts with it.
+            Write(LogLevel.Warning, keptAside);
+        }
     }
 
     public void Write(LogLevel level, string message)

@@ -8,8 +8,8 @@ namespace Acre.Platform;
 /// Small integer and text settings, kept in one JSON object (prefs.json in the data folder). Changes are written at
 /// the end of the frame in which they were made (or at once with <see cref="Save"/>), atomically; a write that fails
 /// is tried again after a growing wait, not every frame. A file that cannot be read is kept aside as
-/// prefs.json.corrupt-TIMESTAMP and the defaults are used; one that holds values of a kind the game never writes (huge
-/// numbers, lists) keeps its other values, and a copy of it is kept aside.
+/// prefs.json.corrupt-TIMESTAMP and its backup, else the defaults, are used; one that holds values of a kind the game
+/// never writes (huge numbers, lists) is kept aside too, and its backup is used, or without a usable one its other values.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -123,17 +123,29 @@ public static class PlayerPrefs
             return;
         }
 
+        var ignored = Fill(Values, ReadObject(text));
+        if (ignored.Count > 0)
+        {
+            KeepCopyAside(path, ignored);
+            TakeBackupInstead(path);
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Copies the usable values into <paramref name="values"/>; the keys of the others.</summary>
+    private static List<string> Fill(Dictionary<string, object> values, JObject json)
+    {
         var ignored = new List<string>();
-        foreach (var (key, token) in ReadObject(text))
+        foreach (var (key, token) in json)
         {
             // A number past 64 bits comes as a big integer: only what fits 32 bits is a setting.
             switch (token)
             {
                 case JValue { Type: JTokenType.Integer, Value: long number } when number is >= int.MinValue and <= int.MaxValue:
-                    Values[key] = (int)number;
+                    values[key] = (int)number;
                     break;
                 case JValue { Type: JTokenType.String, Value: string value }:
-                    Values[key] = value;
+                    values[key] = value;
                     break;
                 default:
                     ignored.Add(key);
@@ -141,9 +153,35 @@ public static class PlayerPrefs
             }
         }
 
-        if (ignored.Count > 0)
+        return ignored;
+    }
+
+    /// <summary>A file with values the game never writes is damage: its backup, when wholly usable, holds the settings instead.</summary>
+    private static void TakeBackupInstead(string path)
+    {
+        var backup = path + SafeFile.BackupSuffix;
+        try
         {
-            KeepCopyAside(path, ignored);
+            if (FileCheck.WhyNotReadable(backup, SafeFile.MaxBytes, out var exists) != null || !exists)
+            {
+                return;
+            }
+
+            var saved = new Dictionary<string, object>(StringComparer.Ordinal);
+            if (Fill(saved, ReadObject(File.ReadAllText(backup))).Count == 0)
+            {
+                Values.Clear();
+                foreach (var (key, value) in saved)
+                {
+                    Values[key] = value;
+                }
+
+                Log.Warning($"{FileName} was restored from {Path.GetFileName(backup)}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidCastException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
+        {
+            // No usable backup: the usable values of the file stay.
         }
     }
 
@@ -155,11 +193,11 @@ public static class PlayerPrefs
         try
         {
             File.Copy(path, aside, overwrite: false);
-            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts; they are ignored, and the file as it was is kept as {Path.GetFileName(aside)}.");
+            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts; the file as it was is kept as {Path.GetFileName(aside)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts; they are ignored (a copy could not be kept: {e.Message}).");
+            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts (a copy could not be kept: {e.Message}).");
         }
     }
 

@@ -62,6 +62,19 @@ public class PlayerPrefsTests : HostFixture
     }
 
     [Fact]
+    public void A_file_with_values_the_game_never_writes_gives_way_to_its_backup()
+    {
+        Directory.CreateDirectory(DataPath);
+        File.WriteAllText(PrefsFile, "{\"Gold\":420,\"Combines\":[{\"CombineName\":\"A\"}]}");
+        File.WriteAllText(PrefsFile + ".bak", "{\"gdpr\":1,\"name\":\"x\"}");
+        PlayerPrefs.Reload();
+
+        Assert.Equal((1, "x", 7), (PlayerPrefs.GetInt("gdpr"), PlayerPrefs.GetString("name"), PlayerPrefs.GetInt("Gold", 7)));
+        Host.RunFrame();
+        Assert.Contains("\"gdpr\": 1", File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_warned_about_once_and_tried_again_only_after_a_growing_wait()
     {
         var clock = new SteppedClock();
