@@ -89,9 +89,14 @@ public static class CommandLine
 
     private static void ValidateFolder(OptionResult result)
     {
-        if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (text != null && string.IsNullOrWhiteSpace(text))
         {
             result.AddError("--data-dir takes a folder (got an empty name); leave the flag out to use the default folder.");
+        }
+        else if (text != null && text.StartsWith("--", StringComparison.Ordinal))
+        {
+            result.AddError($"--data-dir takes a folder (got the flag '{text}': the folder is missing).");
         }
     }
 

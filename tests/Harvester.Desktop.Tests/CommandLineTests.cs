@@ -70,6 +70,7 @@ public class CommandLineTests
     [InlineData("--seed", "-2147483649", "--seed takes a whole number")]
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
+    [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]
     public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value, string message)

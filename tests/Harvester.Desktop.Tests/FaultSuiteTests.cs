@@ -24,7 +24,7 @@ public sealed class FaultSuiteTests : IDisposable
     private static readonly string[] ContentDamages =
     [
         "empty", "zeros", "truncated", "null", "random bytes", "top-level array", "wrong member type",
-        "number past 64 bits", "arrays nested 10000 deep", "misspelt key", "another file's content",
+        "number past 64 bits", "arrays nested 10000 deep", "misspelt key", "another file's content", "text after the object",
     ];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("harvester-faults-").FullName;
@@ -38,7 +38,7 @@ public sealed class FaultSuiteTests : IDisposable
             var cases = new TheoryData<string, string>();
             foreach (var file in new[] { User, Record, Statistics, Prefs })
             {
-                foreach (var damage in ContentDamages.Concat(SpecialFiles.Kinds).Where(d => !(file == Record && d == "null")))
+                foreach (var damage in ContentDamages.Concat(SpecialFiles.Kinds))
                 {
                     cases.Add(file, damage);
                 }
@@ -149,6 +149,7 @@ public sealed class FaultSuiteTests : IDisposable
             "wrong member type" => file == Prefs ? "{\"gdpr\":[1],\"spare\":{}}" : good.Replace(":2,", ":\"two\",", StringComparison.Ordinal).Replace(":420,", ":\"lots\",", StringComparison.Ordinal),
             "number past 64 bits" => file == Prefs ? "{\"gdpr\":1,\"spare\":100000000000000000000}" : good.Replace(":2,", ":100000000000000000000,", StringComparison.Ordinal).Replace(":420,", ":100000000000000000000,", StringComparison.Ordinal),
             "arrays nested 10000 deep" => new string('[', 10_000) + new string(']', 10_000),
+            "text after the object" => good + "{garbage",
             "misspelt key" => file == Prefs ? "{\"gdpr\":1,\"spare\":7.5}" : good.Replace("\"Gold\"", "\"Gole\"", StringComparison.Ordinal).Replace("\"PassedLevel\"", "\"PasedLevel\"", StringComparison.Ordinal).Replace("\"StartPlaythroughCount\"", "\"StartPlaythroughCont\"", StringComparison.Ordinal),
             "another file's content" => file switch { User => RecordText(2), Record => StatisticsText(2), Statistics => PlayerText(420, 3), _ => PlayerText(420, 3) },
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, "unknown damage"),

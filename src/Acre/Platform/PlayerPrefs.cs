@@ -205,7 +205,8 @@ public static class PlayerPrefs
     {
         // Texts stay texts: the reader would otherwise turn date-like ones into dates.
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 8 };
-        return (JObject)JToken.ReadFrom(reader);
+        var settings = (JObject)JToken.ReadFrom(reader);
+        return reader.Read() ? throw new JsonReaderException("text follows the settings") : settings;
     }
 
     private static string? ValidateJsonObject(string text)

@@ -9,8 +9,8 @@ namespace Data;
 internal static class SaveStore
 {
     /// <summary>Reads the record at <paramref name="path"/>: kept aside and taken from the backup when it cannot be read.</summary>
-    public static SafeFileRead<T?> Read<T>(string path, bool nullAllowed = false) where T : class =>
-        SafeFile.Read(path, text => SaveJson.Deserialize<T>(text, nullAllowed));
+    public static SafeFileRead<T> Read<T>(string path) where T : class =>
+        SafeFile.Read(path, SaveJson.Deserialize<T>);
 
     /// <summary>Writes <paramref name="record"/> (null as the literal null); false, with a warning, when it could not be written.</summary>
     public static bool Write(string path, object? record)

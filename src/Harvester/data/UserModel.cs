@@ -9,8 +9,8 @@ namespace Data;
 /// never replaces them afterwards, so other services keep references and change them in place.
 /// </summary>
 /// <remarks>
-/// Damaged files never cost more than they must: a record file that is missing, null or unreadable (with no good
-/// backup) only restarts the level progress, keeping the coins and builds, and a player file that is missing or cannot
+/// Damaged files never cost more than they must: a record file that is missing or unreadable (null included, with no
+/// good backup) only restarts the level progress, keeping the coins and builds, and a player file that is missing or cannot
 /// be read only restarts the player while the level progress is kept. Whatever is discarded is kept aside first. A saved selection that no longer points into the
 /// repaired list is moved to the nearest entry. A failed write keeps the previous file; the next save tries again.
 /// </remarks>
@@ -68,7 +68,8 @@ public sealed class UserModel
 
     private void Load()
     {
-        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath, nullAllowed: true);
+        // The game never writes a null record: one in the file is damage, and its backup is the record.
+        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath);
         _currentCombineData = record.Value;
         RepairLevelProgress();
         var user = SaveStore.Read<User>(SaveUtils.UserPath);

@@ -166,7 +166,7 @@ public class UserModelTests : SaveFolderFixture
     }
 
     [Fact]
-    public void A_record_file_holding_null_is_an_absent_record_that_keeps_the_player()
+    public void A_record_file_holding_null_without_a_backup_restarts_the_levels_and_keeps_the_player()
     {
         WriteSave(RecordFile, "null");
         WriteSave(UserFile, Json("{'Gold':420,'_selectedIndex':2,'Combines':[]}"));
@@ -177,8 +177,8 @@ public class UserModelTests : SaveFolderFixture
         Assert.Equal(420, model.GetCurrentUser().Gold);
         Assert.Equal("Charlie Big Rig", model.GetCurrentCombine().Name);
         Assert.Equal(6, model.GetCurrentCombine().MaxHP);
-        Assert.Equal(["combineData.data holds no level progress: the levels start from the first; the coins and combines are kept."], log.Warnings);
-        Assert.DoesNotContain(FileNames(), n => n.Contains(".corrupt-"));
+        Assert.Contains("combineData.data holds no level progress: the levels start from the first; the coins and combines are kept.", log.Warnings);
+        Assert.Single(FileNames(), n => n.StartsWith(RecordFile + ".corrupt-", StringComparison.Ordinal));
     }
 
     [Fact]
