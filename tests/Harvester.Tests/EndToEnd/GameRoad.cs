@@ -33,6 +33,9 @@ public abstract class GameRoad : IDisposable
 
     protected string DataPath { get; }
 
+    /// <summary>The run's seed, the bot's choices included.</summary>
+    protected int Seed { get; set; } = 20;
+
     protected AutoplayBot Bot { get; private set; } = null!;
 
     protected EngineHost Host => _host ?? throw new InvalidOperationException("Start the game first.");
@@ -45,8 +48,8 @@ public abstract class GameRoad : IDisposable
     /// <summary>Starts the game on the data folder with the bot playing it.</summary>
     protected void Start(AutoplayOptions? options = null)
     {
-        _host = EngineHost.Start(new RunSettings { DataPath = DataPath, Seed = 20 });
-        Bot = AutoplayBot.Install(options);
+        _host = EngineHost.Start(new RunSettings { DataPath = DataPath, Seed = Seed });
+        Bot = AutoplayBot.Install((options ?? new AutoplayOptions()) with { Seed = Seed });
         LevelsWon = 0;
         _countedOn = null;
         GameBoot.Start();

@@ -19,7 +19,7 @@ public static class SoakRun
         var samples = new List<SoakSample>();
         var meter = new SoakMeter();
         using var host = EngineHost.Start(new RunSettings { DataPath = settings.DataPath, Seed = settings.Seed });
-        var bot = AutoplayBot.Install();
+        var bot = AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
         GameBoot.Start();
 
         var won = 0;
@@ -73,6 +73,6 @@ public static class SoakRun
             }
         }
 
-        return new SoakReport(settings, samples, won, Time.FrameCount);
+        return new SoakReport(settings, samples, won, Time.FrameCount, bot.LevelsByDevice);
     }
 }
