@@ -24,7 +24,7 @@ public static class HeadlessRun
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
         if (options.Autoplay)
         {
-            AutoplayBot.Install();
+            AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
         }
 
         GameBoot.Start();

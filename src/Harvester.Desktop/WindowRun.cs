@@ -29,7 +29,7 @@ public static class WindowRun
             {
                 if (options.Autoplay)
                 {
-                    AutoplayBot.Install();
+                    AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
                 }
 
                 GameBoot.Start();

@@ -33,6 +33,8 @@ public sealed class CombineController
     /// <summary>A hit this soon (seconds) after the last one counted is ignored.</summary>
     public const double HitCooldown = 0.4;
 
+    private const double ClockTolerance = 1e-6;
+
     public const string HayStackPath = "Crops/HayStack";
     public const string HaySpawnPath = "VFX/HaySpawn";
     public const string HayExplosionPath = "VFX/HayExplosion";
@@ -246,7 +248,8 @@ public sealed class CombineController
     private void OnHitCombine(HitCombineEvent e)
     {
         var now = Time.GameTimeAsDouble;
-        if (now - _lastHitTime < HitCooldown)
+        // The clock sums float frame times: a hit the cooldown later can come out a hair short, and still counts.
+        if (now - _lastHitTime < HitCooldown - ClockTolerance)
         {
             return;
         }

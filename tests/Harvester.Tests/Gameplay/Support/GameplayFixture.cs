@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Input;
 using Acre.Mathematics;
 using Acre.Physics;
 using Acre.Rendering;
@@ -77,6 +78,14 @@ public abstract class GameplayFixture : GameHostFixture
     protected Camera MainCamera { get; }
 
     protected Joystick Joystick { get; }
+
+    /// <summary>Tilts the gamepad's left stick to <paramref name="direction"/> from the next frame on, as a player would.</summary>
+    protected void Steer(Vector2 direction)
+    {
+        Host.Input.GamepadConnected = true;
+        Host.Input.SetAxis(GamepadAxis.LeftX, direction.X);
+        Host.Input.SetAxis(GamepadAxis.LeftY, direction.Y);
+    }
 
     /// <summary>The combine view of the current record, from the view pool.</summary>
     protected static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);

@@ -15,6 +15,12 @@ public sealed record AutoplayOptions
     /// <summary>How long the bot looks at a new screen before it acts, and rests after each press.</summary>
     public float ReactionSeconds { get; init; } = 0.4f;
 
+    /// <summary>Steers every level with this device; by default the devices take turns in an order drawn from the seed.</summary>
+    public StickDevice? Steering { get; init; }
+
+    /// <summary>Seeds the bot's own choices (which device steers which level); from the clock when null.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>A screen that stays up this long without the bot getting anywhere is reported once in the log.</summary>
     public float StuckSeconds { get; init; } = 300f;
 }

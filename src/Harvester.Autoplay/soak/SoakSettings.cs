@@ -24,4 +24,7 @@ public sealed record SoakSettings
 
     /// <summary>A level that takes longer than this (game seconds) means the bot is stuck; the run stops.</summary>
     public float MaxLevelSeconds { get; init; } = 900f;
+
+    /// <summary>The same limit on the wall clock, for a run whose frames slow to a crawl.</summary>
+    public float MaxLevelWallSeconds { get; init; } = 180f;
 }

@@ -9,7 +9,7 @@ namespace Autoplay;
 /// for the first time): it then keeps the extra view for good. So a kind may grow by one view over the stretch, the
 /// views handed out must be the same at every sample, and the scene's objects must be the same wherever the pool is.
 /// </summary>
-public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> samples, int levelsWon, int frames)
+public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> samples, int levelsWon, int frames, IReadOnlyDictionary<StickDevice, int> levelsByDevice)
 {
     /// <summary>Memory may grow by less than this fraction over the compared stretch.</summary>
     public const double AllowedMemoryGrowth = 0.10;
@@ -24,6 +24,9 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
     public int LevelsWon { get; } = levelsWon;
 
     public int Frames { get; } = frames;
+
+    /// <summary>Levels the bot started steering with each device.</summary>
+    public IReadOnlyDictionary<StickDevice, int> LevelsByDevice { get; } = levelsByDevice;
 
     /// <summary>The samples from the first compared level on.</summary>
     public IReadOnlyList<SoakSample> Compared => [.. Samples.Where(s => s.Level >= Settings.FromLevel)];
@@ -80,6 +83,7 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
         var first = Settings.FromLevel;
         var last = Compared[^1].Level;
         yield return F($"Soak: {LevelsWon} levels won in {Frames} frames, no exception.");
+        yield return DeviceLine();
         yield return F($"Managed memory after a full collection: level {first} {MemoryAtStart / 1048576.0:F2} MiB, level {last} {MemoryAtEnd / 1048576.0:F2} MiB, growth {MemoryGrowth:P1} (goal < {AllowedMemoryGrowth:P0}).");
         yield return F($"Entities beside the crops, levels {first}-{last}: {Span(Entities)}.");
         yield return F($"Views handed out, levels {first}-{last}: {Span(ActiveViews)}; every view made (handed out + resting in the pool): {Span(Views)}.");
@@ -93,6 +97,14 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
         yield return F($"Scene objects, levels {first}-{last}: {Span(SceneObjects)}, {(ObjectsFollowViews ? "the same wherever the pool is the same" : "NOT the same for the same pool")}; routines {Span(Routines)}.");
         yield return F($"Frame cost: {FrameCostAtStart:F3} ms over levels {first + 1}-{first + Settings.FrameWindow}, {FrameCostAtEnd:F3} ms over levels {last - Settings.FrameWindow + 1}-{last}, ratio {FrameCostRatio:F2} (goal <= {AllowedFrameCostRatio:F2}).");
         yield return Passed ? "Soak goals met." : "Soak goals MISSED.";
+    }
+
+    /// <summary>The share of levels steered with each device.</summary>
+    private string DeviceLine()
+    {
+        var total = Math.Max(1, LevelsByDevice.Values.Sum());
+        var shares = Enum.GetValues<StickDevice>().Select(d => F($"{d.ToString().ToLowerInvariant()} {LevelsByDevice.GetValueOrDefault(d)} ({LevelsByDevice.GetValueOrDefault(d) / (double)total:P0})"));
+        return "Levels steered by " + string.Join(", ", shares) + ".";
     }
 
     private static Dictionary<string, int> Kinds(SoakSample sample) => sample.ViewsByKind

@@ -3,7 +3,7 @@ namespace Autoplay;
 /// <summary>What the player is looking at, as far as the bot's next move goes.</summary>
 public enum ScreenKind
 {
-    /// <summary>Nothing to act on yet (starting up, a scene loading, a sequence playing).</summary>
+    /// <summary>Nothing to press (starting up, a scene loading, a sequence or a video playing).</summary>
     Waiting,
     Consent,
     Advert,
@@ -14,4 +14,7 @@ public enum ScreenKind
     Win,
     Menu,
     Level,
+
+    /// <summary>A screen the bot has no rule for, with a button that dismisses it (close, resume, ok, no thanks…).</summary>
+    Other,
 }

@@ -19,7 +19,7 @@ public static class SoakRun
         var samples = new List<SoakSample>();
         var meter = new SoakMeter();
         using var host = EngineHost.Start(new RunSettings { DataPath = settings.DataPath, Seed = settings.Seed });
-        var bot = AutoplayBot.Install();
+        var bot = AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
         GameBoot.Start();
 
         var won = 0;
@@ -31,6 +31,7 @@ public static class SoakRun
         var levelFrames = 0;
         var levelTicks = 0L;
         var lastFrameMilliseconds = 0.0;
+        var levelWallClock = Stopwatch.StartNew();
         while (won < settings.Levels)
         {
             clock.Restart();
@@ -52,6 +53,7 @@ public static class SoakRun
                 levelFrames = 0;
                 levelTicks = 0;
                 levelStart = now;
+                levelWallClock.Restart();
                 sampleDue = now + settings.SampleDelaySeconds;
             }
 
@@ -64,12 +66,13 @@ public static class SoakRun
                 progress?.Invoke(sample);
             }
 
-            if (started > 0 && now - levelStart > settings.MaxLevelSeconds)
+            // Before the first level too: a bot that never gets into a level stops the run as well.
+            if (now - levelStart > settings.MaxLevelSeconds || levelWallClock.Elapsed.TotalSeconds > settings.MaxLevelWallSeconds)
             {
-                throw new TimeoutException($"Level {started} has gone on for {settings.MaxLevelSeconds} s of game time: the bot is stuck on the {bot.Screen} screen.");
+                throw new TimeoutException($"No new level started for {settings.MaxLevelSeconds} s of game time or {settings.MaxLevelWallSeconds} s of wall-clock time ({won} won, {started} started): the bot is stuck on the {bot.Screen} screen.");
             }
         }
 
-        return new SoakReport(settings, samples, won, Time.FrameCount);
+        return new SoakReport(settings, samples, won, Time.FrameCount, bot.LevelsByDevice);
     }
 }
