@@ -17,6 +17,7 @@ public sealed class HeadlessAutoplayTests : IDisposable
         Assert.Contains("\"PassedLevel\":1,", File.ReadAllText(Path.Combine(_folder, "combineData.data")), StringComparison.Ordinal);
         Assert.Single(File.ReadLines(Path.Combine(_folder, "analytics.jsonl")), l => l.StartsWith("{\"name\":\"level_win\"", StringComparison.Ordinal));
         var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
+        Assert.Contains($"Harvester {GameVersion.Current} starting", log[0], StringComparison.Ordinal);
         Assert.Contains(log, l => l.Contains("Headless run ended after", StringComparison.Ordinal) && l.Contains("1 won levels", StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains(" WARN ", StringComparison.Ordinal));
     }
