@@ -27,12 +27,14 @@ public static class CommandLine
         var seed = WholeNumber("--seed", "Seed of all randomness, for a repeatable run.", minimum: int.MinValue);
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version,
         };
-        root.SetAction(parsed => run(new LaunchOptions
+        RemoveBuiltInVersion(root);
+        root.SetAction(parsed => parsed.GetValue(version) ? PrintVersion(output) : run(new LaunchOptions
         {
             DataDir = parsed.GetValue(dataDir),
             FullScreen = parsed.GetValue(fullScreen),
@@ -60,6 +62,21 @@ public static class CommandLine
 
         var configuration = new InvocationConfiguration { Output = output, Error = error };
         return parsed.Invoke(configuration);
+    }
+
+    /// <summary>The parser's own --version prints the bare informational version; ours names the game and shortens the commit.</summary>
+    private static void RemoveBuiltInVersion(RootCommand root)
+    {
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList())
+        {
+            root.Options.Remove(builtIn);
+        }
+    }
+
+    private static int PrintVersion(TextWriter output)
+    {
+        output.WriteLine($"Harvester {GameVersion.Current}");
+        return 0;
     }
 
     /// <summary>A bot's run that is to leave a picture has to end by itself: after its first won level, unless a frame limit ends it.</summary>

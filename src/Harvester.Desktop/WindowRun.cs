@@ -15,6 +15,7 @@ public static class WindowRun
             Window = new WindowOptions
             {
                 Title = "Harvester",
+                IconPath = Resources.FilePath("UI/AppIcon", ".png"),
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
                 PlacementStore = new PlayerPrefsWindowPlacementStore(),

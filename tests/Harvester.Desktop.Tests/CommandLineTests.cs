@@ -109,6 +109,23 @@ public class CommandLineTests
         Assert.Contains("--exit-after-levels", output.ToString());
     }
 
+    [Fact]
+    public void Version_names_the_game_and_the_project_version_and_runs_nothing()
+    {
+        var output = new StringWriter();
+        var code = CommandLine.Run(["--version"], _ => throw new InvalidOperationException(), output, TextWriter.Null);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Harvester \d+\.\d+\.\d+( \([0-9a-f]{7}\))?\r?\n$", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+c1ee6655336a011b91c64858cfbfdd98db5634a8", "1.2.0 (c1ee665)")]
+    [InlineData("2.0.0-beta.1+abc", "2.0.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void Version_shortens_the_commit_the_build_was_made_from(string informational, string shown) =>
+        Assert.Equal(shown, GameVersion.Describe(informational));
+
     [Theory]
     [InlineData("/flag", "/env", "/flag")]
     [InlineData(null, "/env", "/env")]

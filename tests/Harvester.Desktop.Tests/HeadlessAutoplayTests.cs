@@ -34,6 +34,7 @@ public sealed class HeadlessAutoplayTests : IDisposable
         Assert.True(log.Any(l => l.Contains("1 won levels", StringComparison.Ordinal)), $"The bot did not win a level within {FrameCap} frames: {log.LastOrDefault(l => l.Contains("Headless run ended", StringComparison.Ordinal))}");
         Assert.Contains("\"PassedLevel\":1,", File.ReadAllText(Path.Combine(_folder, "combineData.data")), StringComparison.Ordinal);
         Assert.Single(File.ReadLines(Path.Combine(_folder, "analytics.jsonl")), l => l.StartsWith("{\"name\":\"level_win\"", StringComparison.Ordinal));
+        Assert.Contains($"Harvester {GameVersion.Current} starting", log[0], StringComparison.Ordinal);
         Assert.DoesNotContain(log, l => l.Contains(" WARN ", StringComparison.Ordinal));
     }
 
