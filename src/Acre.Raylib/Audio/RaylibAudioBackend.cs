@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Acre.Audio;
 using Acre.Platform;
@@ -7,105 +8,73 @@ using Raylib_cs;
 namespace Acre.Raylib.Audio;
 
 /// <summary>
-/// Plays clips on the sound device: each clip becomes one sound, uploaded once from its PCM samples; one-shots play on
-/// aliases of it (so they overlap), loops stream from the clip's WAV in memory. Voices that finished are freed each frame.
+/// Plays clips on the sound device through one stereo stream that the device's own thread fills from an
+/// <see cref="AudioMixer"/> whenever it needs samples. Nothing waits for a frame, so loops never run dry however slowly
+/// the game draws, and every fade is exact to the sample.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> _streams = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SoundVoice> _oneShots = [];
-    private readonly List<MusicVoice> _loops = [];
+    private const int SampleRate = 44100;
+
+    // The device thread's callback carries no state of its own; one device is open per process.
+    private static AudioMixer? _deviceMixer;
+
+    private readonly AudioMixer _mixer = new(SampleRate);
+    private AudioStream _stream;
     private bool _disposed;
 
-    private RaylibAudioBackend()
+    private RaylibAudioBackend(AudioStream stream)
     {
+        _stream = stream;
+        _deviceMixer = _mixer;
+        Rl.SetAudioStreamCallback(_stream, &Fill);
+        Rl.PlayAudioStream(_stream);
     }
 
-    /// <summary>Voices sounding now (tests and the soak run read it).</summary>
-    public int VoiceCount => _oneShots.Count + _loops.Count;
+    /// <summary>Voices sounding now, fade-outs included (tests and the soak run read it).</summary>
+    public int VoiceCount => _mixer.VoiceCount;
 
     /// <summary>
-    /// Opens the default sound device. Without one, writes a single log line and returns null: the caller keeps the
-    /// null back end and the game goes on silent.
+    /// Opens the default sound device and logs which one it is. Without one, writes a single log line and returns null:
+    /// the caller keeps the null back end and the game goes on silent.
     /// </summary>
     public static RaylibAudioBackend? TryOpen()
     {
         AlsaQuiet.Apply();
-        using (NativeLog.Hold())
+        NativeLog.Install();
+        IReadOnlyList<string> lines;
+        using (NativeLog.Hold(TraceLogLevel.Info))
         {
             Rl.InitAudioDevice();
+            lines = NativeLog.HeldLines;
             if (!Rl.IsAudioDeviceReady())
             {
-                var reason = NativeLog.HeldLines.FirstOrDefault(l => l.Contains("AUDIO", StringComparison.Ordinal));
+                var reason = lines.FirstOrDefault(l => l.Contains("AUDIO", StringComparison.Ordinal) && l.Contains("fail", StringComparison.OrdinalIgnoreCase));
                 Log.Info($"No sound device: the game runs silent{(reason == null ? "" : $" ({reason})")}.");
                 return null;
             }
         }
 
-        return new RaylibAudioBackend();
+        var stream = Rl.LoadAudioStream(SampleRate, 32, AudioMixer.Channels);
+        if (!Rl.IsAudioStreamValid(stream))
+        {
+            Log.Warning("The sound device opened but refused a stream: the game runs silent.");
+            Rl.CloseAudioDevice();
+            return null;
+        }
+
+        Log.Info("Sound: " + SoundDeviceReport.Describe(lines));
+        return new RaylibAudioBackend(stream);
     }
 
-    internal static float ClampPitch(float pitch) => Math.Clamp(pitch, 0.05f, 4f);
-
-    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop, float fadeInSeconds = 0f)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (clip.FrameCount == 0)
-        {
-            return SilentVoice.Instance;
-        }
-
-        if (loop)
-        {
-            var (data, length) = StreamOf(clip);
-            using var type = new AnsiBuffer(".wav");
-            var music = Rl.LoadMusicStreamFromMemory(type.AsPointer(), (byte*)data, length);
-            if (!Rl.IsMusicValid(music))
-            {
-                Log.Warning($"Sound '{clip.Name}' cannot be streamed: the loop stays silent.");
-                return SilentVoice.Instance;
-            }
-
-            var voice = new MusicVoice(music, volume, pitch);
-            _loops.Add(voice);
-            return voice;
-        }
-
-        var sound = SoundOf(clip);
-        if (!Rl.IsSoundValid(sound))
-        {
-            // An alias of an invalid sound crashes natively.
-            return SilentVoice.Instance;
-        }
-
-        var oneShot = new SoundVoice(Rl.LoadSoundAlias(sound), volume, pitch);
-        _oneShots.Add(oneShot);
-        return oneShot;
+        return _mixer.Play(clip, volume, pitch, loop, fadeInSeconds);
     }
 
     public void Update()
     {
-        for (var i = _oneShots.Count - 1; i >= 0; i--)
-        {
-            if (!_oneShots[i].IsPlaying)
-            {
-                _oneShots[i].Release();
-                _oneShots.RemoveAt(i);
-            }
-        }
-
-        for (var i = _loops.Count - 1; i >= 0; i--)
-        {
-            if (_loops[i].IsPlaying)
-            {
-                _loops[i].Update();
-            }
-            else
-            {
-                _loops.RemoveAt(i);
-            }
-        }
     }
 
     public void Dispose()
@@ -116,79 +85,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
-        _oneShots.ForEach(static v => v.Release());
-        _loops.ForEach(static v => v.Release());
-        _oneShots.Clear();
-        _loops.Clear();
-        foreach (var sound in _sounds.Values)
-        {
-            Rl.UnloadSound(sound);
-        }
-
-        foreach (var (data, _) in _streams.Values)
-        {
-            NativeMemory.Free((void*)data);
-        }
-
-        _sounds.Clear();
-        _streams.Clear();
+        Rl.StopAudioStream(_stream);
+        Rl.UnloadAudioStream(_stream);
+        _stream = default;
+        _deviceMixer = null;
         Rl.CloseAudioDevice();
     }
 
-    private Sound SoundOf(AudioClip clip)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!_sounds.TryGetValue(clip, out var sound))
+        var output = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        try
         {
-            fixed (float* samples = clip.Samples)
+            if (_deviceMixer is { } mixer)
             {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.FrameCount,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 32,
-                    Channels = (uint)clip.Channels,
-                    Data = samples,
-                };
-                sound = Rl.LoadSoundFromWave(wave);
+                mixer.Render(output);
             }
-
-            _sounds.Add(clip, sound);
+            else
+            {
+                output.Clear();
+            }
         }
-
-        return sound;
-    }
-
-    private (IntPtr Data, int Length) StreamOf(AudioClip clip)
-    {
-        if (!_streams.TryGetValue(clip, out var stream))
+        catch (Exception)
         {
-            // The stream decoder reads this memory for as long as any loop of the clip plays: it lives until Dispose.
-            var bytes = WaveEncoder.Encode(clip);
-            var data = NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            stream = ((IntPtr)data, bytes.Length);
-            _streams.Add(clip, stream);
-        }
-
-        return stream;
-    }
-
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public static readonly SilentVoice Instance = new();
-
-        public bool IsPlaying => false;
-
-        public void SetVolume(float volume)
-        {
-        }
-
-        public void SetPitch(float pitch)
-        {
-        }
-
-        public void Stop()
-        {
+            // Nothing may escape into the device's thread: a failed render is a moment of silence.
+            output.Clear();
         }
     }
 }

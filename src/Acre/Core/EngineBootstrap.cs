@@ -39,6 +39,7 @@ public static class EngineBootstrap
         PlayerPrefs.Reload();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
+        AudioListener.Reset();
         Rendering.InstanceSources.Clear();
         RandomSource.Seed(settings.Seed ?? Environment.TickCount);
         SynchronizationContext.SetSynchronizationContext(engine.MainThreadContext);

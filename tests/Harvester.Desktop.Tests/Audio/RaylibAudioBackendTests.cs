@@ -62,7 +62,7 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
     }
 
     [Fact]
-    public void On_a_device_one_shots_of_one_clip_overlap_loops_keep_playing_and_finished_voices_are_freed()
+    public void On_a_device_the_device_thread_mixes_without_frames_so_voices_run_and_retire_while_the_game_stalls()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -73,36 +73,47 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
         var config = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         SetEnvironment(AlsaConfig, config, 1);
+        using var log = Log.Capture();
         using var backend = RaylibAudioBackend.TryOpen();
         Assert.NotNull(backend);
+        Assert.Contains(log.Lines, l => l.StartsWith("Sound: ", StringComparison.Ordinal) && l.Contains("miniaudio", StringComparison.Ordinal));
         AudioSystem.Backend = backend;
 
         var click = Tone("click", 0.05f);
-        var engine = Tone("engine", 0.5f);
         var oneShots = new GameObject("Clicks").AddComponent<AudioSource>();
         var loop = new GameObject("Engine").AddComponent<AudioSource>();
-        loop.Clip = engine;
+        loop.Clip = Tone("engine", 0.5f);
         loop.Loop = true;
 
         oneShots.PlayOneShot(click, 0.5f);
         oneShots.PlayOneShot(click);
         loop.Play();
         loop.Pitch = 0.3f;
-        oneShots.Mute = true;
-        Assert.Equal(3, backend.VoiceCount);
 
-        for (var i = 0; i < 100 && backend.VoiceCount > 1; i++)
-        {
-            _host.RunFrame();
-            Thread.Sleep(20);
-        }
-
-        Assert.Equal(1, backend.VoiceCount);
+        // No frame runs here: only the device's own thread moves the voices on.
+        Assert.True(SpinUntil(() => backend.VoiceCount == 1));
         Assert.False(oneShots.IsPlaying);
         Assert.True(loop.IsPlaying);
+
         loop.Stop();
-        _host.RunFrame();
-        Assert.Equal(0, backend.VoiceCount);
+        Assert.False(loop.IsPlaying);
+        Assert.True(SpinUntil(() => backend.VoiceCount == 0));
+    }
+
+    private static bool SpinUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(10);
+        }
+
+        return true;
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
