@@ -5,6 +5,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Managers;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.PopupSystem;
 using TamblorTool.Ads;
 
@@ -52,6 +53,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     public void OnAcceptClicked()
     {
         PlayerPrefs.SetInt(ConsentKey, 1);
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }
 
