@@ -23,10 +23,11 @@ public static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of all randomness, for a repeatable run." };
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var maxFps = NonNegative("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.");
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, maxFps,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -40,6 +41,7 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
+            MaxFrameRate = parsed.GetValue(maxFps) ?? 0,
         }));
 
         var parsed = root.Parse(args);

@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15"],
             o =>
             {
                 seen = o;
@@ -34,6 +34,7 @@ public class CommandLineTests
                 ScreenshotPath = "s.png",
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
+                MaxFrameRate = 15,
             },
             seen);
     }
@@ -61,6 +62,7 @@ public class CommandLineTests
     [InlineData("--size", "100x100")]
     [InlineData("--exit-after-levels", "-1")]
     [InlineData("--seed", "x")]
+    [InlineData("--max-fps", "-5")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--no-such-flag", "1")]
     public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value)
