@@ -85,6 +85,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
+
+        // The game is closing: let what sounds fade out instead of cutting it mid-wave.
+        _mixer.StopAll(AudioFade.Short);
+        var deadline = Environment.TickCount64 + 200;
+        while (_mixer.VoiceCount > 0 && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
         Rl.StopAudioStream(_stream);
         Rl.UnloadAudioStream(_stream);
         _stream = default;

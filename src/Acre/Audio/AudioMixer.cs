@@ -48,6 +48,21 @@ public sealed class AudioMixer
         return voice;
     }
 
+    /// <summary>Fades every voice out and ends it (the game is closing).</summary>
+    public void StopAll(float fadeSeconds)
+    {
+        MixerVoice[] voices;
+        lock (Gate)
+        {
+            voices = [.. _voices];
+        }
+
+        foreach (var voice in voices)
+        {
+            voice.Stop(fadeSeconds);
+        }
+    }
+
     /// <summary>Overwrites <paramref name="output"/> (interleaved stereo frames) with the mix of every voice, and retires finished ones.</summary>
     public void Render(Span<float> output)
     {

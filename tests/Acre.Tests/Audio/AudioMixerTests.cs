@@ -46,6 +46,21 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Stopping_all_fades_every_voice_out()
+    {
+        _mixer.Play(Level(0.5f), 1f, 1f, loop: true);
+        _mixer.Play(Level(0.25f), 1f, 1f, loop: false);
+        Left(5);
+
+        _mixer.StopAll(0.02f);
+
+        var fall = Left(25);
+        Assert.InRange(fall[10], 0.3f, 0.45f);
+        Assert.Equal(0f, fall[24]);
+        Assert.Equal(0, _mixer.VoiceCount);
+    }
+
+    [Fact]
     public void A_level_change_ramps_instead_of_jumping()
     {
         var voice = _mixer.Play(Level(1f), 1f, 1f, loop: true);
