@@ -80,11 +80,11 @@ public sealed class EngineSoundMixTests : GameHostFixture
     public void The_engine_is_ducked_in_the_menu_full_while_driving_and_ducked_from_the_win_through_the_win_popup()
     {
         Assert.True(Engine.Ducked);
-        Assert.Equal(0.7f * Engine.DuckVolume, EngineVoice.Volume, 4);
+        Assert.Equal(0.85f * Engine.DuckVolume, EngineVoice.Volume, 4);
 
         Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
         Assert.True(Host.RunUntil(() => !Engine.Ducked, 1));
-        Assert.Equal(0.7f, EngineVoice.Volume, 4);
+        Assert.Equal(0.85f, EngineVoice.Volume, 4);
 
         Assert.True(Host.RunUntil(() => HarvestSome(Installer.TotalCropCount / 50) && Combine.Stop, 10));
         Host.RunFrame();
