@@ -63,6 +63,22 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Moves every voice on by <paramref name="frames"/> as if they had been rendered, without mixing (nobody listens).</summary>
+    public void Skip(int frames)
+    {
+        lock (Gate)
+        {
+            for (var i = _voices.Count - 1; i >= 0; i--)
+            {
+                if (!_voices[i].Skip(frames))
+                {
+                    _voices[i] = _voices[^1];
+                    _voices.RemoveAt(_voices.Count - 1);
+                }
+            }
+        }
+    }
+
     /// <summary>Overwrites <paramref name="output"/> (interleaved stereo frames) with the mix of every voice, and retires finished ones.</summary>
     public void Render(Span<float> output)
     {

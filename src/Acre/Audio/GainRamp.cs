@@ -24,6 +24,25 @@ internal struct GainRamp(float value)
         _step = MathF.Abs(target - Value) / frames;
     }
 
+    /// <summary>Moves <paramref name="frames"/> frames on at once; returns how many of them the gain was still moving.</summary>
+    public int Skip(int frames)
+    {
+        if (IsSettled)
+        {
+            return 0;
+        }
+
+        var needed = _step <= 0f ? frames : (int)MathF.Ceiling(MathF.Abs(Target - Value) / _step);
+        if (needed <= frames)
+        {
+            Value = Target;
+            return needed;
+        }
+
+        Value += MathF.Sign(Target - Value) * _step * frames;
+        return frames;
+    }
+
     public float Next()
     {
         var value = Value;

@@ -131,6 +131,39 @@ internal sealed class MixerVoice : IAudioVoice
         return !_finished;
     }
 
+    /// <summary>Moves the voice on by <paramref name="frames"/> without mixing it; false once it has ended. Called under the mixer's lock.</summary>
+    public bool Skip(int frames)
+    {
+        if (_finished)
+        {
+            return false;
+        }
+
+        var moving = _gain.Skip(frames);
+        var fadingOut = _paused || _stopped;
+        if (fadingOut && _gain.Value == 0f)
+        {
+            // Faded out within these frames: it sounded only while the gain was still moving.
+            _finished = _stopped;
+            frames = moving;
+        }
+
+        _position += _step * frames;
+        if (_position >= _clip.FrameCount)
+        {
+            if (_loop)
+            {
+                _position %= _clip.FrameCount;
+            }
+            else
+            {
+                _finished = true;
+            }
+        }
+
+        return !_finished;
+    }
+
     private static float Read(float[] samples, int channels, int index, int next, int channel, float fraction)
     {
         var a = samples[(index * channels) + channel];

@@ -3,14 +3,13 @@ using Acre.Core;
 namespace Acre.Audio;
 
 /// <summary>
-/// Mixes like a sound device but into nothing: every frame renders the host's real time since the last one, so voices
-/// end, loop, fade and pause on the host's clock exactly as they would be heard. Used headless and on machines without
-/// a sound device.
+/// Mixes like a sound device but into nothing: every frame moves the mix on by the host's real time since the last
+/// one, so voices end, loop, fade and pause on the host's clock exactly as they would be heard, at the cost of a few
+/// sums rather than of mixing samples nobody hears. Used headless and on machines without a sound device.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
     private const int SampleRate = 44100;
-    private readonly float[] _scratch = new float[1024 * AudioMixer.Channels];
     private double _clock = Time.RealtimeSinceStartup;
     private double _owedFrames;
 
@@ -25,10 +24,10 @@ public sealed class NullAudioBackend : IAudioBackend
         var now = Time.RealtimeSinceStartup;
         _owedFrames += Math.Max(0.0, now - _clock) * SampleRate;
         _clock = now;
-        while (_owedFrames >= 1.0)
+        var frames = (int)Math.Min(_owedFrames, int.MaxValue);
+        if (frames > 0)
         {
-            var frames = (int)Math.Min(_owedFrames, _scratch.Length / AudioMixer.Channels);
-            Mixer.Render(_scratch.AsSpan(0, frames * AudioMixer.Channels));
+            Mixer.Skip(frames);
             _owedFrames -= frames;
         }
     }

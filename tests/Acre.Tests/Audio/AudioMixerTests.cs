@@ -60,6 +60,47 @@ public class AudioMixerTests
         Assert.Equal(0, _mixer.VoiceCount);
     }
 
+    [Theory]
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 1)]
+    public void Skipping_frames_leaves_the_voices_where_rendering_them_would(bool pause, bool stop, int voicesLeft)
+    {
+        var rendered = new AudioMixer(Rate);
+        var loops = new[] { _mixer.Play(Ramp(500), 1f, 0.7f, loop: true), rendered.Play(Ramp(500), 1f, 0.7f, loop: true) };
+        _mixer.Play(Level(0.5f, 300), 1f, 1f, loop: false);
+        rendered.Play(Level(0.5f, 300), 1f, 1f, loop: false);
+        rendered.Play(Level(0.5f, 2000), 1f, 1f, loop: false);
+        _mixer.Play(Level(0.5f, 2000), 1f, 1f, loop: false);
+        foreach (var loop in loops)
+        {
+            if (pause)
+            {
+                loop.SetPaused(true, 0.02f);
+            }
+
+            if (stop)
+            {
+                loop.Stop(0.02f);
+            }
+        }
+
+        _mixer.Skip(733);
+        rendered.Render(new float[733 * AudioMixer.Channels]);
+
+        Assert.Equal(voicesLeft, _mixer.VoiceCount);
+        Assert.Equal(rendered.VoiceCount, _mixer.VoiceCount);
+        foreach (var loop in loops)
+        {
+            loop.SetPaused(false, 0f);
+        }
+
+        var skippedNext = Left(1)[0];
+        var stereo = new float[2];
+        rendered.Render(stereo);
+        Assert.Equal(stereo[0], skippedNext, 3);
+    }
+
     [Fact]
     public void A_level_change_ramps_instead_of_jumping()
     {
