@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Acre.Audio;
 using Acre.Platform;
 using Acre.Raylib.Hosting;
@@ -8,31 +6,35 @@ using Raylib_cs;
 namespace Acre.Raylib.Audio;
 
 /// <summary>
-/// Plays clips on the sound device through one stereo stream that the device's own thread fills from an
-/// <see cref="AudioMixer"/> whenever it needs samples. Nothing waits for a frame, so loops never run dry however slowly
-/// the game draws, and every fade is exact to the sample.
+/// Plays clips on the sound device. One-shots play from memory as the sound library's own sounds (each clip uploaded
+/// once, each one-shot on an alias of it, so they overlap and start at once). Loops are mixed by an
+/// <see cref="AudioMixer"/> into one stream that a thread of its own keeps full (<see cref="LoopStreamFeeder"/>), two
+/// buffers of about 90 ms ahead: nothing waits for a frame, so loops never run dry however slowly the game draws, and
+/// their fades are exact to the sample. Finished one-shots are freed each frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int SampleRate = 44100;
 
-    // The device thread's callback carries no state of its own; one device is open per process.
-    private static AudioMixer? _deviceMixer;
+    /// <summary>Frames in each of the loop stream's two buffers: longer than any pause of the runtime seen in play.</summary>
+    private const int LoopBufferFrames = 4096;
 
-    private readonly AudioMixer _mixer = new(SampleRate);
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SoundVoice> _oneShots = [];
+    private readonly AudioMixer _loops = new(SampleRate);
+    private readonly LoopStreamFeeder _feeder;
     private AudioStream _stream;
     private bool _disposed;
 
     private RaylibAudioBackend(AudioStream stream)
     {
         _stream = stream;
-        _deviceMixer = _mixer;
-        Rl.SetAudioStreamCallback(_stream, &Fill);
         Rl.PlayAudioStream(_stream);
+        _feeder = new LoopStreamFeeder(_stream, _loops, LoopBufferFrames);
     }
 
-    /// <summary>Voices sounding now, fade-outs included (tests and the soak run read it).</summary>
-    public int VoiceCount => _mixer.VoiceCount;
+    /// <summary>Voices sounding now, loops fading out included (tests and the soak run read it).</summary>
+    public int VoiceCount => _oneShots.Count + _loops.VoiceCount;
 
     /// <summary>
     /// Opens the default sound device and logs which one it is. Without one, writes a single log line and returns null:
@@ -55,7 +57,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             }
         }
 
+        Rl.SetAudioStreamBufferSizeDefault(LoopBufferFrames);
         var stream = Rl.LoadAudioStream(SampleRate, 32, AudioMixer.Channels);
+        Rl.SetAudioStreamBufferSizeDefault(0);
         if (!Rl.IsAudioStreamValid(stream))
         {
             Log.Warning("The sound device opened but refused a stream: the game runs silent.");
@@ -67,14 +71,38 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(stream);
     }
 
+    internal static float ClampPitch(float pitch) => Math.Clamp(pitch, 0.05f, 4f);
+
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop, float fadeInSeconds = 0f)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return _mixer.Play(clip, volume, pitch, loop, fadeInSeconds);
+        if (loop)
+        {
+            return _loops.Play(clip, volume, pitch, loop: true, fadeInSeconds);
+        }
+
+        var sound = clip.FrameCount == 0 ? default : SoundOf(clip);
+        if (!Rl.IsSoundValid(sound))
+        {
+            // An alias of an invalid sound crashes natively.
+            return _loops.Play(clip, 0f, pitch, loop: false);
+        }
+
+        var oneShot = new SoundVoice(Rl.LoadSoundAlias(sound), volume, pitch);
+        _oneShots.Add(oneShot);
+        return oneShot;
     }
 
     public void Update()
     {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!_oneShots[i].IsPlaying)
+            {
+                _oneShots[i].Release();
+                _oneShots.RemoveAt(i);
+            }
+        }
     }
 
     public void Dispose()
@@ -86,40 +114,49 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         _disposed = true;
 
-        // The game is closing: let what sounds fade out instead of cutting it mid-wave.
-        _mixer.StopAll(AudioFade.Short);
-        var deadline = Environment.TickCount64 + 200;
-        while (_mixer.VoiceCount > 0 && Environment.TickCount64 < deadline)
+        // The game is closing: let the loops fade out instead of cutting them mid-wave.
+        _loops.StopAll(AudioFade.Short);
+        var deadline = Environment.TickCount64 + 300;
+        while (_loops.VoiceCount > 0 && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(5);
         }
 
+        _feeder.Dispose();
+        _oneShots.ForEach(static v => v.Release());
+        _oneShots.Clear();
         Rl.StopAudioStream(_stream);
         Rl.UnloadAudioStream(_stream);
         _stream = default;
-        _deviceMixer = null;
+        foreach (var sound in _sounds.Values)
+        {
+            Rl.UnloadSound(sound);
+        }
+
+        _sounds.Clear();
         Rl.CloseAudioDevice();
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Fill(void* buffer, uint frames)
+    private Sound SoundOf(AudioClip clip)
     {
-        var output = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
-        try
+        if (!_sounds.TryGetValue(clip, out var sound))
         {
-            if (_deviceMixer is { } mixer)
+            fixed (float* samples = clip.Samples)
             {
-                mixer.Render(output);
+                var wave = new Wave
+                {
+                    SampleCount = (uint)clip.FrameCount,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 32,
+                    Channels = (uint)clip.Channels,
+                    Data = samples,
+                };
+                sound = Rl.LoadSoundFromWave(wave);
             }
-            else
-            {
-                output.Clear();
-            }
+
+            _sounds.Add(clip, sound);
         }
-        catch (Exception)
-        {
-            // Nothing may escape into the device's thread: a failed render is a moment of silence.
-            output.Clear();
-        }
+
+        return sound;
     }
 }

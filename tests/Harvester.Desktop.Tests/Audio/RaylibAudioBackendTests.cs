@@ -62,7 +62,7 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
     }
 
     [Fact]
-    public void On_a_device_the_device_thread_mixes_without_frames_so_voices_run_and_retire_while_the_game_stalls()
+    public void On_a_device_loops_are_mixed_by_a_thread_of_their_own_and_one_shots_overlap_and_are_freed_each_frame()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -89,12 +89,19 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
         oneShots.PlayOneShot(click);
         loop.Play();
         loop.Pitch = 0.3f;
+        Assert.Equal(3, backend.VoiceCount);
 
-        // No frame runs here: only the device's own thread moves the voices on.
-        Assert.True(SpinUntil(() => backend.VoiceCount == 1));
+        for (var i = 0; i < 100 && backend.VoiceCount > 1; i++)
+        {
+            _host.RunFrame();
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal(1, backend.VoiceCount);
         Assert.False(oneShots.IsPlaying);
         Assert.True(loop.IsPlaying);
 
+        // No frame runs from here: only the loops' own thread moves the fade-out on.
         loop.Stop();
         Assert.False(loop.IsPlaying);
         Assert.True(SpinUntil(() => backend.VoiceCount == 0));
