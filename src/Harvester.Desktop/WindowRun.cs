@@ -22,6 +22,7 @@ public static class WindowRun
             },
             Run = settings,
             ScreenshotPath = options.ScreenshotPath,
+            MaxFrameRate = options.MaxFrameRate,
         };
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
         return RaylibHost.RunGame(

@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15"],
             o =>
             {
                 seen = o;
@@ -34,6 +34,7 @@ public class CommandLineTests
                 ScreenshotPath = "s.png",
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
+                MaxFrameRate = 15,
             },
             seen);
     }
@@ -71,6 +72,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
+    [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]
     public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value, string message)

@@ -9,6 +9,7 @@ using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
 using Tamblor.Utils;
+using View;
 
 namespace DI;
 
@@ -31,6 +32,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CombineController>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
+        builder.BindInterfacesAndSelf<EngineSoundMix>();
         builder.BindSingle<CropsInstaller>();
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");

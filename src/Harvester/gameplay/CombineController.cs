@@ -12,6 +12,7 @@ using Managers;
 using Popups;
 using PopupSystem;
 using RV;
+using Tamblor.Audio;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -153,6 +154,9 @@ public sealed class CombineController
         {
             record.PassLevel();
             _eventAggregator.SendEvent(new StopCombineEvent());
+
+            // The win is heard the moment it happens; the fanfare follows with the popup.
+            SFXManager.PlayAudio("LevelComplete", AudioPlayMode.Overlay, 1f);
             AnalyticsManager.Instance.LevelWin();
             _wonBales = _hayCounter;
             var gold = WinReward(_hayCounter);
