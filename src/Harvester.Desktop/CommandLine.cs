@@ -23,10 +23,11 @@ public static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of all randomness, for a repeatable run." };
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, field,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -40,6 +41,7 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
+            FieldPicture = parsed.GetValue(field),
         }));
 
         var parsed = root.Parse(args);

@@ -25,4 +25,7 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Normal;
+
+    /// <summary>A picture to play as the first field, when given.</summary>
+    public string? FieldPicture { get; init; }
 }

@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -32,7 +33,7 @@ public static class WindowRun
                     AutoplayBot.Install();
                 }
 
-                GameBoot.Start();
+                GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
             },
             () =>
             {
