@@ -1,8 +1,8 @@
 using Acre.Composition;
+using Acre.Platform;
 using Data;
 using FieldZones;
 using GameStage.Stages;
-using Acre.Platform;
 using Managers;
 using OwnFields;
 using PopupSystem;

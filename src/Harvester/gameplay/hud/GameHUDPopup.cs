@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Rendering;
 using Acre.UI;
-using Acre.Composition;
 using Data;
 using OwnFields;
 using PopupSystem;
