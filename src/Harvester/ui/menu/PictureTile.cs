@@ -1,0 +1,41 @@
+using Acre.Core;
+using Acre.Mathematics;
+using Acre.Rendering;
+using Acre.UI;
+
+namespace Popups;
+
+/// <summary>One square of a picture grid: a button holding a picture, a caption under it and a note over it.</summary>
+public sealed class PictureTile(Button button, Image picture, Text caption, Text note)
+{
+    /// <summary>How a picture not uncovered yet is shown: its shape in the colour of the evening field.</summary>
+    public static readonly Color Silhouette = new(0.16f, 0.2f, 0.14f, 0.85f);
+
+    private Action? _onClick;
+
+    public Button Button { get; } = button;
+
+    public GameObject GameObject => Button.GameObject;
+
+    /// <summary>Shows <paramref name="sprite"/> (tinted by <paramref name="tint"/>) with <paramref name="text"/> under it and <paramref name="remark"/> over it; a click runs <paramref name="onClick"/> when given.</summary>
+    public void Show(Sprite? sprite, Color tint, string text, string remark, Action? onClick)
+    {
+        GameObject.SetActive(true);
+        picture.Sprite = sprite;
+        picture.Color = tint;
+        picture.GameObject.SetActive(sprite != null);
+        Caption.Value = text;
+        Note.Value = remark;
+        _onClick = onClick;
+        Button.Interactable = onClick != null;
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Bound to the button's click once, by the layout.</summary>
+    public void Click() => _onClick?.Invoke();
+
+    public Text Caption { get; } = caption;
+
+    public Text Note { get; } = note;
+}
