@@ -23,7 +23,11 @@ public static class AlbumPopupLayout
         // The large view covers the card; a tap anywhere on it goes back to the grid.
         var large = PopupKit.At("Large", card, Vector2.Zero, new Vector2(1000f, 1500f));
         UiKit.Panel(large, UiKit.Cream, UiKit.Bark);
-        large.GameObject.AddComponent<Button>().OnClick.AddListener(popup.CloseLarge);
+        var back = large.GameObject.AddComponent<Button>();
+        back.HighlightedColor = Color.White;
+        back.PressedColor = Color.White;
+        back.PressedScale = 1f;
+        back.OnClick.AddListener(popup.CloseLarge);
         popup.Large = large.GameObject;
         popup.LargeTitle = PopupKit.Label(large, "Title", string.Empty, 64f, new Vector2(0f, 620f), new Vector2(900f, 110f));
         popup.LargePicture = PopupKit.At("Picture", large, new Vector2(0f, 60f), new Vector2(880f, 880f)).GameObject.AddComponent<Image>();

@@ -19,9 +19,13 @@ namespace Popups;
 public sealed class AlbumPopup : AbstractPopupBase<PopupType>
 {
     public const string ArtPath = "LevelsArt/ArtLevel";
+    /// <summary>Size of a level number over its silhouette.</summary>
+    public const float NumberSize = 72f;
+
     public const string RecordFormat = "Best time <b>{0}</b>    Fewest hits <b>{1}</b>";
 
     private readonly List<Item> _items = [];
+    private readonly Dictionary<string, Sprite> _silhouettes = [];
     private int _page;
 
     [Inject]
@@ -115,11 +119,14 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
             if (_album.TryGetPage(item.Id, out var page))
             {
                 Tiles[k].Show(item.Art, Color.White, item.Title, item.Art == null ? "picture removed" : string.Empty, () => Open(item, page));
+                Tiles[k].Note.FontSize = PictureTile.NoteSize;
+                Tiles[k].Note.Color = PictureTile.NoteColor;
             }
             else
             {
                 // Not won yet: the picture's shape only, with its number over it.
-                Tiles[k].Show(item.Art, PictureTile.Silhouette, item.Title, "<b>" + item.Id + "</b>", null);
+                Tiles[k].Show(SilhouetteOf(item), Color.White, item.Title, "<b>" + item.Id + "</b>", null);
+                Tiles[k].Note.FontSize = NumberSize;
                 Tiles[k].Note.Color = Color.White;
             }
         }
@@ -138,6 +145,22 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
         LargeRecord.Value = string.Format(CultureInfo.InvariantCulture, RecordFormat, FormatTime(page.BestSeconds), page.FewestHits);
         Large.SetActive(true);
         Click();
+    }
+
+    private Sprite? SilhouetteOf(Item item)
+    {
+        if (item.Art == null)
+        {
+            return null;
+        }
+
+        if (!_silhouettes.TryGetValue(item.Id, out var silhouette))
+        {
+            silhouette = Silhouette.Of(item.Art);
+            _silhouettes[item.Id] = silhouette;
+        }
+
+        return silhouette;
     }
 
     private static void Click() => SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);

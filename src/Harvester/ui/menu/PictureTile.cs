@@ -8,8 +8,10 @@ namespace Popups;
 /// <summary>One square of a picture grid: a button holding a picture, a caption under it and a note over it.</summary>
 public sealed class PictureTile(Button button, Image picture, Text caption, Text note)
 {
-    /// <summary>How a picture not uncovered yet is shown: its shape in the colour of the evening field.</summary>
-    public static readonly Color Silhouette = new(0.16f, 0.2f, 0.14f, 0.85f);
+    public const float NoteSize = 30f;
+
+    /// <summary>A note's colour: a reason, in the colour of warnings.</summary>
+    public static readonly Color NoteColor = new(0.58f, 0.2f, 0.12f);
 
     private Action? _onClick;
 
