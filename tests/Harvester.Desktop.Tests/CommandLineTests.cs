@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--field", "duck.jpg"],
             o =>
             {
                 seen = o;
@@ -34,6 +34,7 @@ public class CommandLineTests
                 ScreenshotPath = "s.png",
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
+                FieldPicture = "duck.jpg",
             },
             seen);
     }

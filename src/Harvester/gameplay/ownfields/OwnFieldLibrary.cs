@@ -75,6 +75,11 @@ public sealed class OwnFieldLibrary
             return new OwnFieldEntry(name, null, "no such file");
         }
 
+        if (file.Length == 0)
+        {
+            return new OwnFieldEntry(name, null, "an empty file");
+        }
+
         var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
         return build.IsPlayable ? new OwnFieldEntry(name, OwnField.From(name, build), null) : new OwnFieldEntry(name, null, build.Refusal);
     }
@@ -89,6 +94,12 @@ public sealed class OwnFieldLibrary
         if (!PictureExtensions.Contains(file.Extension, StringComparer.OrdinalIgnoreCase))
         {
             return new OwnFieldEntry(file.Name, null, "not a PNG or JPEG picture");
+        }
+
+        // Named pipes and devices report no length too: opening one could wait for ever.
+        if (file.Length == 0)
+        {
+            return new OwnFieldEntry(file.Name, null, "an empty file");
         }
 
         var stamp = PictureStamp.Of(file);

@@ -50,14 +50,20 @@ public sealed class OwnFieldLibraryTests : IDisposable
         var outside = Path.Combine(_data, "outside.png");
         File.WriteAllBytes(outside, good);
         File.CreateSymbolicLink(Path.Combine(Fields, "link.png"), outside);
+        var pipe = Path.Combine(Fields, "pipe.png");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+        }
 
         var entries = _library.Scan().ToDictionary(static e => e.FileName, static e => e.Refusal);
 
-        Assert.Equal(["broken.jpg", "good.png", "link.png", "notes.txt"], entries.Keys.Order());
+        Assert.Equal(["broken.jpg", "good.png", "link.png", "notes.txt", "pipe.png"], entries.Keys.Order());
         Assert.Null(entries["good.png"]);
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
         Assert.Contains("not a PNG or JPEG", entries["notes.txt"]);
+        Assert.Contains("empty", entries["pipe.png"]);
         Assert.False(File.Exists(CacheRecord("link.png")));
     }
 
