@@ -1,4 +1,5 @@
 using Acre.Composition;
+using Acre.Input;
 using Data;
 using OwnFields;
 using Popups;
@@ -72,6 +73,14 @@ public class OwnFieldPopupsTests : MenuFixture
 
         Assert.True(popup.Large.ActiveSelf);
         Assert.Equal("Best time <b>1:23</b>    Fewest hits <b>1</b>", popup.LargeRecord.Value);
+
+        // Esc steps back: from the large view to the grid, then out of the album.
+        PressEsc();
+        Assert.False(popup.Large.ActiveSelf);
+        Assert.True(popup.IsShowed);
+        PressEsc();
+        Assert.False(popup.IsShowed);
+        Assert.True(main.IsShowed);
     }
 
     protected override void Compose(ContainerBuilder builder) => builder
@@ -79,6 +88,14 @@ public class OwnFieldPopupsTests : MenuFixture
         .BindSingle<OwnFieldChoice>()
         .BindInstance(new OwnFieldLibrary(DataPath))
         .BindInstance(new Album(DataPath));
+
+    private void PressEsc()
+    {
+        Host.Input.HeldKeys.Add(Key.Escape);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(Key.Escape);
+        Host.RunFrame();
+    }
 
     private MainPopup ShowMain()
     {

@@ -78,8 +78,15 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
         SFXManager.PlayAudio("Back", AudioPlayMode.Overlay, 1f);
     }
 
+    /// <summary>Back from the large view to the grid, or from the grid out of the album.</summary>
     public override void HandleCloseButton()
     {
+        if (Large.ActiveSelf)
+        {
+            CloseLarge();
+            return;
+        }
+
         SFXManager.PlayAudio("Back", AudioPlayMode.Overlay, 1f);
         base.HandleCloseButton();
     }
