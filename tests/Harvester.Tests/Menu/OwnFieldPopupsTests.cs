@@ -40,6 +40,8 @@ public class OwnFieldPopupsTests : MenuFixture
 
         Click(Named(main.Transform, "MyFields"));
         var popup = Popups.GetPopupByType<MyFieldsPopup>(PopupType.MyFields)!;
+        Assert.Equal(MyFieldsPopup.MakingText, popup.Empty.Value);
+        Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
         Host.RunSeconds(0.5);
 
         Assert.Equal(["a-ball", "b-grass", "c-sea", "d-broken"], popup.Tiles.Where(static t => t.GameObject.ActiveSelf).Select(static t => t.Caption.Value));

@@ -15,6 +15,10 @@ public sealed class OwnFieldCache(string folder)
     /// <summary>Rises when the builder's rules change, so old entries are made again.</summary>
     public const int Version = 1;
 
+    // What an entry's files add to its picture's name, backups of the safe writes included.
+    private static readonly string[] Suffixes =
+        [.. new[] { ".json", ".mask.png", ".art.png" }.SelectMany(static s => new[] { s, s + SafeFile.BackupSuffix })];
+
     public string Folder { get; } = folder;
 
     /// <summary>The cached field of <paramref name="fileName"/> made from a picture with <paramref name="stamp"/>; null when there is none or it is stale.</summary>
@@ -69,6 +73,32 @@ public sealed class OwnFieldCache(string folder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The field made from {fileName} cannot be kept in {Folder} ({e.Message}); it is made again next time.");
+        }
+    }
+
+    /// <summary>Removes the entries of pictures no longer in the folder (all but <paramref name="pictures"/>).</summary>
+    public void Prune(IReadOnlySet<string> pictures)
+    {
+        try
+        {
+            if (!Directory.Exists(Folder))
+            {
+                return;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(Folder))
+            {
+                var name = Path.GetFileName(file);
+                var picture = Suffixes.Where(suffix => name.EndsWith(suffix, StringComparison.Ordinal)).Select(suffix => name[..^suffix.Length]).FirstOrDefault();
+                if (picture != null && !pictures.Contains(picture))
+                {
+                    File.Delete(file);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Old fields in {Folder} cannot be removed ({e.Message}).");
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class OwnFieldLibrary
 
     private readonly OwnFieldCache _cache;
 
+    // The menu scans off the main thread; two scans at once would write the same cache files.
+    private readonly Lock _scanning = new();
+
     public OwnFieldLibrary(string dataPath)
     {
         Folder = Path.GetFullPath(Path.Combine(dataPath, FolderName));
@@ -28,9 +31,10 @@ public sealed class OwnFieldLibrary
     /// <summary>Where the player puts pictures (made when first listed).</summary>
     public string Folder { get; }
 
-    /// <summary>Every file of the folder by name, each a field or a reason; made or taken from the cache.</summary>
+    /// <summary>Every file of the folder by name, each a field or a reason; made or taken from the cache. Safe on any thread.</summary>
     public IReadOnlyList<OwnFieldEntry> Scan()
     {
+        using var scope = _scanning.EnterScope();
         try
         {
             Directory.CreateDirectory(Folder);
@@ -40,11 +44,13 @@ public sealed class OwnFieldLibrary
                 return [];
             }
 
-            return [.. new DirectoryInfo(Folder).EnumerateFiles()
+            var files = new DirectoryInfo(Folder).EnumerateFiles()
                 .Where(static f => !f.Name.StartsWith('.'))
                 .OrderBy(static f => f.Name, StringComparer.OrdinalIgnoreCase)
                 .Take(MaxEntries)
-                .Select(Entry)];
+                .ToList();
+            _cache.Prune(files.Select(static f => f.Name).ToHashSet(StringComparer.Ordinal));
+            return [.. files.Select(Entry)];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

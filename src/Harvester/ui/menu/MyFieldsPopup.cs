@@ -19,11 +19,13 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
 {
     public const string HintFormat = "Put PNG or JPEG pictures in\n<b>{0}</b>";
     public const string EmptyText = "No pictures yet: every picture in that folder becomes a field.";
+    public const string MakingText = "Making fields from your pictures…";
 
     private static readonly Color Refused = new(0.55f, 0.55f, 0.55f, 0.5f);
 
     private IReadOnlyList<OwnFieldEntry> _entries = [];
     private int _page;
+    private int _scans;
 
     [Inject]
     private OwnFieldLibrary _library = null!;
@@ -50,6 +52,9 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
 
     /// <summary>The fields listed at the last show, in the folder's order.</summary>
     public IReadOnlyList<OwnFieldEntry> Entries => _entries;
+
+    /// <summary>The look through the folder started by the last show; the grid fills on the frame after it ends.</summary>
+    public Task Scanning { get; private set; } = Task.CompletedTask;
 
     private int PageCount => Math.Max(1, (_entries.Count + Tiles.Count - 1) / Tiles.Count);
 
@@ -86,12 +91,39 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
         base.HandleCloseButton();
     }
 
+    /// <summary>The grid shows at once and fills when the pictures are made: a big new picture takes a second or two.</summary>
     protected override void OnShow()
     {
-        _entries = _library.Scan();
+        _entries = [];
         _page = 0;
         Hint.Value = string.Format(CultureInfo.InvariantCulture, HintFormat, _library.Folder);
         Fill();
+        Empty.Value = MakingText;
+        var scan = ++_scans;
+        var scanning = Task.Run(_library.Scan);
+        Scanning = scanning;
+        _ = ShowWhenScanned(scanning, scan);
+    }
+
+    private async Task ShowWhenScanned(Task<IReadOnlyList<OwnFieldEntry>> scanning, int scan)
+    {
+        try
+        {
+            var entries = await scanning;
+            if (scan != _scans || IsDestroyed)
+            {
+                return;
+            }
+
+            _entries = entries;
+            Empty.Value = EmptyText;
+            Fill();
+        }
+        catch (Exception e)
+        {
+            // Nobody awaits the scan, so its failure would otherwise vanish with the task.
+            Log.Warning("The own fields could not be listed: " + e);
+        }
     }
 
     private void Fill()

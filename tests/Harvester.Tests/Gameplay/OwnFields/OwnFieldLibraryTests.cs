@@ -35,6 +35,11 @@ public sealed class OwnFieldLibraryTests : IDisposable
         var changed = Assert.Single(_library.Scan());
         Assert.NotEqual(LongAgo, File.GetLastWriteTimeUtc(CacheRecord("ball.png")));
         Assert.NotEqual(first.Field.CropCount, changed.Field!.CropCount);
+
+        // Gone from the folder, gone from the cache.
+        File.Delete(picture);
+        Assert.Empty(_library.Scan());
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(_data, OwnFieldLibrary.CacheFolderName)));
     }
 
     [Fact]
