@@ -125,14 +125,14 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
             var item = _items[index];
             if (_album.TryGetPage(item.Id, out var page))
             {
-                Tiles[k].Show(item.Art, Color.White, item.Title, item.Art == null ? "picture removed" : string.Empty, () => Open(item, page));
+                Tiles[k].Show(item.Art, item.Title, item.Art == null ? "picture removed" : string.Empty, () => Open(item, page));
                 Tiles[k].Note.FontSize = PictureTile.NoteSize;
                 Tiles[k].Note.Color = PictureTile.NoteColor;
             }
             else
             {
                 // Not won yet: the picture's shape only, with its number over it.
-                Tiles[k].Show(SilhouetteOf(item), Color.White, item.Title, "<b>" + item.Id + "</b>", null);
+                Tiles[k].Show(SilhouetteOf(item), item.Title, "<b>" + item.Id + "</b>", null);
                 Tiles[k].Note.FontSize = NumberSize;
                 Tiles[k].Note.Color = Color.White;
             }

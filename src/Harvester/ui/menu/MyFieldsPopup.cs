@@ -21,8 +21,6 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
     public const string EmptyText = "No pictures yet: every picture in that folder becomes a field.";
     public const string MakingText = "Making fields from your pictures…";
 
-    private static readonly Color Refused = new(0.55f, 0.55f, 0.55f, 0.5f);
-
     private IReadOnlyList<OwnFieldEntry> _entries = [];
     private int _page;
     private int _scans;
@@ -141,11 +139,11 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
             var name = Path.GetFileNameWithoutExtension(entry.FileName);
             if (entry.Field is { } field)
             {
-                Tiles[k].Show(field.Art, Color.White, name, string.Empty, () => Choose(field));
+                Tiles[k].Show(field.Art, name, string.Empty, () => Choose(field));
             }
             else
             {
-                Tiles[k].Show(null, Refused, name, entry.Refusal!, null);
+                Tiles[k].Show(null, name, entry.Refusal!, null);
             }
         }
 

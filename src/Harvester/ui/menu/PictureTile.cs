@@ -17,14 +17,17 @@ public sealed class PictureTile(Button button, Image picture, Text caption, Text
 
     public Button Button { get; } = button;
 
+    public Text Caption { get; } = caption;
+
+    public Text Note { get; } = note;
+
     public GameObject GameObject => Button.GameObject;
 
-    /// <summary>Shows <paramref name="sprite"/> (tinted by <paramref name="tint"/>) with <paramref name="text"/> under it and <paramref name="remark"/> over it; a click runs <paramref name="onClick"/> when given.</summary>
-    public void Show(Sprite? sprite, Color tint, string text, string remark, Action? onClick)
+    /// <summary>Shows <paramref name="sprite"/> with <paramref name="text"/> under it and <paramref name="remark"/> over it; a click runs <paramref name="onClick"/> when given.</summary>
+    public void Show(Sprite? sprite, string text, string remark, Action? onClick)
     {
         GameObject.SetActive(true);
         picture.Sprite = sprite;
-        picture.Color = tint;
         picture.GameObject.SetActive(sprite != null);
         Caption.Value = text;
         Note.Value = remark;
@@ -36,8 +39,4 @@ public sealed class PictureTile(Button button, Image picture, Text caption, Text
 
     /// <summary>Bound to the button's click once, by the layout.</summary>
     public void Click() => _onClick?.Invoke();
-
-    public Text Caption { get; } = caption;
-
-    public Text Note { get; } = note;
 }
