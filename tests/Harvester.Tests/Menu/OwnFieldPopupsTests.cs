@@ -57,6 +57,26 @@ public class OwnFieldPopupsTests : MenuFixture
     }
 
     [Fact]
+    public void A_field_chosen_while_the_combine_is_still_in_parts_waits_for_the_next_play_and_says_so()
+    {
+        Directory.CreateDirectory(Path.Combine(DataPath, OwnFieldLibrary.FolderName));
+        File.WriteAllBytes(Path.Combine(DataPath, OwnFieldLibrary.FolderName, "ball.png"), Png(300, 300, Disc((200, 40, 40, 255), Plain(255, 255, 255))));
+        Select(1);
+        var main = ShowMain();
+        var played = 0;
+        main.Play += () => played++;
+        var popup = Open();
+        Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
+        Host.RunSeconds(0.5);
+
+        Click(popup.Tiles[0].Button.Transform);
+
+        Assert.Equal(0, played);
+        Assert.Equal("own:ball.png", Choice.Next!.Id);
+        Assert.True(Popups.IsPopupShowed(PopupType.Message));
+    }
+
+    [Fact]
     public void The_album_shows_levels_not_won_as_silhouettes_and_opens_a_won_one_large_with_its_record()
     {
         var album = ProjectContext.Container.Resolve<Album>();
@@ -90,6 +110,12 @@ public class OwnFieldPopupsTests : MenuFixture
         .BindSingle<OwnFieldChoice>()
         .BindInstance(new OwnFieldLibrary(DataPath))
         .BindInstance(new Album(DataPath));
+
+    private static MyFieldsPopup Open()
+    {
+        Popups.ShowPopupByType(PopupType.MyFields);
+        return Popups.GetPopupByType<MyFieldsPopup>(PopupType.MyFields)!;
+    }
 
     private void PressEsc()
     {

@@ -19,6 +19,7 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
 {
     public const string HintFormat = "Put PNG or JPEG pictures in\n<b>{0}</b>";
     public const string EmptyText = "No pictures yet: every picture in that folder becomes a field.";
+    public const string WaitsForPlayText = "{0} is your next field: it starts as soon as your combine is built and you press Play.";
     public const string MakingText = "Making fields from your pictures…";
 
     private IReadOnlyList<OwnFieldEntry> _entries = [];
@@ -80,7 +81,11 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
         if (_popupManager.GetPopupByType<MainPopup>(PopupType.Main) is { } main && main.PlayButton.GameObject.ActiveInHierarchy)
         {
             main.PressPlay();
+            return;
         }
+
+        var name = Path.GetFileNameWithoutExtension(field.FileName);
+        _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, WaitsForPlayText, name) });
     }
 
     public override void HandleCloseButton()
