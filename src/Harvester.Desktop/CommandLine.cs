@@ -28,11 +28,12 @@ public static class CommandLine
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+        var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
         var maxFps = WholeNumber("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.", minimum: 0);
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps, field,
         };
         RemoveBuiltInVersion(root);
         root.SetAction(parsed => parsed.GetValue(version) ? PrintVersion(output) : run(new LaunchOptions
@@ -48,6 +49,7 @@ public static class CommandLine
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
             MaxFrameRate = parsed.GetValue(maxFps) ?? 0,
+            FieldPicture = parsed.GetValue(field),
         }));
 
         var parsed = root.Parse(args);

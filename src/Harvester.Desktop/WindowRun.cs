@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -34,7 +35,7 @@ public static class WindowRun
                     AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
                 }
 
-                GameBoot.Start();
+                GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
             },
             () =>
             {

@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", "duck.jpg"],
             o =>
             {
                 seen = o;
@@ -35,6 +35,7 @@ public class CommandLineTests
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
                 MaxFrameRate = 15,
+                FieldPicture = "duck.jpg",
             },
             seen);
     }

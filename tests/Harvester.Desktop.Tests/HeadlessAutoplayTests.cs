@@ -82,6 +82,20 @@ public sealed class HeadlessAutoplayTests : IDisposable
         Assert.Equal(1, (int)JObject.Parse(File.ReadAllText(statisticsPath))["SessionCount"]!);
     }
 
+    [Fact]
+    public void A_picture_named_on_the_command_line_is_the_field_the_bot_wins_outside_the_level_order()
+    {
+        Directory.CreateDirectory(_folder);
+        var picture = Path.Combine(_folder, "ring.png");
+        File.WriteAllBytes(picture, Ring());
+
+        var code = Run("--headless", "--autoplay", "--field", picture, "--exit-after-levels", "1", "--data-dir", Path.Combine(_folder, "data"), "--ads", "instant");
+
+        Assert.Equal(0, code);
+        Assert.Contains("\"PassedLevel\":0,", File.ReadAllText(Path.Combine(_folder, "data", "combineData.data")), StringComparison.Ordinal);
+        Assert.Single(File.ReadLines(Path.Combine(_folder, "data", "analytics.jsonl")), l => l.Contains("\"name\":\"level_win\"", StringComparison.Ordinal) && l.Contains("\"level_id\":\"own:ring.png\"", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         AdNetwork.Mode = _previousAds;
@@ -101,6 +115,28 @@ public sealed class HeadlessAutoplayTests : IDisposable
         copy.Remove("time");
         ((JObject)copy["params"]!).Remove("event_time");
         return copy.ToString(Formatting.None);
+    }
+
+    /// <summary>A thick orange ring on white, not one of the level pictures.</summary>
+    private static byte[] Ring()
+    {
+        const int side = 400;
+        var rgb = new byte[side * side * 3];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var d = Math.Sqrt(((x - 200) * (x - 200)) + ((y - 200) * (y - 200)));
+                var inRing = d is > 70 and < 170;
+                rgb[((y * side) + x) * 3] = 255;
+                rgb[(((y * side) + x) * 3) + 1] = inRing ? (byte)140 : (byte)255;
+                rgb[(((y * side) + x) * 3) + 2] = inRing ? (byte)0 : (byte)255;
+            }
+        }
+
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(rgb, side, side, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
+        return stream.ToArray();
     }
 
     private static int Run(params string[] args) => CommandLine.Run(args, Launcher.Run, TextWriter.Null, TextWriter.Null);
