@@ -27,12 +27,16 @@ public static class CommandLine
         var seed = WholeNumber("--seed", "Seed of all randomness, for a repeatable run.", minimum: int.MinValue);
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+        var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
+        var maxFps = WholeNumber("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.", minimum: 0);
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps, field,
         };
-        root.SetAction(parsed => run(new LaunchOptions
+        RemoveBuiltInVersion(root);
+        root.SetAction(parsed => parsed.GetValue(version) ? PrintVersion(output) : run(new LaunchOptions
         {
             DataDir = parsed.GetValue(dataDir),
             FullScreen = parsed.GetValue(fullScreen),
@@ -44,6 +48,8 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
+            MaxFrameRate = parsed.GetValue(maxFps) ?? 0,
+            FieldPicture = parsed.GetValue(field),
         }));
 
         var parsed = root.Parse(args);
@@ -60,6 +66,21 @@ public static class CommandLine
 
         var configuration = new InvocationConfiguration { Output = output, Error = error };
         return parsed.Invoke(configuration);
+    }
+
+    /// <summary>The parser's own --version prints the bare informational version; ours names the game and shortens the commit.</summary>
+    private static void RemoveBuiltInVersion(RootCommand root)
+    {
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList())
+        {
+            root.Options.Remove(builtIn);
+        }
+    }
+
+    private static int PrintVersion(TextWriter output)
+    {
+        output.WriteLine($"Harvester {GameVersion.Current}");
+        return 0;
     }
 
     /// <summary>A bot's run that is to leave a picture has to end by itself: after its first won level, unless a frame limit ends it.</summary>

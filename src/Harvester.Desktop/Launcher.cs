@@ -31,7 +31,8 @@ public static class Launcher
         AppDomain.CurrentDomain.UnhandledException += LogCrash;
         try
         {
-            Log.Info($"Harvester starting; data folder {dataPath}.");
+            Log.Info($"Harvester {GameVersion.Current} starting; data folder {dataPath}.");
+            Application.Version = GameVersion.Current;
             SafeFile.RemoveStaleTemporaries(dataPath);
             AdNetwork.Mode = options.Ads;
             var settings = new RunSettings { DataPath = dataPath, Seed = options.Seed };

@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", "duck.jpg"],
             o =>
             {
                 seen = o;
@@ -34,6 +34,8 @@ public class CommandLineTests
                 ScreenshotPath = "s.png",
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
+                MaxFrameRate = 15,
+                FieldPicture = "duck.jpg",
             },
             seen);
     }
@@ -71,6 +73,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
+    [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]
     public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value, string message)
@@ -108,6 +111,23 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--exit-after-levels", output.ToString());
     }
+
+    [Fact]
+    public void Version_names_the_game_and_the_project_version_and_runs_nothing()
+    {
+        var output = new StringWriter();
+        var code = CommandLine.Run(["--version"], _ => throw new InvalidOperationException(), output, TextWriter.Null);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Harvester \d+\.\d+\.\d+( \([0-9a-f]{7}\))?\r?\n$", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+c1ee6655336a011b91c64858cfbfdd98db5634a8", "1.2.0 (c1ee665)")]
+    [InlineData("2.0.0-beta.1+abc", "2.0.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void Version_shortens_the_commit_the_build_was_made_from(string informational, string shown) =>
+        Assert.Equal(shown, GameVersion.Describe(informational));
 
     [Theory]
     [InlineData("/flag", "/env", "/flag")]

@@ -23,7 +23,7 @@ public sealed class SignalTests : IDisposable
 
         var game = GameProcess.Start(_folder, "--headless", "--seed", "5");
         var log = Path.Combine(_folder, "log.txt");
-        await GameProcess.WaitForLine(log, "Harvester starting", TimeSpan.FromSeconds(30));
+        await GameProcess.WaitForLine(log, $"Harvester {GameVersion.Current} starting", TimeSpan.FromSeconds(30));
         await Task.Delay(500);
 
         Assert.Equal(0, SendSignal(game.Id, signal switch { PosixSignal.SIGINT => 2, PosixSignal.SIGTERM => 15, _ => 1 }));

@@ -76,6 +76,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
+        if (options.IconPath != null)
+        {
+            WindowIcon.Apply(options.IconPath);
+        }
+
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var remembered = options.PlacementStore?.Load();
         var placement = ChoosePlacement(options, remembered);

@@ -41,6 +41,7 @@ public static class EngineBootstrap
         HostClock.UseWallClock();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
+        AudioListener.Reset();
         Rendering.InstanceSources.Clear();
         RandomSource.Seed(settings.Seed ?? Environment.TickCount);
         SynchronizationContext.SetSynchronizationContext(engine.MainThreadContext);

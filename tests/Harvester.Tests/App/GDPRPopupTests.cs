@@ -1,4 +1,5 @@
 using System.Numerics;
+using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Mathematics;
@@ -69,8 +70,10 @@ public class GDPRPopupTests : GameHostFixture
     }
 
     [Fact]
-    public void Accepting_stores_the_consent_tells_the_ad_network_and_closes_the_popup()
+    public void Accepting_clicks_stores_the_consent_tells_the_ad_network_and_closes_the_popup()
     {
+        var audio = new RecordingAudioBackend();
+        AudioSystem.Backend = audio;
         var popup = Show();
         var closed = 0;
         popup.OnClosePopup += () => closed++;
@@ -81,6 +84,7 @@ public class GDPRPopupTests : GameHostFixture
         Assert.False(popup.IsShowed);
         Assert.Equal(1, closed);
         Assert.True(AdNetwork.Current.HasUserConsent);
+        Assert.Equal("Click", Assert.Single(audio.Voices).Clip.Name);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Managers;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.PopupSystem;
 using TamblorTool.Ads;
 
@@ -53,6 +54,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     {
         PlayerPrefs.SetInt(ConsentKey, 1);
         AdNetwork.Current.SetConsent(true);
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }
 
