@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Core;
 using Acre.Input;
+using Acre.Platform;
 using Data;
 using View;
 
@@ -72,6 +73,7 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
             _driving = true;
             _levelStart = time;
             LevelsStarted++;
+            Log.Info($"Autoplay: level {LevelsStarted} of this run is steered with the {_stick.Device.ToString().ToLowerInvariant()}.");
             Policy.BeginLevel(_sight);
         }
 
