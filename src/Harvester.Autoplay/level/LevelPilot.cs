@@ -68,6 +68,7 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
         if (starting)
         {
             _stick?.Release();
+            _frame.Forget();
             _stick = _sticks[devices.For(LevelsStarted)];
             _levelsByDevice[_stick.Device]++;
             _driving = true;
