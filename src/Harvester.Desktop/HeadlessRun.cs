@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Platform;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -27,7 +28,7 @@ public static class HeadlessRun
             AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
         }
 
-        GameBoot.Start();
+        GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
         while (!limits.Reached)
         {
             host.RunFrame();

@@ -83,6 +83,9 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     /// <summary>True while the combine neither moves nor turns.</summary>
     public bool Stop => _stop;
 
+    /// <summary>The engine loop playing now, or null; the sound mix ducks and holds it.</summary>
+    public AudioSource? EngineSound => Component.IsGone(_audioSource) ? null : _audioSource;
+
     /// <summary>The point the camera looks at once the level is over (the field's origin).</summary>
     public Vector3 EndPosition { get; set; }
 

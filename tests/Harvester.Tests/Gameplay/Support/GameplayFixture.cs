@@ -4,6 +4,7 @@ using Acre.Core;
 using Acre.Input;
 using Acre.Mathematics;
 using Acre.Physics;
+using Acre.Platform;
 using Acre.Rendering;
 using Acre.UI;
 using Content;
@@ -12,6 +13,7 @@ using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -30,6 +32,8 @@ public abstract class GameplayFixture : GameHostFixture
 {
     protected GameplayFixture()
     {
+        // A player past the consent popup: analytics are recorded.
+        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -45,6 +49,9 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInstance(LaunchField.None)
+            .BindSingle<OwnFieldChoice>()
+            .BindFactory(static _ => new Album(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()
