@@ -80,7 +80,8 @@ public class JobSchedulerTests
         var reading = new GatedJob { Gate = gate }.Schedule(readQuery);
         var failing = new ThrowingJob().Schedule(failQuery);
         Assert.True(SpinWait.SpinUntil(() => failing.IsCompleted, 10_000));
-        using var opener = Task.Run(async () =>
+        // Not disposed: the reader can finish before the opener's task has returned from setting the gate.
+        _ = Task.Run(async () =>
         {
             await Task.Delay(100);
             gate.Set();
