@@ -37,6 +37,8 @@ public sealed class SettingsPopupTests : GameServicesFixture
 
         Settings.Sound.IsOn = false;
         Assert.Equal(["Click"], Played);
+        var click = _audio.Voices[0];
+        Assert.True(click.IsPlaying && click.Volume == 1f, "the click that confirms switching sound off is heard to its end");
         Assert.True(SFXManager.OneShotIsMuted);
         Assert.True(SFXManager.LoopIsMuted);
         Assert.Equal((1, 1), (PlayerPrefs.GetInt("audio_mute1"), PlayerPrefs.GetInt("audio_mute0")));
