@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -15,6 +16,7 @@ public static class WindowRun
             Window = new WindowOptions
             {
                 Title = "Harvester",
+                IconPath = Resources.FilePath("UI/AppIcon", ".png"),
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
                 PlacementStore = new PlayerPrefsWindowPlacementStore(),
@@ -30,10 +32,10 @@ public static class WindowRun
             {
                 if (options.Autoplay)
                 {
-                    AutoplayBot.Install();
+                    AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
                 }
 
-                GameBoot.Start();
+                GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
             },
             () =>
             {

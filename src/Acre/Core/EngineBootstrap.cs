@@ -37,6 +37,8 @@ public static class EngineBootstrap
         }
 
         PlayerPrefs.Reload();
+        WriteFailures.Reset();
+        HostClock.UseWallClock();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
         AudioListener.Reset();

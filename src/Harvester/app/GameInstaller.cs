@@ -1,8 +1,10 @@
 using Acre.Composition;
+using Acre.Platform;
 using Data;
 using FieldZones;
 using GameStage.Stages;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -34,6 +36,10 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AdsFacade>();
         builder.BindInterfacesAndSelf<EngineSoundMix>();
         builder.BindSingle<CropsInstaller>();
+        builder.BindInstance(LaunchField.None);
+        builder.BindSingle<OwnFieldChoice>();
+        builder.BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath));
+        builder.BindFactory(static _ => new Album(Application.PersistentDataPath));
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();

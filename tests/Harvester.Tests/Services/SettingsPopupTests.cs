@@ -1,5 +1,6 @@
 using Acre.Audio;
 using Acre.Platform;
+using Acre.UI;
 using Harvester.Tests.Framework.Support;
 using Managers;
 using Popups;
@@ -74,6 +75,21 @@ public sealed class SettingsPopupTests : GameServicesFixture
         Assert.False(VibrationManager.IsVibrationEnable);
         Assert.Equal(["Click"], Played);
         Assert.Equal(["VIbrate_Tap"], SentNames);
+    }
+
+    [Fact]
+    public void The_card_shows_the_game_version_the_host_set()
+    {
+        Application.Version = "1.2.0 (abcdef1)";
+        try
+        {
+            Popups.ShowPopupByType(PopupType.Settings);
+            Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Value == "Version 1.2.0 (abcdef1)");
+        }
+        finally
+        {
+            Application.Version = "";
+        }
     }
 
     [Fact]

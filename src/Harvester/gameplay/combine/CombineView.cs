@@ -92,9 +92,6 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     /// <summary>The heading the combine turns towards.</summary>
     public Vector3 RotationDirection { get; set; }
 
-    /// <summary>The ground directions the stick's up and right steer towards, taken from the camera when the combine was switched on.</summary>
-    public (Vector3 Forward, Vector3 Right) StickFrame => (forward, right);
-
     /// <summary>Normal colour of the body; authored with the model.</summary>
     public Color MainColor
     {
