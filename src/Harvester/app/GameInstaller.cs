@@ -29,6 +29,8 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
+        builder.BindSingle<GamePause>();
+        builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
         builder.BindSingle<CropsInstaller>();

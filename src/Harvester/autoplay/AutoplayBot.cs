@@ -81,7 +81,11 @@ public sealed class AutoplayBot : IInputScript
             _reportedStuck = false;
         }
 
-        if (screen != ScreenKind.Level)
+        if (screen is ScreenKind.RewardOffer or ScreenKind.Paused)
+        {
+            _pilot.LetGo();
+        }
+        else if (screen != ScreenKind.Level)
         {
             _pilot.Release();
         }
@@ -128,6 +132,9 @@ public sealed class AutoplayBot : IInputScript
             case ScreenKind.Settings:
                 _hand.Tap(Key.Escape);
                 Rest(time);
+                break;
+            case ScreenKind.Paused:
+                Press(ScreenButtons.ByCaption(Popup(PopupType.Pause), "Resume"), time);
                 break;
             case ScreenKind.Lose:
                 Press(ScreenButtons.ByCaption(Popup(PopupType.Lose), "Menu"), time);

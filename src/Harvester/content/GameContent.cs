@@ -10,6 +10,7 @@ public static class GameContent
         SettingsPopupLayout.Register();
         MessagePopupLayout.Register();
         TutorialPopupLayout.Register();
+        PausePopupLayout.Register();
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();

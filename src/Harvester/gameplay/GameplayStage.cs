@@ -38,6 +38,7 @@ public sealed class GameplayStage : AbstractStageBase
     private readonly UserModel _userModel;
     private readonly CombineController _combineController;
     private readonly CropsInstaller _cropsInstaller;
+    private readonly LevelPause _levelPause;
 
     // Kept for the rewarded-video offers; the stage itself shows none.
     private readonly RewardVideoController _rewardVideoController;
@@ -53,8 +54,10 @@ public sealed class GameplayStage : AbstractStageBase
         CombineController combineController,
         CropsInstaller cropsInstaller,
         RewardVideoController rewardVideoController,
-        GameStatisticModel gameStatisticModel)
+        GameStatisticModel gameStatisticModel,
+        LevelPause levelPause)
     {
+        _levelPause = levelPause;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _userModel = userModel;
@@ -88,10 +91,12 @@ public sealed class GameplayStage : AbstractStageBase
         _eventAggregator.Add<NextLevelEvent>(OnNextLevel);
         _eventAggregator.SendEvent(new ChangeGamplayState { IsMenu = false });
         InitializeLevel();
+        _levelPause.Start();
     }
 
     public override void DeInitialize()
     {
+        _levelPause.Stop();
         _eventAggregator.Remove<GoToMenuEvent>(OnGoToMenu);
         _eventAggregator.Remove<NextLevelEvent>(OnNextLevel);
         _eventAggregator.Remove<LevelEndEvent>(OnLevelEnd);
@@ -123,6 +128,10 @@ public sealed class GameplayStage : AbstractStageBase
         _gameStatisticModel.SessionStatistic.LevelStartTime = DateTime.UtcNow;
         _gameStatisticModel.GeneralStatistic.LevelId = (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _gameStatisticModel.Save();
+        if (TutorialPopup.IsWanted)
+        {
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Tutorial, ViewGenerator.GetOrCreateItemView<CombineView>(_combineData, true));
+        }
     }
 
     /// <summary>Puts the finished level's bales and level view aside for release, and clears its crops at once.</summary>

@@ -63,6 +63,12 @@ public sealed class LevelPilot(IDrivePolicy policy)
     public void Release()
     {
         _driving = false;
+        LetGo();
+    }
+
+    /// <summary>Lets go of the stick while the level waits under a popup (an offer, the pause), staying in the same level.</summary>
+    public void LetGo()
+    {
         if (_joystick is { IsDestroyed: false })
         {
             _joystick.SetScriptedDirection(null);

@@ -17,6 +17,7 @@ public sealed class ScreenReader
         (PopupType.GDPR, ScreenKind.Consent),
         (PopupType.RV, ScreenKind.RewardOffer),
         (PopupType.Settings, ScreenKind.Settings),
+        (PopupType.Pause, ScreenKind.Paused),
         (PopupType.Lose, ScreenKind.Lose),
         (PopupType.Win, ScreenKind.Win),
         (PopupType.Main, ScreenKind.Menu),

@@ -15,4 +15,5 @@ public enum PopupType
     Wait = 9,
     GDPR = 10,
     Tutorial = 11,
+    Pause = 12,
 }
