@@ -93,6 +93,20 @@ public class CombineControllerTests : GameplayFixture
         Assert.True(Combine.Stop);
     }
 
+    [Theory]
+    [InlineData(799, false)]
+    [InlineData(1799, false)]
+    [InlineData(1800, true)]
+    [InlineData(1990, true)]
+    public void The_last_crops_are_shown_once_what_is_left_for_the_win_fits_in_one_bale(int collected, bool shown)
+    {
+        Start(2000);
+
+        Harvest(collected, by: 100);
+
+        Assert.Equal(shown, Hud.LastCrops.IsOn);
+    }
+
     [Fact]
     public void With_205_crops_the_win_comes_five_crops_before_the_field_is_empty()
     {

@@ -60,6 +60,7 @@ public abstract class GameplayFixture : GameHostFixture
         MessagePopupLayout.Register();
         PausePopupLayout.Register();
         SettingsPopupLayout.Register();
+        TutorialPopupLayout.Register();
 
         var canvas = new GameObject("MainCanvas", new RectTransform());
         canvas.AddComponent<Canvas>();
