@@ -39,6 +39,9 @@ public sealed class CombineController
     public const string HayExplosionPath = "VFX/HayExplosion";
     public const string LevelArtPath = "LevelsArt/ArtLevel";
 
+    /// <summary>Milliseconds between a counted hit and the offer that follows it.</summary>
+    public const int OfferDelayMilliseconds = 700;
+
     /// <summary>The sound of a counted hit.</summary>
     public const string CrashSound = "Crash";
 
@@ -338,6 +341,19 @@ public sealed class CombineController
         try
         {
             var wrecked = record.CurrentHp <= 0;
+
+            // The player sees the hit land (the "-1", the heart, the bounce) before an offer covers the level.
+            await MainThread.Delay(OfferDelayMilliseconds);
+            while (IsInPlay && _gamePause.IsPaused)
+            {
+                await MainThread.Delay(OfferDelayMilliseconds);
+            }
+
+            if (!IsInPlay)
+            {
+                return;
+            }
+
             var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record);
             if (!offer.IsCompleted)
             {

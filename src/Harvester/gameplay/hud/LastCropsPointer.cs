@@ -16,8 +16,8 @@ namespace Popups;
 /// </summary>
 public sealed class LastCropsPointer : Behaviour
 {
-    /// <summary>How far in from the screen's edge the pin sits, in pixels.</summary>
-    public const float EdgeMargin = 90f;
+    /// <summary>How far in from the screen's edge the pin sits, in canvas units (room for its tip).</summary>
+    public const float EdgeMargin = 200f;
 
     /// <summary>Seconds between two searches for the nearest crop.</summary>
     public const float SearchSeconds = 0.2f;
@@ -185,9 +185,11 @@ public sealed class LastCropsPointer : Behaviour
             return;
         }
 
+        // Sizes are in canvas units; the canvas's scale turns them into the screen's pixels.
+        var scale = _pin.LossyScale.X;
         var screen = camera.WorldToScreenPoint(target);
         var inFront = Vector3.Dot(target - camera.Transform.Position, camera.Transform.Forward) > 0f;
-        var edge = EdgePoint(new Vector2(screen.X, screen.Y), inFront, Screen.Width, Screen.Height, EdgeMargin);
+        var edge = EdgePoint(new Vector2(screen.X, screen.Y), inFront, Screen.Width, Screen.Height, EdgeMargin * scale);
         _pin.GameObject.SetActive(edge != null);
         if (edge is not { } point)
         {
@@ -196,10 +198,10 @@ public sealed class LastCropsPointer : Behaviour
 
         _pin.Position = new Vector3(point, 0f);
         var toward = Vector2.Normalize(point - new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-        var reach = _pin.SizeDelta.X / 2f;
+        var reach = _pin.SizeDelta.X * scale / 2f;
         for (var i = 0; i < _tip.Length; i++)
         {
-            reach += _tip[i].SizeDelta.X * 0.9f;
+            reach += _tip[i].SizeDelta.X * scale * 0.9f;
             _tip[i].Position = new Vector3(point + (toward * reach), 0f);
         }
     }

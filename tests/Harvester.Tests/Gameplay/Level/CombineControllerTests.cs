@@ -276,7 +276,6 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(1);
 
         Hit("Rock");
-        Refuse();
         Host.RunSeconds(apart);
         Hit("Rock");
 
@@ -311,6 +310,7 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(1);
 
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Equal(0, Record.CurrentHp);
         Assert.Equal(["Stop"], _sent);
@@ -335,6 +335,7 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(1);
 
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Empty(_sent);
         Assert.True(Offer.IsShowed);
@@ -357,6 +358,7 @@ public class CombineControllerTests : GameplayFixture
         {
             Record.CurrentHp = hp;
             Hit("Rock");
+            Host.RunSeconds(0.75);
             if (Offer.IsShowed)
             {
                 seen.Add(Offer.RvType);
@@ -376,6 +378,7 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(1);
 
         Hit("Rock");
+        Host.RunSeconds(0.75);
         WatchOffer();
 
         Assert.Equal(3, Record.CurrentHp);
@@ -434,6 +437,7 @@ public class CombineControllerTests : GameplayFixture
 
         Report(50);
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Equal("0/10", Hud.Progress.Value);
         Assert.Equal(3, Record.CurrentHp);

@@ -154,6 +154,7 @@ public class LevelPauseTests : GameplayFixture
     {
         Host.RunSeconds(1);
         Events.SendEvent(new HitCombineEvent { Name = "Rock" });
+        Host.RunSeconds(0.75);
         Assert.True(Offer.IsShowed);
         Events.SendEvent(new PauseGameEvent());
         Assert.False(PausePopup.IsShowed);
