@@ -181,7 +181,13 @@ public sealed class RaylibHost : IDisposable
         if (Application.TargetFrameRate != _targetFrameRate)
         {
             _targetFrameRate = Application.TargetFrameRate;
-            Rl.SetTargetFPS(Math.Max(_targetFrameRate, 0));
+            var target = Math.Max(_targetFrameRate, 0);
+            if (_options.MaxFrameRate > 0)
+            {
+                target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);
+            }
+
+            Rl.SetTargetFPS(target);
         }
     }
 

@@ -9,6 +9,7 @@ using Acre.Tweening;
 using Data;
 using Events;
 using Managers;
+using OwnFields;
 using Popups;
 using PopupSystem;
 using RV;
@@ -34,6 +35,8 @@ public sealed class CombineController
     /// <summary>A hit this soon (seconds) after the last one counted is ignored.</summary>
     public const double HitCooldown = 0.4;
 
+    private const double ClockTolerance = 1e-6;
+
     public const string HayStackPath = "Crops/HayStack";
     public const string HaySpawnPath = "VFX/HaySpawn";
     public const string HayExplosionPath = "VFX/HayExplosion";
@@ -55,6 +58,8 @@ public sealed class CombineController
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly GamePause _gamePause;
+    private readonly OwnFieldChoice _ownFields;
+    private readonly Album _album;
 
     private int _totalCount;
     private int _collectedCount;
@@ -63,6 +68,9 @@ public sealed class CombineController
     private int _hayStep;
     private int _hayCounter;
     private double _lastHitTime;
+
+    // Game time, so a paused level does not count and the simulated clock of a headless run measures true.
+    private double _levelStartTime;
 
     // Bales of the last won level: a double-coins reward may arrive after the player has already moved on.
     private int _wonBales;
@@ -78,7 +86,9 @@ public sealed class CombineController
         UserModel userModel,
         RewardVideoController rewardVideoController,
         GameStatisticModel gameStatisticModel,
-        GamePause gamePause)
+        GamePause gamePause,
+        OwnFieldChoice ownFields,
+        Album album)
     {
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
@@ -86,6 +96,8 @@ public sealed class CombineController
         _rewardVideoController = rewardVideoController;
         _gameStatisticModel = gameStatisticModel;
         _gamePause = gamePause;
+        _ownFields = ownFields;
+        _album = album;
     }
 
     /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
@@ -128,6 +140,7 @@ public sealed class CombineController
         _progressTexts = [.. Enumerable.Range(0, _hayNeed + 1).Select(ProgressText)];
         _totalCount = totalCrops;
         _collectedCount = 0;
+        _levelStartTime = Time.GameTimeAsDouble;
         _hayStep = totalCrops / HayPerLevel;
         _hayCounter = 0;
         _gameHud.SetProgress(_progressTexts[0], ProgressFill());
@@ -181,14 +194,25 @@ public sealed class CombineController
         if (_hayCounter >= _hayNeed && record.CurrentHp >= 1)
         {
             IsInPlay = false;
-            record.PassLevel();
+            // An own field pays and counts like a level but leaves the level order where it was.
+            var own = _ownFields.Playing;
+            var streak = record.TotalPassedLevels;
+            if (own == null)
+            {
+                record.PassLevel();
+            }
+
+            RecordInAlbum(own, record);
             _eventAggregator.SendEvent(new StopCombineEvent());
+
+            // The win is heard the moment it happens; the fanfare follows with the popup.
+            SFXManager.PlayAudio("LevelComplete", AudioPlayMode.Overlay, 1f);
             AnalyticsManager.Instance.LevelWin();
             _wonBales = _hayCounter;
             var gold = WinReward(_hayCounter);
             _userModel.GetCurrentUser().AddGold(gold);
             _userModel.Save();
-            _ = WinSequence(gold, DoubleCoinsReward(_hayCounter, record.TotalPassedLevels), record.TotalPassedLevels - 1);
+            _ = WinSequence(gold, DoubleCoinsReward(_hayCounter, record.TotalPassedLevels), streak, own?.Art);
             _eventAggregator.SendEvent(new LevelEndEvent());
         }
 
@@ -221,11 +245,17 @@ public sealed class CombineController
     private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();
 
     /// <summary>The bales rise into the sky and burst, the field celebrates, then the win popup opens. Nothing waits for it.</summary>
-    private async Task WinSequence(int gold, int doubleGold, int streak)
+    private void RecordInAlbum(OwnField? own, CombineGameData record)
+    {
+        var seconds = Time.GameTimeAsDouble - _levelStartTime;
+        _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
+    }
+
+    private async Task WinSequence(int gold, int doubleGold, int streak, Sprite? ownArt)
     {
         try
         {
-            await PlayWinSequence(gold, doubleGold, streak);
+            await PlayWinSequence(gold, doubleGold, streak, ownArt);
         }
         catch (Exception e)
         {
@@ -234,7 +264,7 @@ public sealed class CombineController
         }
     }
 
-    private async Task PlayWinSequence(int gold, int doubleGold, int streak)
+    private async Task PlayWinSequence(int gold, int doubleGold, int streak, Sprite? ownArt)
     {
         var record = _combineData!;
         var top = CombineView(record).WorldPosition + (Vector3.UnitY * 10f);
@@ -261,7 +291,7 @@ public sealed class CombineController
         await MainThread.Delay(300);
         _eventAggregator.SendEvent(new WinVFXEvent());
         await MainThread.Delay(2000);
-        var art = Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        var art = ownArt ?? Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         _shownWin = new WinPopupData(gold, false) { Streak = streak, Sprite = art, DoubleGold = doubleGold };
         _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, _shownWin);
     }
@@ -302,7 +332,8 @@ public sealed class CombineController
     private void OnHitCombine(HitCombineEvent e)
     {
         var now = Time.GameTimeAsDouble;
-        if (!IsInPlay || now - _lastHitTime < HitCooldown)
+        // The clock sums float frame times: a hit the cooldown later can come out a hair short, and still counts.
+        if (!IsInPlay || now - _lastHitTime < HitCooldown - ClockTolerance)
         {
             return;
         }

@@ -41,13 +41,14 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
 
     private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);
 
-    private static Joystick Stick => GameObject.FindObjectOfType<Joystick>()!;
+    private readonly GamepadStickScript _pad = new();
 
     [DisplayFact]
     public void A_level_pauses_points_at_its_last_crops_shows_a_hit_offers_a_revive_and_states_its_claim()
     {
         var mode = AdNetwork.Mode;
         AdNetwork.Mode = AdNetworkMode.Instant;
+        Acre.Input.Input.Script = _pad;
         try
         {
             StartFirstLevel();
@@ -60,6 +61,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
         finally
         {
             AdNetwork.Mode = mode;
+            Acre.Input.Input.Script = null;
             EndTheGame();
         }
     }
@@ -78,7 +80,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
 
     private void PauseAndResume()
     {
-        Stick.SetScriptedDirection(Vector2.UnitY);
+        SetStick(Vector2.UnitY);
         RunFrames(40);
         Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!.PressPause();
         var frozen = Combine.Transform.Position;
@@ -89,7 +91,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
         Popups.GetPopupByType<PausePopup>(PopupType.Pause)!.PressResume();
         RunFrames(5);
         Assert.NotEqual(frozen, Combine.Transform.Position);
-        Stick.SetScriptedDirection(null);
+        _pad.Stick = Vector2.Zero;
     }
 
     /// <summary>The crops in sight go first, so what is left stands beyond the screen's edge.</summary>
@@ -144,7 +146,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
         }
 
         events.Remove<HitCombineEvent>(Count);
-        Stick.SetScriptedDirection(null);
+        _pad.Stick = Vector2.Zero;
         Assert.Equal(1, hits);
         if (!lastHitPoint)
         {
@@ -154,7 +156,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
             Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 200));
             Popups.GetPopupByType(PopupType.RV).HandleCloseButton();
             RunFrames(5);
-            Stick.SetScriptedDirection(-Vector2.UnitY);
+            SetStick(-Vector2.UnitY);
             RunFrames(120);
             return;
         }
@@ -199,12 +201,16 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
             .First();
     }
 
-    private static void Steer(Vector3 towards)
+    /// <summary>Tilts the gamepad's stick towards <paramref name="towards"/> on the ground, in the camera's frame as the joystick reads it.</summary>
+    private void Steer(Vector3 towards)
     {
-        var (forward, right) = Combine.StickFrame;
+        var forward = Vector3.Normalize(Camera.Main!.Transform.Forward with { Y = 0f });
+        var right = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
         var stick = new Vector2(Vector3.Dot(towards, right), Vector3.Dot(towards, forward));
-        Stick.SetScriptedDirection(stick.LengthSquared() > 1e-6f ? Vector2.Normalize(stick) : Vector2.Zero);
+        SetStick(stick.LengthSquared() > 1e-6f ? Vector2.Normalize(stick) : Vector2.Zero);
     }
+
+    private void SetStick(Vector2 direction) => _pad.Stick = direction;
 
     private void EndTheGame()
     {

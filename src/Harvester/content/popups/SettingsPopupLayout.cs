@@ -17,5 +17,6 @@ public static class SettingsPopupLayout
         popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
         popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
         PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        VersionLabel.Add(card);
     });
 }

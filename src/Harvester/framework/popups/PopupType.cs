@@ -15,5 +15,7 @@ public enum PopupType
     Wait = 9,
     GDPR = 10,
     Tutorial = 11,
-    Pause = 12,
+    MyFields = 12,
+    Album = 13,
+    Pause = 14,
 }

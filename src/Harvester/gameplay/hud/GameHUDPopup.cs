@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Rendering;
 using Acre.UI;
 using Data;
 using Events;
+using OwnFields;
 using PopupSystem;
 using Tamblor.Audio;
 using Tamblor.ObjectPool;
@@ -31,6 +33,9 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     private IView? _combine;
     private HitMarker _hitMarker = null!;
     private LastCropsPointer _lastCrops = null!;
+
+    [Inject]
+    private OwnFieldChoice _ownFields = null!;
 
     public override PopupType Type => PopupType.GameHUD;
 
@@ -168,7 +173,10 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     {
         var record = (CombineGameData)args!;
         InitializeHp(record.MaxHP);
-        _levelNumber.Value = "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        // An own field is named after its picture: it has no place in the level order.
+        _levelNumber.Value = _ownFields.Playing is { } own
+            ? Path.GetFileNameWithoutExtension(own.FileName)
+            : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         base.OnShow(args);
     }
 

@@ -16,17 +16,18 @@ namespace GameStage.Stages;
 public sealed class GamePause
 {
     private readonly GameStatisticModel _gameStatisticModel;
-    private readonly TimeProvider _clock;
+    private readonly TimeProvider? _clock;
     private readonly HashSet<object> _holders = [];
     private DateTimeOffset _heldSince;
     private float _timeScale = 1f;
 
+    /// <summary>A pause on the run's clock, the one the analytics read (the wall clock in a window, the simulated one headless).</summary>
     public GamePause(GameStatisticModel gameStatisticModel)
-        : this(gameStatisticModel, TimeProvider.System)
+        : this(gameStatisticModel, null)
     {
     }
 
-    internal GamePause(GameStatisticModel gameStatisticModel, TimeProvider clock)
+    internal GamePause(GameStatisticModel gameStatisticModel, TimeProvider? clock)
     {
         _gameStatisticModel = gameStatisticModel;
         _clock = clock;
@@ -45,7 +46,7 @@ public sealed class GamePause
             return;
         }
 
-        _heldSince = _clock.GetUtcNow();
+        _heldSince = Now;
         _timeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         AudioListener.Pause = true;
@@ -61,7 +62,7 @@ public sealed class GamePause
             return;
         }
 
-        var paused = _clock.GetUtcNow() - _heldSince;
+        var paused = Now - _heldSince;
         var session = _gameStatisticModel.SessionStatistic;
         session.PlaythroughStartTime += paused;
         session.LevelStartTime += paused;
@@ -79,6 +80,8 @@ public sealed class GamePause
             Release(holder);
         }
     }
+
+    private DateTimeOffset Now => (_clock ?? HostClock.Current).GetUtcNow();
 
     private static void SetCropSystems(bool enabled)
     {

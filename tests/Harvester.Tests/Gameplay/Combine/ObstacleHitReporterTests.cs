@@ -35,7 +35,7 @@ public class ObstacleHitReporterTests : GameplayFixture
     {
         foreach (var seconds in legs)
         {
-            Joystick.SetScriptedDirection(seconds > 0 ? Vector2.UnitY : -Vector2.UnitY);
+            Steer(seconds > 0 ? Vector2.UnitY : -Vector2.UnitY);
             Host.RunSeconds(Math.Abs(seconds));
         }
 
@@ -49,9 +49,9 @@ public class ObstacleHitReporterTests : GameplayFixture
         var body = new GameObject("Body");
         body.Transform.SetParent(_combine.Transform, worldPositionStays: false);
         var renderer = body.AddComponent<MeshRenderer>();
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunUntil(() => _hits.Count == 1, 3);
-        Joystick.SetScriptedDirection(-Vector2.UnitY);
+        Steer(-Vector2.UnitY);
 
         var hidden = 0;
         for (var frame = 0; frame < 60; frame++)
@@ -73,7 +73,7 @@ public class ObstacleHitReporterTests : GameplayFixture
             .BindInstance(Events)
             .BindInstance(new GameSettings { ObstacleHits = false })
             .Build());
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
 
         Host.RunSeconds(3);
 

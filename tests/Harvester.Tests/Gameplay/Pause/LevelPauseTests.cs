@@ -55,7 +55,7 @@ public class LevelPauseTests : GameplayFixture
     [Fact]
     public void A_paused_level_stands_still_the_combine_the_crops_their_reports_and_the_grace_and_resume_goes_on_from_there()
     {
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunSeconds(1);
         var crop = HarvestOne();
         Host.RunFrame();

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Input;
 using Acre.Mathematics;
 using Acre.Physics;
+using Acre.Platform;
 using Acre.Rendering;
 using Acre.UI;
 using Content;
@@ -12,6 +14,7 @@ using GameStage.Stages;
 using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -30,6 +33,8 @@ public abstract class GameplayFixture : GameHostFixture
 {
     protected GameplayFixture()
     {
+        // A player past the consent popup: analytics are recorded.
+        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -47,6 +52,9 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<CombineController>()
             .BindSingle<GamePause>()
             .BindSingle<LevelPause>()
+            .BindInstance(LaunchField.None)
+            .BindSingle<OwnFieldChoice>()
+            .BindFactory(static _ => new Album(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()
@@ -86,6 +94,14 @@ public abstract class GameplayFixture : GameHostFixture
     protected Camera MainCamera { get; }
 
     protected Joystick Joystick { get; }
+
+    /// <summary>Tilts the gamepad's left stick to <paramref name="direction"/> from the next frame on, as a player would.</summary>
+    protected void Steer(Vector2 direction)
+    {
+        Host.Input.GamepadConnected = true;
+        Host.Input.SetAxis(GamepadAxis.LeftX, direction.X);
+        Host.Input.SetAxis(GamepadAxis.LeftY, direction.Y);
+    }
 
     /// <summary>The combine view of the current record, from the view pool.</summary>
     protected static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);
