@@ -156,8 +156,16 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
             Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 200));
             Popups.GetPopupByType(PopupType.RV).HandleCloseButton();
             RunFrames(5);
-            SetStick(-Vector2.UnitY);
-            RunFrames(120);
+
+            // Away from the obstacle until the grace is over, so the next touch is a contact of its own.
+            var reporter = Combine.GetComponent<ObstacleHitReporter>()!;
+            for (var frame = 0; frame < 600 && (reporter.InGrace || frame < 60); frame++)
+            {
+                Steer(Combine.WorldPosition - NearestObstacle());
+                Window.Host.RunFrame();
+            }
+
+            _pad.Stick = Vector2.Zero;
             return;
         }
 
