@@ -21,14 +21,17 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly FrameClock _clock = new();
     private readonly PauseTracker _pause = new();
+    private readonly FramePacer _pacer;
     private readonly RaylibAudioBackend? _audio;
-    private int _targetFrameRate = int.MinValue;
     private bool _disposed;
 
     private RaylibHost(DesktopHostOptions options, RaylibWindow window)
     {
         _options = options;
         Window = window;
+        _pacer = new FramePacer(PollInput);
+        Rl.SetTargetFPS(0);
+        Log.Info(_input.HasRawButtons ? "Pointer buttons: the display's raw events." : "Pointer buttons: polled state.");
         Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
         Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
         ReportScreen();
@@ -108,7 +111,6 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: window keys, pause state, input, the engine's tick and the drawing.</summary>
     public void RunFrame()
     {
-        Window.HandleShortcuts();
         var change = _pause.Update(Window.IsFocused, Window.IsMinimized);
         if (change is { } paused)
         {
@@ -123,18 +125,21 @@ public sealed class RaylibHost : IDisposable
         {
             // Nothing to show: wait for the window to come back without spinning a core.
             Rl.WaitTime(0.05);
-            Rl.PollInputEvents();
+            PollInput();
             return;
         }
 
-        ApplyTargetFrameRate();
         ReportScreen();
         Acre.Input.Input.Feed(_input.Read(Window.Height));
+        Window.HandleShortcuts();
         Engine.Tick(_clock.Next());
         Rl.BeginDrawing();
         Engine.Render();
         Rl.EndDrawing();
+        _input.Sample();
         FrameCount++;
+        _pacer.TargetFrameRate = Application.TargetFrameRate;
+        _pacer.WaitForNextFrame();
     }
 
     /// <summary>Draws the current state once more and writes it to a PNG (before the frame is shown, while it is readable).</summary>
@@ -162,6 +167,7 @@ public sealed class RaylibHost : IDisposable
         UiSystem.FontMetrics = new FixedAdvanceFontMetrics();
         _audio?.Dispose();
         Renderer.Dispose();
+        _input.Dispose();
         Window.Dispose();
     }
 
@@ -176,13 +182,10 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private void ApplyTargetFrameRate()
+    private void PollInput()
     {
-        if (Application.TargetFrameRate != _targetFrameRate)
-        {
-            _targetFrameRate = Application.TargetFrameRate;
-            Rl.SetTargetFPS(Math.Max(_targetFrameRate, 0));
-        }
+        Rl.PollInputEvents();
+        _input.Sample();
     }
 
     private void OnResolutionRequested(int width, int height, bool fullScreen)

@@ -91,10 +91,10 @@ public sealed class RaylibWindow : IDisposable
         return window;
     }
 
-    /// <summary>Handles the window's own keys each frame: F11 switches full screen.</summary>
+    /// <summary>Handles the window's own keys each frame, after the frame's input is fed: F11 switches full screen.</summary>
     public void HandleShortcuts()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (Acre.Input.Input.GetKeyDown(Acre.Input.Key.F11))
         {
             ToggleFullscreen();
         }
