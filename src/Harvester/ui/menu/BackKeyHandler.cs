@@ -25,7 +25,7 @@ public sealed class BackKeyHandler : Behaviour
     /// <summary>Acts on one press of the back key; returns the popup it closed, or null.</summary>
     public IPopup<PopupType>? Back()
     {
-        if (TopShownPopup() is not { } top || !ClosesOnBack(top))
+        if (ShownPopups.Top(Transform) is not { } top || !ClosesOnBack(top))
         {
             return null;
         }
@@ -40,20 +40,5 @@ public sealed class BackKeyHandler : Behaviour
         {
             Back();
         }
-    }
-
-    /// <summary>The shown popup drawn last: the popups' sibling order under the canvas is their drawing order.</summary>
-    private IPopup<PopupType>? TopShownPopup()
-    {
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            if (children[i].GameObject.GetComponent<AbstractPopupBase<PopupType>>() is { IsShowed: true } popup)
-            {
-                return popup;
-            }
-        }
-
-        return null;
     }
 }
