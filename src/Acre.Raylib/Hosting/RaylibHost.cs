@@ -81,6 +81,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
     public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
     {
+        // The remembered placement lives in the run's data folder, so that folder is the one read when the window opens.
+        if (options.Run.DataPath != null)
+        {
+            Application.PersistentDataPath = options.Run.DataPath;
+            PlayerPrefs.Reload();
+        }
+
         var window = RaylibWindow.TryOpen(options.Window, out error);
         return window == null ? null : new RaylibHost(options, window);
     }

@@ -11,17 +11,19 @@ namespace Acre.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
+    private const int MinimumWidth = 360;
+    private const int MinimumHeight = 600;
 
     private readonly IWindowPlacementStore? _store;
     private WindowPlacement _windowed;
+    private bool _fullscreenRemembered;
     private bool _disposed;
 
-    private RaylibWindow(IWindowPlacementStore? store, WindowPlacement windowed)
+    private RaylibWindow(IWindowPlacementStore? store, WindowPlacement windowed, bool fullscreenRemembered)
     {
         _store = store;
         _windowed = windowed;
+        _fullscreenRemembered = fullscreenRemembered;
     }
 
     /// <summary>Width of the drawing area in screen coordinates.</summary>
@@ -80,10 +82,12 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowPosition(placement.X, placement.Y);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        var window = new RaylibWindow(options.PlacementStore, placement with { Fullscreen = false });
-        if (options.Fullscreen || (options.Size == null && remembered?.Fullscreen == true))
+        // A start with --fullscreen or --size is for that run: what the player chose with F11 stays remembered.
+        var rememberedFullscreen = remembered?.Fullscreen == true;
+        var window = new RaylibWindow(options.PlacementStore, placement with { Fullscreen = false }, rememberedFullscreen);
+        if (options.Fullscreen || (options.Size == null && rememberedFullscreen))
         {
-            window.ToggleFullscreen();
+            window.SwitchFullscreen();
         }
 
         Log.Info($"Window open: {window.Width}x{window.Height} at DPI scale {window.DpiScale.X:0.##}{(window.IsFullscreen ? ", full screen" : "")}.");
@@ -100,20 +104,16 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>The player's switch of full screen (F11): remembered for later runs.</summary>
     public void ToggleFullscreen()
     {
-        var entering = !IsFullscreen;
-        if (entering)
-        {
-            _windowed = CurrentPlacement();
-        }
+        _fullscreenRemembered = SwitchFullscreen();
 
         // The window reports its new size only after the next event poll, so the placement from before is the one saved.
-        Rl.ToggleBorderlessWindowed();
-        _store?.Save(_windowed with { Fullscreen = entering });
+        _store?.Save(_windowed with { Fullscreen = _fullscreenRemembered });
     }
 
-    /// <summary>Writes the placement to the store: the windowed size and position, and whether it is full screen now.</summary>
+    /// <summary>Writes the placement to the store: the windowed size and position, and the full-screen choice of the player.</summary>
     public void SavePlacement()
     {
         if (!IsFullscreen)
@@ -121,7 +121,7 @@ public sealed class RaylibWindow : IDisposable
             _windowed = CurrentPlacement();
         }
 
-        _store?.Save(_windowed with { Fullscreen = IsFullscreen });
+        _store?.Save(_windowed with { Fullscreen = _fullscreenRemembered });
     }
 
     public void Dispose()
@@ -134,6 +134,19 @@ public sealed class RaylibWindow : IDisposable
         _disposed = true;
         SavePlacement();
         Rl.CloseWindow();
+    }
+
+    /// <summary>Enters or leaves full screen, keeping the windowed placement to come back to; true when entering.</summary>
+    private bool SwitchFullscreen()
+    {
+        var entering = !IsFullscreen;
+        if (entering)
+        {
+            _windowed = CurrentPlacement();
+        }
+
+        Rl.ToggleBorderlessWindowed();
+        return entering;
     }
 
     private static WindowPlacement CurrentPlacement()

@@ -54,6 +54,7 @@ internal static class MenuKit
     {
         var card = Pin("Card", parent, Centre, position, size);
         UiKit.Panel(card, UiKit.Cream, UiKit.Bark);
+        PopupKit.GrowInWideWindows(card, size);
         PopupKit.TitleBar(card, title, color, outline, (size.Y / 2f) - 10f, size.X - 160f);
         return card;
     }

@@ -44,6 +44,7 @@ internal static class PopupKit
     {
         var card = At("Card", parent, Vector2.Zero, size);
         UiKit.Panel(card, UiKit.Cream, UiKit.Bark);
+        GrowInWideWindows(card, size);
         if (title != null)
         {
             TitleBar(card, title, Sky, DeepSky, (size.Y / 2f) - 40f, size.X - 120f);
@@ -51,6 +52,10 @@ internal static class PopupKit
 
         return card;
     }
+
+    /// <summary>Lets a card centred on the screen grow where a wide window leaves room beside it (its title bar included).</summary>
+    public static void GrowInWideWindows(RectTransform card, Vector2 size) =>
+        card.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(Canvas.DefaultReferenceResolution.X, size.Y + 240f);
 
     /// <summary>A pill-shaped banner with a white title, centred at height <paramref name="y"/>.</summary>
     public static RectTransform TitleBar(Transform parent, string title, Color color, Color outline, float y, float width)

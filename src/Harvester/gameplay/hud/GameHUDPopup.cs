@@ -14,7 +14,7 @@ namespace Popups;
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
 /// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale.
 /// </summary>
-public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
+public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
     /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
     public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
@@ -122,12 +122,15 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
         var record = (CombineGameData)args!;
         InitializeHp(record.MaxHP);
         _levelNumber.Value = "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        BeginPlay();
         base.OnShow(args);
     }
 
+    protected override void OnHide() => EndPlay();
+
     protected override void LateUpdate()
     {
-        if (_combine == null || Camera.Main is not { } camera)
+        if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
         {
             return;
         }
