@@ -25,10 +25,16 @@ internal static class MenuKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Left = new(0f, 0.5f);
 
-    /// <summary>The panel of a screen drawn over the 3D scene with nothing behind it: no backdrop, nothing blocked.</summary>
+    /// <summary>
+    /// The panel of a screen drawn over the 3D scene with nothing behind it: no backdrop, nothing blocked. In a wide
+    /// window it zooms in, up to where its portrait layout still fits the height.
+    /// </summary>
     public static RectTransform OpenFrame(AbstractPopupBase<PopupType> popup)
     {
         var panel = UiKit.Stretched("Panel", popup.Transform);
+        var grow = panel.GameObject.AddComponent<GrowWithRoom>();
+        grow.Footprint = new Vector2(1080f, 1400f);
+        grow.FillsCanvas = true;
         popup.Panel = panel.GameObject;
         return panel;
     }
