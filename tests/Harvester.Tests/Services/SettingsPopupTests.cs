@@ -30,11 +30,16 @@ public sealed class SettingsPopupTests : GameServicesFixture
     }
 
     [Fact]
-    public void The_sound_switch_mutes_and_unmutes_both_kinds_of_sound_and_reports_its_state()
+    public void The_sound_switch_mutes_and_unmutes_both_kinds_of_sound_reports_its_state_and_its_speaker_follows()
     {
         Popups.ShowPopupByType(PopupType.Settings);
+        var speaker = Settings.Sound.GetComponentsInChildren<Acre.UI.Image>().Single(i => i.Name == "SoundOn");
+        Host.RunFrame();
+        Assert.Equal("SoundOn", speaker.Sprite?.Name);
 
         Settings.Sound.IsOn = false;
+        Host.RunFrame();
+        Assert.Equal("SoundOff", speaker.Sprite?.Name);
         Assert.Equal(["Click"], Played);
         Assert.True(SFXManager.OneShotIsMuted);
         Assert.True(SFXManager.LoopIsMuted);

@@ -15,7 +15,7 @@ public static class SettingsPopupLayout
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
         var card = PopupKit.Card(panel, new Vector2(860f, 820f), "Settings");
         popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
-        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
+        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
         PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
     });
 }
