@@ -59,7 +59,13 @@ public class MenuRoadTests : GameHostFixture
         var spot = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true).Transform.Position;
         Tap(Menu, "Build");
         Tap(Menu, "Build");
-        Assert.Equal(("Repair", "280", "70"), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value));
+        Assert.Equal(("Repair", "280"), (Menu.RepairText.Value, Menu.BuyCost.Value));
+        Assert.NotEqual("70", Menu.Gold.Value); // the spent coins count down to the new balance
+        Host.RunSeconds(1);
+        Assert.Equal("70", Menu.Gold.Value);
+        Tap(Menu, "Build");
+        Assert.Equal("Need 210 more coins", Menu.MissingCoins!.Value);
+        Assert.True(Menu.MissingCoins.IsActiveAndEnabled);
         Tap(Menu, "Next");
         Assert.Equal("Golden Reaper", Menu.CombineName.Value);
         var view = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true);

@@ -136,7 +136,7 @@ public sealed class MetaStage(
         selected.RepairLevel++;
         selected.IsFullRepair = selected.RepairLevel >= _combineEconomy.GetCombineRepairLevels(selected.CombineName!);
         _popupManager.ShowPopupByType(PopupType.Main);
-        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).SetRepairLevel(selected.RepairLevel);
+        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).BuildStep(selected.RepairLevel);
         _userModel.SetupDefaultCombine();
         _userModel.Save();
     }
