@@ -180,6 +180,7 @@ public sealed class CombineController
         }
 
         SessionView.Add(bale);
+        _gameHud?.FlyBale();
     }
 
     private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();

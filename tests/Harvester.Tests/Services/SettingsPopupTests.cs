@@ -53,6 +53,24 @@ public sealed class SettingsPopupTests : GameServicesFixture
     }
 
     [Fact]
+    public void The_music_switch_stops_and_starts_the_music_alone_and_keeps_the_choice()
+    {
+        MusicPlayer.Play();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Assert.True(Settings.Music!.IsOn);
+        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+
+        Settings.Music.IsOn = false;
+        Assert.Null(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId) is { IsPlaying: true } ? "playing" : null);
+        Assert.Equal(0, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey, 1));
+        Assert.False(SFXManager.OneShotIsMuted);
+
+        Settings.Music.IsOn = true;
+        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+        Assert.Equal(1, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey));
+    }
+
+    [Fact]
     public void The_vibration_switch_stores_the_setting_and_reports_it()
     {
         Popups.ShowPopupByType(PopupType.Settings);

@@ -38,6 +38,7 @@ public static class GameHUDPopupLayout
 
         var counter = UiKit.Element("Bales", bar, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
         HudElements.Plate(counter, HudElements.Night, 50f);
+        popup.Counter = counter;
         HudElements.Icon(UiKit.Element("Hay", counter, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), "Hay", Color.White);
         popup.Progress = HudElements.Caption(UiKit.Element("Count", counter, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(190f, 90f)), "0/10", 62f);
 

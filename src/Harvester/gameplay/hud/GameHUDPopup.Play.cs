@@ -44,8 +44,11 @@ public sealed partial class GameHUDPopup
         if (!_listening)
         {
             EventAggregator.Add<StopCombineEvent>(OnStopCombine);
+            EventAggregator.Add<CropCollected>(OnCropCollected);
             _listening = true;
         }
+
+        StartCuttingLoop();
 
         _joystick = FindJoystick();
         SetJoystickLive(_joystick, true);
@@ -60,15 +63,18 @@ public sealed partial class GameHUDPopup
         if (_listening)
         {
             EventAggregator.Remove<StopCombineEvent>(OnStopCombine);
+            EventAggregator.Remove<CropCollected>(OnCropCollected);
             _listening = false;
         }
 
+        StopCuttingLoop();
         SetJoystickLive(FindJoystick(), false);
         HideHayBar();
     }
 
     private void OnStopCombine(StopCombineEvent e)
     {
+        StopCuttingLoop();
         SetJoystickLive(_joystick, false);
         HideHayBar();
     }

@@ -130,6 +130,11 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 
     protected override void LateUpdate()
     {
+        if (_listening)
+        {
+            UpdateCutting();
+        }
+
         if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
         {
             return;

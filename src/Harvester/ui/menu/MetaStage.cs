@@ -60,6 +60,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
+        MusicPlayer.Play();
     }
 
     public override void DeInitialize()

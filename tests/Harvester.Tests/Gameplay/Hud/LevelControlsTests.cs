@@ -10,6 +10,7 @@ using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
 using Popups;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
@@ -26,10 +27,13 @@ public class LevelControlsTests : GameHostFixture
 
     private static GameHUDPopup Hud => Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!;
 
+    private float _loudestCutting;
+    private int _balesSeenFlying;
+
     private static Joystick Stick => GameObject.FindObjectOfType<Joystick>()!;
 
     [Fact]
-    public void A_drag_on_the_menu_moves_no_stick_and_a_level_gives_it_back_until_the_combine_stops_when_the_hay_bar_shrinks_away()
+    public void A_drag_on_the_menu_moves_no_stick_and_a_level_gives_it_back_until_the_combine_stops_when_the_hay_bar_shrinks_away_and_cutting_is_heard_and_bales_fly()
     {
         PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
         GameBoot.Start();
@@ -54,6 +58,8 @@ public class LevelControlsTests : GameHostFixture
         ProjectContext.Container.Resolve<EventAggregator>().Add<StopCombineEvent>(_ => stopped = true);
         HarvestEverything();
         Assert.True(Host.RunUntil(() => stopped, 20), "the combine never stopped");
+        Assert.True(_loudestCutting > 0f, "the cutting loop stayed silent while crops were cut");
+        Assert.True(_balesSeenFlying > 0, "no bale flew to the counter");
         Host.RunSeconds(0.3);
 
         Assert.False(Popups.GetPopupByType<WinPopup>(PopupType.Win)!.IsShowed, "the win popup came before the camera move");
@@ -91,7 +97,12 @@ public class LevelControlsTests : GameHostFixture
                 manager.SetComponentData(crop, new State { StartAnim = true });
             }
 
-            Host.RunSeconds(0.6);
+            for (var frame = 0; frame < 36; frame++)
+            {
+                Host.RunFrame();
+                _loudestCutting = MathF.Max(_loudestCutting, SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound)?.Volume ?? 0f);
+                _balesSeenFlying += GameObject.Find("FlyingBale") != null ? 1 : 0;
+            }
         }
     }
 }
