@@ -20,6 +20,9 @@ public sealed partial class GameHUDPopup
     /// <summary>Crops a second at which the cutting loop plays at its full volume.</summary>
     private const float FullCuttingRate = 120f;
 
+    /// <summary>Chaff particles a second at the full rate of cutting.</summary>
+    private const float FullChaffRate = 90f;
+
     private const float BaleFlight = 0.7f;
 
     private RectTransform? _counter;
@@ -27,6 +30,7 @@ public sealed partial class GameHUDPopup
     private int _cutThisFrame;
     private float _cuttingRate;
     private float _cuttingVolume;
+    private ParticleSystem? _chaff;
 
     /// <summary>The bale counter's plate, where flying bales land.</summary>
     public RectTransform? Counter
@@ -67,6 +71,22 @@ public sealed partial class GameHUDPopup
                 GameObject.Destroy(rect.GameObject);
                 PopCounter();
             });
+    }
+
+    /// <summary>The spray behind the header of the combine being played throws chaff in step with the cutting.</summary>
+    private void UpdateChaff(float level)
+    {
+        if (_combine == null)
+        {
+            return;
+        }
+
+        if (_chaff == null || _chaff.IsDestroyed || _chaff.Transform.Parent != _combine.Transform)
+        {
+            _chaff = Content.Models.ChaffSpray.On(_combine.Transform);
+        }
+
+        _chaff.EmissionRate = _listening ? FullChaffRate * level : 0f;
     }
 
     private static void FlyTo(RectTransform rect, Vector2 from, Vector2 top, Vector2 to, float t)
@@ -125,9 +145,12 @@ public sealed partial class GameHUDPopup
         }
 
         _cutThisFrame = 0;
+        var level = Math.Clamp(_cuttingRate / FullCuttingRate, 0f, 1f);
         if (SFXManager.GetLoopedAudioSource(CuttingSound) is { } loop)
         {
-            loop.Volume = _cuttingVolume * Math.Clamp(_cuttingRate / FullCuttingRate, 0f, 1f);
+            loop.Volume = _cuttingVolume * level;
         }
+
+        UpdateChaff(level);
     }
 }

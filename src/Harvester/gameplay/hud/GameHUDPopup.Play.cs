@@ -68,6 +68,7 @@ public sealed partial class GameHUDPopup
         }
 
         StopCuttingLoop();
+        UpdateCutting();
         SetJoystickLive(FindJoystick(), false);
         HideHayBar();
     }
