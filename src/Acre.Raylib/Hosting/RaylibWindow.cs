@@ -32,6 +32,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Height of the drawing area in screen coordinates.</summary>
     public int Height => Rl.GetScreenHeight();
 
+    /// <summary>Where the drawing area's top-left corner is on the desktop, in screen coordinates.</summary>
+    public Vector2 Position => Rl.GetWindowPosition();
+
     /// <summary>Pixels per screen coordinate (above 1 on high-DPI monitors).</summary>
     public Vector2 DpiScale => Rl.GetWindowScaleDPI();
 
