@@ -25,4 +25,10 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Normal;
+
+    /// <summary>Frames a second the window draws at most; 0 for no cap of its own.</summary>
+    public int MaxFrameRate { get; init; }
+
+    /// <summary>A picture to play as the first field, when given.</summary>
+    public string? FieldPicture { get; init; }
 }

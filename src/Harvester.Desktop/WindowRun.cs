@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -15,12 +16,14 @@ public static class WindowRun
             Window = new WindowOptions
             {
                 Title = "Harvester",
+                IconPath = Resources.FilePath("UI/AppIcon", ".png"),
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
                 PlacementStore = new PlayerPrefsWindowPlacementStore(),
             },
             Run = settings,
             ScreenshotPath = options.ScreenshotPath,
+            MaxFrameRate = options.MaxFrameRate,
         };
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
         return RaylibHost.RunGame(
@@ -29,10 +32,10 @@ public static class WindowRun
             {
                 if (options.Autoplay)
                 {
-                    AutoplayBot.Install();
+                    AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
                 }
 
-                GameBoot.Start();
+                GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
             },
             () =>
             {

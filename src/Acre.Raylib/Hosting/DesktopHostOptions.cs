@@ -13,6 +13,9 @@ public sealed record DesktopHostOptions
     /// <summary>A PNG of the last frame is written here when the run ends (the --screenshot flag).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Frames a second drawn at most, whatever the game asks for; 0 for no cap of the host's own.</summary>
+    public int MaxFrameRate { get; init; }
+
     /// <summary>Open the sound device (without one the game runs silent either way).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -145,7 +145,7 @@ public sealed class RaylibHost : IDisposable
         Rl.EndDrawing();
         _input.Sample();
         FrameCount++;
-        _pacer.TargetFrameRate = Application.TargetFrameRate;
+        _pacer.TargetFrameRate = TargetFrameRate();
         _pacer.WaitForNextFrame();
     }
 
@@ -187,6 +187,18 @@ public sealed class RaylibHost : IDisposable
         {
             Screen.SetSize(Window.Width, Window.Height, dpi);
         }
+    }
+
+    /// <summary>The game's frame rate, held under the host's own cap when it has one; 0 or less is as fast as possible.</summary>
+    private int TargetFrameRate()
+    {
+        var target = Math.Max(Application.TargetFrameRate, 0);
+        if (_options.MaxFrameRate > 0)
+        {
+            target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);
+        }
+
+        return target;
     }
 
     private void PollInput()

@@ -11,8 +11,11 @@ namespace Acre.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private const int MinimumWidth = 360;
-    private const int MinimumHeight = 600;
+    /// <summary>The narrowest the window gets, in screen coordinates: measured, every screen's text stays readable down to it.</summary>
+    public const int MinimumWidth = 360;
+
+    /// <summary>The lowest the window gets, in screen coordinates; low enough for a 1200 × 600 landscape window.</summary>
+    public const int MinimumHeight = 600;
 
     private readonly IWindowPlacementStore? _store;
     private WindowPlacement _windowed;
@@ -78,6 +81,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
+        if (options.IconPath != null)
+        {
+            WindowIcon.Apply(options.IconPath);
+        }
+
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var remembered = options.PlacementStore?.Load();
         var placement = ChoosePlacement(options, remembered);

@@ -122,7 +122,7 @@ public class ContentFilesTests
         }
 
         var layers = rows.ToDictionary(r => (string)r["ID"]!, r => (int)r["Layer"]!);
-        string[] oneShots = ["Click", "Back", "Win", "Purchase", "Bale", "Coin"];
+        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose", "Bale", "Coin"];
         Assert.All(oneShots, id => Assert.Equal(0, layers[id]));
 
         // Each loop that may play beside another has a looping source of its own: engine, counter, cutting, music.

@@ -17,6 +17,7 @@ public static class SettingsPopupLayout
         popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 250f), 720f, popup.OnVibrateChange);
         popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 80f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
         popup.Music = PopupKit.CheckRow(card, "Music", "UI/SoundOn", "Music", new Vector2(0f, -90f), 720f, popup.OnMusicChange, offIcon: "UI/SoundOff");
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -340f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -310f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        VersionLabel.Add(card);
     });
 }
