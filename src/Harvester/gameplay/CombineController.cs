@@ -240,6 +240,7 @@ public sealed class CombineController
         }
 
         SessionView.Add(bale);
+        _gameHud?.FlyBale();
     }
 
     private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();

@@ -10,7 +10,7 @@ public class ContentFilesTests
     private const int Block = ArtSize / MaskSize;
 
     private static readonly int[] ZoneLevels = [3, 8];
-    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant"];
+    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant", "Cutting", "Music"];
 
     public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, 12)];
 
@@ -125,10 +125,13 @@ public class ContentFilesTests
         }
 
         var layers = rows.ToDictionary(r => (string)r["ID"]!, r => (int)r["Layer"]!);
-        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose", "Crash"];
+        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose", "Crash", "Bale", "Coin"];
         Assert.All(oneShots, id => Assert.Equal(0, layers[id]));
+
+        // Each loop that may play beside another has a looping source of its own: engine, counter, cutting, music.
         Assert.Equal(1, layers["CoinsCounter"]);
-        Assert.All(LoopIds.Skip(1), id => Assert.Equal(0, layers[id]));
+        Assert.All(LoopIds.Where(id => id.StartsWith("Engine", StringComparison.Ordinal)), id => Assert.Equal(0, layers[id]));
+        Assert.Equal((2, 3), (layers["Cutting"], layers["Music"]));
         Assert.Equal(oneShots.Length + LoopIds.Length, rows.Length);
     }
 

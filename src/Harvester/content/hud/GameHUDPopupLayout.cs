@@ -23,18 +23,23 @@ public static class GameHUDPopupLayout
         var panel = UiKit.Stretched("Panel", root.Transform);
         popup.Panel = panel.GameObject;
 
+        // The caption, the pips and the counter hang from one bar at the top, which grows in wide windows.
         var top = new Vector2(0.5f, 1f);
-        var caption = UiKit.Element("LevelNumber", panel, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
+        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 420f));
+        bar.Pivot = top;
+        bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        var caption = UiKit.Element("LevelNumber", bar, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
 
-        var pips = UiKit.Element("HpBar", panel, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
+        var pips = UiKit.Element("HpBar", bar, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
         var row = pips.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         popup.HpBar = pips;
 
-        var counter = UiKit.Element("Bales", panel, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
+        var counter = UiKit.Element("Bales", bar, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
         HudElements.Plate(counter, HudElements.Night, 50f);
+        popup.Counter = counter;
         HudElements.Icon(UiKit.Element("Hay", counter, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), "Hay", Color.White);
         popup.Progress = HudElements.Caption(UiKit.Element("Count", counter, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(190f, 90f)), "0/10", 62f);
 

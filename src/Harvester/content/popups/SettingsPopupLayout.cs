@@ -13,10 +13,11 @@ public static class SettingsPopupLayout
     {
         var popup = root.AddComponent<SettingsPopup>();
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
-        var card = PopupKit.Card(panel, new Vector2(860f, 820f), "Settings");
-        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 170f), 720f, popup.OnVibrateChange);
-        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, -10f), 720f, popup.OnSoundChange);
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -270f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        var card = PopupKit.Card(panel, new Vector2(860f, 980f), "Settings");
+        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 250f), 720f, popup.OnVibrateChange);
+        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 80f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
+        popup.Music = PopupKit.CheckRow(card, "Music", "UI/SoundOn", "Music", new Vector2(0f, -90f), 720f, popup.OnMusicChange, offIcon: "UI/SoundOff");
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -310f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
         VersionLabel.Add(card);
     });
 }

@@ -19,7 +19,7 @@ namespace Popups;
 /// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale;
 /// a pause button, the "-1" of a counted hit and the pointer towards the last crops.
 /// </summary>
-public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
+public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
     /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
     public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
@@ -177,12 +177,20 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
         _levelNumber.Value = _ownFields.Playing is { } own
             ? Path.GetFileNameWithoutExtension(own.FileName)
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        BeginPlay();
         base.OnShow(args);
     }
 
+    protected override void OnHide() => EndPlay();
+
     protected override void LateUpdate()
     {
-        if (_combine == null || Camera.Main is not { } camera)
+        if (_listening)
+        {
+            UpdateCutting();
+        }
+
+        if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
         {
             return;
         }

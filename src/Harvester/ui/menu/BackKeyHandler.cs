@@ -27,7 +27,7 @@ public sealed class BackKeyHandler : Behaviour
     /// <summary>Acts on one press of the back key; returns the popup it closed, or null. Over a level, it pauses.</summary>
     public IPopup<PopupType>? Back()
     {
-        var top = TopShownPopup();
+        var top = ShownPopups.Top(Transform);
         if (top is GameHUDPopup hud)
         {
             hud.PressPause();
@@ -46,7 +46,7 @@ public sealed class BackKeyHandler : Behaviour
     /// <summary>The pause key: pauses a level, and resumes it from the pause popup.</summary>
     public void TogglePause()
     {
-        switch (TopShownPopup())
+        switch (ShownPopups.Top(Transform))
         {
             case GameHUDPopup hud:
                 hud.PressPause();
@@ -67,21 +67,5 @@ public sealed class BackKeyHandler : Behaviour
         {
             TogglePause();
         }
-    }
-
-    /// <summary>The shown popup drawn last: the popups' sibling order under the canvas is their drawing order.</summary>
-    private IPopup<PopupType>? TopShownPopup()
-    {
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            // The steering hint floats over the level without being a screen of its own.
-            if (children[i].GameObject.GetComponent<AbstractPopupBase<PopupType>>() is { IsShowed: true } popup and not TutorialPopup)
-            {
-                return popup;
-            }
-        }
-
-        return null;
     }
 }

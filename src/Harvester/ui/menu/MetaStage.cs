@@ -64,6 +64,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
+        MusicPlayer.Play();
     }
 
     public override void DeInitialize()
@@ -164,7 +165,7 @@ public sealed class MetaStage(
         selected.RepairLevel++;
         selected.IsFullRepair = selected.RepairLevel >= _combineEconomy.GetCombineRepairLevels(selected.CombineName!);
         _popupManager.ShowPopupByType(PopupType.Main);
-        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).SetRepairLevel(selected.RepairLevel);
+        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).BuildStep(selected.RepairLevel);
         _userModel.SetupDefaultCombine();
         _userModel.Save();
     }
