@@ -13,6 +13,9 @@ public sealed record DesktopHostOptions
     /// <summary>A PNG of the last frame is written here when the run ends (the --screenshot flag).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Honour the game's target frame rate; off, frames run as fast as the machine draws them (benchmarks).</summary>
+    public bool FrameCap { get; init; } = true;
+
     /// <summary>Open the sound device (without one the game runs silent either way).</summary>
     public bool Audio { get; init; } = true;
 }

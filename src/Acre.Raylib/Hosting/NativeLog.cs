@@ -16,6 +16,11 @@ internal static class NativeLog
     private static List<string>? _held;
     private static bool _installed;
 
+    private const string RendererPrefix = "> Renderer:";
+
+    /// <summary>The OpenGL renderer the library reported when the last window opened; empty before.</summary>
+    public static string Renderer { get; private set; } = "";
+
     /// <summary>Lines below this level are dropped (the library is chatty at start-up).</summary>
     public static TraceLogLevel MinimumLevel { get; set; } = TraceLogLevel.Warning;
 
@@ -56,7 +61,7 @@ internal static class NativeLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnTrace(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)MinimumLevel)
+        if (level < (int)MinimumLevel && !IsRendererLine(text))
         {
             return;
         }
@@ -69,6 +74,16 @@ internal static class NativeLog
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             message = "raylib: " + (Marshal.PtrToStringUTF8((IntPtr)text) ?? "(unreadable line)");
+        }
+
+        var renderer = message.IndexOf(RendererPrefix, StringComparison.Ordinal);
+        if (renderer >= 0)
+        {
+            Renderer = message[(renderer + RendererPrefix.Length)..].Trim();
+            if (level < (int)MinimumLevel)
+            {
+                return;
+            }
         }
 
         lock (Gate)
@@ -89,6 +104,10 @@ internal static class NativeLog
             Log.Info(message);
         }
     }
+
+    /// <summary>The driver's description line comes as a format with the name as its argument.</summary>
+    private static unsafe bool IsRendererLine(sbyte* text) =>
+        Marshal.PtrToStringUTF8((IntPtr)text)?.Contains(RendererPrefix, StringComparison.Ordinal) == true;
 
     private sealed class HoldScope : IDisposable
     {

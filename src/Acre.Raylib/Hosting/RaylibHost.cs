@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Acre.Audio;
 using Acre.Core;
 using Acre.Platform;
@@ -56,6 +57,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>How the last drawn frame's time split between the tick, the draw submission and presenting.</summary>
+    public FrameSplit LastFrame { get; private set; }
 
     /// <summary>
     /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
@@ -129,11 +133,16 @@ public sealed class RaylibHost : IDisposable
 
         ApplyTargetFrameRate();
         ReportScreen();
+        var start = Stopwatch.GetTimestamp();
         Acre.Input.Input.Feed(_input.Read(Window.Height));
         Engine.Tick(_clock.Next());
+        var ticked = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         Engine.Render();
+        var submitted = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
+        LastFrame = new FrameSplit(Milliseconds(start, ticked), Milliseconds(ticked, submitted), Milliseconds(submitted, presented));
         FrameCount++;
     }
 
@@ -165,6 +174,8 @@ public sealed class RaylibHost : IDisposable
         Window.Dispose();
     }
 
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
     private void DrawScenes() => Renderer.Render(Window.Width, Window.Height);
 
     private void ReportScreen()
@@ -178,9 +189,10 @@ public sealed class RaylibHost : IDisposable
 
     private void ApplyTargetFrameRate()
     {
-        if (Application.TargetFrameRate != _targetFrameRate)
+        var wanted = _options.FrameCap ? Application.TargetFrameRate : 0;
+        if (wanted != _targetFrameRate)
         {
-            _targetFrameRate = Application.TargetFrameRate;
+            _targetFrameRate = wanted;
             Rl.SetTargetFPS(Math.Max(_targetFrameRate, 0));
         }
     }
