@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Acre.Rendering;
 using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
@@ -23,10 +24,12 @@ public static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of all randomness, for a repeatable run." };
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var quality = new Option<string?>("--quality") { Description = "Graphics quality for this run: auto (low on a software renderer, else high), low or high (default: the one chosen in the settings)." };
+        quality.AcceptOnlyFromAmong("auto", "low", "high");
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, quality,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -40,6 +43,7 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
+            Quality = GraphicsSettings.Parse(parsed.GetValue(quality)),
         }));
 
         var parsed = root.Parse(args);

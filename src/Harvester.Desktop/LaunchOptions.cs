@@ -1,3 +1,4 @@
+using Acre.Rendering;
 using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
@@ -25,4 +26,7 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Normal;
+
+    /// <summary>The graphics quality for this run; null uses the one stored in the settings.</summary>
+    public GraphicsQuality? Quality { get; init; }
 }

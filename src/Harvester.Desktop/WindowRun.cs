@@ -1,7 +1,9 @@
 using Acre.Core;
+using Acre.Platform;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using Managers;
 
 namespace Harvester.Desktop;
 
@@ -10,6 +12,8 @@ public static class WindowRun
 {
     public static int Run(LaunchOptions options, RunSettings settings)
     {
+        // The stored quality decides multisampling, which is fixed when the window opens: read it from this data folder first.
+        Application.PersistentDataPath = settings.DataPath ?? Application.PersistentDataPath;
         var hostOptions = new DesktopHostOptions
         {
             Window = new WindowOptions
@@ -17,6 +21,7 @@ public static class WindowRun
                 Title = "Harvester",
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
+                Quality = options.Quality ?? GraphicsQualityPreference.Stored,
                 PlacementStore = new PlayerPrefsWindowPlacementStore(),
             },
             Run = settings,

@@ -14,7 +14,8 @@ namespace Harvester.Benchmarks.Window;
 /// <summary>
 /// One timed run of a case, in a process of its own: the real game in a fresh data folder with the bot, which leads
 /// it to the case's screen (and, for the menu, is then taken away); after a warm-up, a fixed number of frames are
-/// timed with the frame cap and vertical sync off.
+/// timed with the frame cap and vertical sync off. Each frame plays a sixtieth of a second of the game, so every run
+/// times the same stretch of play however fast the machine draws.
 /// </summary>
 internal static class WindowCaseRun
 {
@@ -35,6 +36,7 @@ internal static class WindowCaseRun
                 Window = new WindowOptions { Title = "Harvester window benchmark", Size = (windowCase.Width, windowCase.Height), VSync = false, Quality = QualityFrom(windowCase.Quality) },
                 Run = new RunSettings { DataPath = folder, Seed = 7 },
                 FrameCap = false,
+                FixedFrameDelta = 1f / 60f,
                 Audio = false,
             };
             using var host = RaylibHost.TryStart(options, out var error)

@@ -16,6 +16,12 @@ public sealed record DesktopHostOptions
     /// <summary>Honour the game's target frame rate; off, frames run as fast as the machine draws them (benchmarks).</summary>
     public bool FrameCap { get; init; } = true;
 
+    /// <summary>
+    /// Seconds of game time each frame advances, whatever the wall clock says; null follows the wall clock. Benchmarks
+    /// set it so that a fixed number of frames plays the same stretch of the game however fast the machine draws.
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
     /// <summary>Open the sound device (without one the game runs silent either way).</summary>
     public bool Audio { get; init; } = true;
 }

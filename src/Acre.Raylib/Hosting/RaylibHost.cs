@@ -82,6 +82,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
     public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
     {
+        // The window reads its remembered placement from the preferences of the run's own data folder.
+        if (options.Run.DataPath != null)
+        {
+            Application.PersistentDataPath = options.Run.DataPath;
+        }
+
         var window = RaylibWindow.TryOpen(options.Window, out error);
         return window == null ? null : new RaylibHost(options, window);
     }
@@ -135,7 +141,8 @@ public sealed class RaylibHost : IDisposable
         ReportScreen();
         var start = Stopwatch.GetTimestamp();
         Acre.Input.Input.Feed(_input.Read(Window.Height));
-        Engine.Tick(_clock.Next());
+        var delta = _clock.Next();
+        Engine.Tick(_options.FixedFrameDelta ?? delta);
         var ticked = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         Engine.Render();

@@ -82,9 +82,10 @@ public sealed class SceneRenderer : IDisposable
         {
             Gather(view);
             DrawOpaque();
-            foreach (var source in InstanceSources.All)
+            var sources = InstanceSources.All;
+            for (var i = 0; i < sources.Count; i++)
             {
-                source.EmitInstances(_world);
+                sources[i].EmitInstances(_world);
             }
 
             DrawTransparent();
@@ -107,8 +108,11 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var frustum = _world.Frustum;
-        foreach (var renderer in MeshRenderer.All)
+        // Index loops: a foreach over the read-only lists would box an enumerator every frame.
+        var renderers = MeshRenderer.All;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer is not { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material })
             {
                 continue;
@@ -124,8 +128,10 @@ public sealed class SceneRenderer : IDisposable
             (material.Transparent ? _transparent : _opaque).Add(entry);
         }
 
-        foreach (var sprite in SpriteRenderer.All)
+        var sprites = SpriteRenderer.All;
+        for (var i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             if (sprite is { IsActiveAndEnabled: true, Sprite: not null })
             {
                 var world = sprite.LocalToWorld;
@@ -181,8 +187,10 @@ public sealed class SceneRenderer : IDisposable
     {
         _world.SetDepthWrites(false);
         _world.SetTwoSided(true);
-        foreach (var system in ParticleSystem.All)
+        var systems = ParticleSystem.All;
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             var particles = system.Particles;
             if (!system.IsActiveAndEnabled || particles.IsEmpty)
             {

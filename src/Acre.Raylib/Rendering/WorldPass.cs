@@ -200,7 +200,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     }
 
     /// <summary>At Low quality the leaner far meshes take over nearer.</summary>
-    private static float DetailDistanceScale(GraphicsQuality quality) => quality == GraphicsQuality.Low ? 0.6f : 1f;
+    private static float DetailDistanceScale(GraphicsQuality quality) => quality == GraphicsQuality.Low ? 0.8f : 1f;
 
     private Span<Matrix4x4> Reserve(int count)
     {

@@ -4,16 +4,19 @@ namespace Content.Models;
 
 /// <summary>
 /// The crop meshes and their materials, built once and shared: a field is drawn as copies of one mesh, and every crop of
-/// a kind shares its look. Crops stand on their origin (y = 0), about 0.3–0.4 units across and 0.5–0.6 tall, so at a
+/// a kind shares its look; past <see cref="FarDistance"/> a leaner mesh of the same colours stands in. Crops stand on their origin (y = 0), about 0.3–0.4 units across and 0.5–0.6 tall, so at a
 /// quarter unit apart their leaves and ears overlap into one carpet.
 /// </summary>
 public static class CropModels
 {
+    /// <summary>World units from the eye beyond which a crop is drawn with its leaner far mesh (at High quality).</summary>
+    public const float FarDistance = 24f;
+
     private static readonly Lazy<Mesh>[] Meshes =
     [
-        new(WheatMesh.Build),
-        new(CornMesh.Build),
-        new(SunflowerMesh.Build),
+        new(() => WithFarVersion(WheatMesh.Build(), WheatMesh.BuildFar())),
+        new(() => WithFarVersion(CornMesh.Build(), CornMesh.BuildFar())),
+        new(() => WithFarVersion(SunflowerMesh.Build(), SunflowerMesh.BuildFar())),
     ];
 
     private static readonly Lazy<Material>[] Materials = [.. Enum.GetNames<CropKind>().Select(name => new Lazy<Material>(() => ModelKit.VertexColored(name)))];
@@ -24,6 +27,13 @@ public static class CropModels
 
     /// <summary>The crops' material: white, so the mesh's own colours show.</summary>
     public static Material Material(CropKind kind) => Materials[Index(kind)].Value;
+
+    private static Mesh WithFarVersion(Mesh near, Mesh far)
+    {
+        near.FarVersion = far;
+        near.FarDistance = FarDistance;
+        return near;
+    }
 
     private static int Index(CropKind kind) =>
         (uint)kind < (uint)Meshes.Length

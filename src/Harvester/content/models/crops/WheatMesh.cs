@@ -4,7 +4,10 @@ using Acre.Rendering;
 
 namespace Content.Models;
 
-/// <summary>A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles.</summary>
+/// <summary>
+/// A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles; far away
+/// only the ears, which are what shows over the carpet: 12.
+/// </summary>
 internal static class WheatMesh
 {
     private static readonly Color Stalk = Color.FromHex("#B9A247");
@@ -18,7 +21,11 @@ internal static class WheatMesh
         (320f, 0.05f, 0.54f, "#EFC445"),
     ];
 
-    public static Mesh Build()
+    public static Mesh Build() => Build(far: false);
+
+    public static Mesh BuildFar() => Build(far: true);
+
+    private static Mesh Build(bool far)
     {
         var mesh = new ColoredMeshBuilder();
         foreach (var (heading, lean, height, ear) in Stalks)
@@ -27,9 +34,16 @@ internal static class WheatMesh
             var foot = outward * 0.025f;
             var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.58f, 0f);
             var tip = foot + (outward * lean) + new Vector3(0f, height, 0f);
-            CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+            if (far)
+            {
+                CropShapes.Stem(mesh, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Color.FromHex(ear));
+            }
+            else
+            {
+                CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+            }
         }
 
-        return mesh.Build("Wheat");
+        return mesh.Build(far ? "Wheat far" : "Wheat");
     }
 }
