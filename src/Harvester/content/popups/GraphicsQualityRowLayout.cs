@@ -15,9 +15,9 @@ public static class GraphicsQualityRowLayout
         var back = UiKit.Panel(row, Color.White.WithAlpha(0.75f), UiKit.Bark.WithAlpha(0.3f), radius: 36f);
         back.ShadowColor = Color.Clear;
         var quality = row.GameObject.AddComponent<GraphicsQualityRow>();
-        PopupKit.Label(row, "Caption", "Graphics", 58f, new Vector2(-130f, 18f), new Vector2(width - 380f, 80f), TextAnchor.MiddleLeft);
-        quality.Note = PopupKit.Label(row, "Note", "", 34f, new Vector2(-130f, -42f), new Vector2(width - 380f, 50f), TextAnchor.MiddleLeft);
-        PopupKit.Button(row, "QualityButton", "<b>Auto</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2((width / 2f) - 150f, 0f), new Vector2(260f, 110f), quality.OnClick, out var caption);
+        PopupKit.Label(row, "Caption", "Graphics", 58f, new Vector2(-170f, 18f), new Vector2(width - 420f, 80f), TextAnchor.MiddleLeft);
+        quality.Note = PopupKit.Label(row, "Note", "", 28f, new Vector2(-160f, -44f), new Vector2(width - 400f, 44f), TextAnchor.MiddleLeft);
+        PopupKit.Button(row, "QualityButton", "<b>Auto</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2((width / 2f) - 190f, 0f), new Vector2(340f, 110f), quality.OnClick, out var caption);
         quality.Caption = caption;
         return quality;
     }

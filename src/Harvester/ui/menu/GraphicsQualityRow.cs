@@ -9,7 +9,7 @@ namespace Popups;
 
 /// <summary>
 /// The settings row of the graphics quality: its button steps through Auto, Low and High, stores the choice and draws
-/// at it at once; Auto shows what it chose. A note says when the edges change only after a restart.
+/// at it at once; the note under the caption says what Auto picked. A note says when the edges change only after a restart (multisampling is fixed when the window opens).
 /// </summary>
 public sealed class GraphicsQualityRow : Behaviour
 {
@@ -34,8 +34,9 @@ public sealed class GraphicsQualityRow : Behaviour
 
     private void Show(GraphicsQuality choice)
     {
-        var now = GraphicsSettings.Quality;
-        Caption.Value = choice == GraphicsQuality.Auto ? $"<b>Auto · {now}</b>" : $"<b>{choice}</b>";
-        Note.Value = GraphicsQualityPreference.NeedsRestart(choice) ? "Edges change after a restart" : "";
+        Caption.Value = $"<b>{choice}</b>";
+        Note.Value = GraphicsQualityPreference.NeedsRestart(choice) ? "Full effect after a restart"
+            : choice == GraphicsQuality.Auto ? $"Auto picked {GraphicsSettings.Quality}"
+            : "";
     }
 }
