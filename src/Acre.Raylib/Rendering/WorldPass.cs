@@ -14,6 +14,9 @@ namespace Acre.Raylib.Rendering;
 /// </summary>
 public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 {
+    private const float DetailReferenceHeight = 1080f;
+    private const float LowDetailScale = 0.75f;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader[] _plain;
@@ -69,7 +72,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         var view = camera.View;
         var projection = camera.Projection(aspect);
         ViewProjection = view * projection;
-        View = new InstanceView(ViewFrustum.FromViewProjection(ViewProjection), camera.Position, DetailDistanceScale(GraphicsSettings.Quality));
+        View = new InstanceView(ViewFrustum.FromViewProjection(ViewProjection), camera.Position, DetailDistanceScale(GraphicsSettings.Quality, Rl.GetRenderHeight()));
 
         Rl.ClearBackground(LitShader.ToRaylib(camera.ClearColor.WithAlpha(1f)));
         Rlgl.DrawRenderBatchActive();
@@ -199,8 +202,12 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         return _quality == GraphicsQuality.Low ? LitShading.PerVertex : LitShading.Unpictured;
     }
 
-    /// <summary>At Low quality the leaner far meshes take over nearer.</summary>
-    private static float DetailDistanceScale(GraphicsQuality quality) => quality == GraphicsQuality.Low ? 0.8f : 1f;
+    /// <summary>
+    /// Far meshes take over where a copy shrinks to the same size in pixels: nearer in a smaller window (the distances
+    /// are meant for one <see cref="DetailReferenceHeight"/> pixels tall), and nearer still at Low quality.
+    /// </summary>
+    private static float DetailDistanceScale(GraphicsQuality quality, int pixelsTall) =>
+        (quality == GraphicsQuality.Low ? LowDetailScale : 1f) * Math.Max(pixelsTall, 1) / DetailReferenceHeight;
 
     private Span<Matrix4x4> Reserve(int count)
     {

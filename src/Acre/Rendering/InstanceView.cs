@@ -12,15 +12,23 @@ public readonly record struct InstanceView(ViewFrustum Frustum, Vector3 Eye, flo
     /// <summary>Sees everything, always at full detail: for sinks without a camera.</summary>
     public static InstanceView Everything => new(ViewFrustum.Everything, Vector3.Zero, float.PositiveInfinity);
 
-    /// <summary>The mesh to draw for copies whose nearest point is <paramref name="distanceSquared"/> (squared) from the eye.</summary>
+    /// <summary>
+    /// The mesh to draw for copies whose nearest point is <paramref name="distanceSquared"/> (squared) from the eye:
+    /// down the chain of far versions for as long as the copies lie beyond each one's distance.
+    /// </summary>
     public Mesh ChooseMesh(Mesh mesh, float distanceSquared)
     {
-        if (mesh.FarVersion is not { } far)
+        while (mesh.FarVersion is { } far)
         {
-            return mesh;
+            var switchAt = mesh.FarDistance * DetailDistanceScale;
+            if (distanceSquared <= switchAt * switchAt)
+            {
+                break;
+            }
+
+            mesh = far;
         }
 
-        var switchAt = mesh.FarDistance * DetailDistanceScale;
-        return distanceSquared > switchAt * switchAt ? far : mesh;
+        return mesh;
     }
 }

@@ -45,7 +45,7 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>A leaner stand-in drawn for copies further away than <see cref="FarDistance"/> (instanced draws only).</summary>
+    /// <summary>A leaner stand-in drawn for copies further away than <see cref="FarDistance"/> (instanced draws only); it may have one of its own.</summary>
     public Mesh? FarVersion { get; set; }
 
     /// <summary>World units from the eye beyond which <see cref="FarVersion"/> is drawn instead.</summary>

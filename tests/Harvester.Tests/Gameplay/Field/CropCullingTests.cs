@@ -34,18 +34,25 @@ public class CropCullingTests
     }
 
     [Theory]
-    [InlineData(8f, false)]
-    [InlineData(CropModels.FarDistance - 1f, false)]
-    [InlineData(CropModels.FarDistance + 2f, true)]
-    public void Crops_far_from_the_menu_camera_are_drawn_with_their_leaner_mesh(float distance, bool lean)
+    [InlineData(8f, 0)]
+    [InlineData(CropModels.FarDistance - 1f, 0)]
+    [InlineData(CropModels.FarDistance + 2f, 1)]
+    [InlineData(CropModels.DistantDistance + 2f, 2)]
+    public void Crops_further_from_the_menu_camera_are_drawn_with_ever_leaner_meshes(float distance, int steps)
     {
         var view = View(CameraRig.Menu);
         using var world = new CropWorld(inline: true);
         var sink = Draw(world, view, view.Position + (view.Forward * distance));
 
-        var mesh = CropModels.Mesh(CropKind.Wheat);
-        Assert.Equal(lean ? mesh.FarVersion : mesh, Assert.Single(sink.Meshes));
-        Assert.True(mesh.FarVersion!.TriangleCount * 2 <= mesh.TriangleCount, $"far {mesh.FarVersion.TriangleCount}, near {mesh.TriangleCount} triangles");
+        var chain = new List<Mesh> { CropModels.Mesh(CropKind.Wheat) };
+        while (chain[^1].FarVersion is { } far)
+        {
+            chain.Add(far);
+        }
+
+        Assert.Equal(3, chain.Count);
+        Assert.Equal(chain[steps], Assert.Single(sink.Meshes));
+        Assert.True(chain[1].TriangleCount * 2 <= chain[0].TriangleCount && chain[2].TriangleCount * 2 <= chain[1].TriangleCount);
     }
 
     private static CameraView View(CameraPose pose) => new(pose.Position, pose.Rotation, pose.FieldOfView, 0.3f, 400f, Color.Black);

@@ -42,4 +42,14 @@ internal static class CornMesh
         CropShapes.Stem(mesh, (outward * 0.05f) + new Vector3(0f, 0.27f, 0f), (outward * 0.09f) + new Vector3(0f, 0.37f, 0f), 0.042f, 0.5f, Kernels);
         return mesh.Build("Corn far");
     }
+
+    /// <summary>The stalk and the cob's top, for the back of the field: 6 triangles.</summary>
+    public static Mesh BuildDistant()
+    {
+        var mesh = new ColoredMeshBuilder();
+        CropShapes.Stem(mesh, Vector3.Zero, new Vector3(0f, 0.6f, 0f), 0.06f, 0.3f, Stalk);
+        var outward = CropShapes.Heading(200f);
+        CropShapes.Stem(mesh, (outward * 0.05f) + new Vector3(0f, 0.27f, 0f), (outward * 0.09f) + new Vector3(0f, 0.37f, 0f), 0.05f, 0.5f, Kernels);
+        return mesh.Build("Corn distant");
+    }
 }

@@ -22,6 +22,23 @@ internal static class SunflowerMesh
 
     public static Mesh BuildFar() => Build(far: true);
 
+    /// <summary>The stem and the face as a six-pointed star round its disc, for the back of the field: 6 triangles.</summary>
+    public static Mesh BuildDistant()
+    {
+        var mesh = new ColoredMeshBuilder();
+        var centre = new Vector3(0f, 0.47f, 0.03f);
+        CropShapes.Stem(mesh, Vector3.Zero, centre - new Vector3(0f, 0.01f, 0.02f), 0.04f, 0.2f, Stem);
+        var facing = Vector3.Normalize(new Vector3(0f, 0.82f, 0.57f));
+        Span<Vector3> points = stackalloc Vector3[Petals];
+        CropShapes.RingAround(centre, facing, 0.15f, MathF.PI / Petals, points);
+        mesh.Triangle(points[0], points[2], points[4], Petal, facing);
+        mesh.Triangle(points[1], points[3], points[5], Petal, facing);
+        Span<Vector3> disc = stackalloc Vector3[3];
+        CropShapes.RingAround(centre + (facing * 0.012f), facing, 0.07f, 0f, disc);
+        mesh.Triangle(disc[0], disc[1], disc[2], Disc, facing);
+        return mesh.Build("Sunflower distant");
+    }
+
     private static Mesh Build(bool far)
     {
         var mesh = new ColoredMeshBuilder();

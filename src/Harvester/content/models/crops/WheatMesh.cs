@@ -21,15 +21,19 @@ internal static class WheatMesh
         (320f, 0.05f, 0.54f, "#EFC445"),
     ];
 
-    public static Mesh Build() => Build(far: false);
+    public static Mesh Build() => Build(far: false, stride: 1);
 
-    public static Mesh BuildFar() => Build(far: true);
+    public static Mesh BuildFar() => Build(far: true, stride: 1);
 
-    private static Mesh Build(bool far)
+    /// <summary>Two of the four ears, for the back of the field: 6 triangles.</summary>
+    public static Mesh BuildDistant() => Build(far: true, stride: 2);
+
+    private static Mesh Build(bool far, int stride)
     {
         var mesh = new ColoredMeshBuilder();
-        foreach (var (heading, lean, height, ear) in Stalks)
+        for (var s = 0; s < Stalks.Length; s += stride)
         {
+            var (heading, lean, height, ear) = Stalks[s];
             var outward = CropShapes.Heading(heading);
             var foot = outward * 0.025f;
             var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.58f, 0f);
@@ -44,6 +48,6 @@ internal static class WheatMesh
             }
         }
 
-        return mesh.Build(far ? "Wheat far" : "Wheat");
+        return mesh.Build(stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
     }
 }
