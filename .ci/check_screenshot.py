@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails unless a PNG screenshot shows a real picture: not blank, not one flat colour, detail in the lower half too."""
+"""Passes (exit code 0) only when a PNG screenshot shows a level being played; fails on the menu, popups and blank pictures."""
 import struct
 import sys
 import zlib
@@ -47,31 +47,71 @@ def read_png(path):
     return width, height, channels, rows
 
 
-def colours(rows, channels, width, y0, y1, step=4):
-    seen = set()
+def samples(rows, channels, width, y0, y1, step=3):
     for y in range(y0, y1, step):
         row = rows[y]
         for x in range(0, width, step):
             i = x * channels
-            seen.add((row[i] >> 3, row[i + 1] >> 3, row[i + 2] >> 3))
-    return len(seen)
+            yield row[i], row[i + 1], row[i + 2]
+
+
+def share(pixels, test):
+    pixels = list(pixels)
+    return sum(1 for p in pixels if test(*p)) / max(1, len(pixels))
+
+
+def is_field(r, g, b):
+    """Grass or crops in daylight: bright, saturated, green or yellow to orange, not blue."""
+    return max(r, g, b) - min(r, g, b) > 50 and g > b + 30 and max(r, g) > 110
+
+
+def is_sky(r, g, b):
+    return b > 150 and b > r + 25 and b >= g
+
+
+def is_card(r, g, b):
+    """The cream or white face of a popup card."""
+    return r > 225 and g > 215 and b > 180 and max(r, g, b) - min(r, g, b) < 60
+
+
+def is_heart(r, g, b):
+    return r > 180 and g < 100 and b < 110
+
+
+def colours(rows, channels, width, y0, y1):
+    return len({(r >> 3, g >> 3, b >> 3) for r, g, b in samples(rows, channels, width, y0, y1, 4)})
 
 
 def main():
     path = sys.argv[1]
-    minimum = int(sys.argv[2]) if len(sys.argv) > 2 else 40
     try:
         width, height, channels, rows = read_png(path)
     except (OSError, ValueError, zlib.error) as e:
         print(f"screenshot check: {path}: {e}")
         return 1
     whole = colours(rows, channels, width, 0, height)
-    lower = colours(rows, channels, width, height // 2, height)
-    print(f"screenshot check: {width}x{height}, {whole} colours overall, {lower} in the lower half")
-    if whole < minimum or lower < minimum // 2:
-        print("screenshot check: the picture is blank or nearly flat")
-        return 1
-    return 0
+    field = share(samples(rows, channels, width, 0, height), is_field)
+    sky = share(samples(rows, channels, width, 0, height // 3), is_sky)
+    card = share(samples(rows, channels, width, 0, height), is_card)
+    hearts = share(samples(rows, channels, width, 0, height // 5), is_heart)
+    print(f"screenshot check: {width}x{height}, {whole} colours, field {field:.0%}, sky in the top third {sky:.0%}, "
+          f"popup card {card:.0%}, hearts in the top fifth {hearts:.1%}")
+
+    # A level is seen from above: field nearly everywhere, no sky, no popup card over it, the hit points at the top.
+    faults = []
+    if whole < 40:
+        faults.append("the picture is blank or nearly flat")
+    if field < 0.55:
+        faults.append("too little field for a level")
+    if sky > 0.05:
+        faults.append("sky in the top third (the menu's view, not a level's)")
+    if card > 0.10:
+        faults.append("a popup card covers the picture")
+    if hearts < 0.003:
+        faults.append("no hit points at the top (no level HUD)")
+    for fault in faults:
+        print(f"screenshot check: not a level: {fault}")
+    return 1 if faults else 0
 
 
 if __name__ == "__main__":

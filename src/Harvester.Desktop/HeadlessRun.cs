@@ -2,6 +2,7 @@ using Acre.Core;
 using Acre.Platform;
 using Autoplay;
 using DI;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -24,10 +25,10 @@ public static class HeadlessRun
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
         if (options.Autoplay)
         {
-            AutoplayBot.Install();
+            AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
         }
 
-        GameBoot.Start();
+        GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
         while (!limits.Reached)
         {
             host.RunFrame();

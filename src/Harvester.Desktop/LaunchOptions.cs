@@ -29,4 +29,10 @@ public sealed record LaunchOptions
 
     /// <summary>The graphics quality for this run; null uses the one stored in the settings.</summary>
     public GraphicsQuality? Quality { get; init; }
+
+    /// <summary>Frames a second the window draws at most; 0 for no cap of its own.</summary>
+    public int MaxFrameRate { get; init; }
+
+    /// <summary>A picture to play as the first field, when given.</summary>
+    public string? FieldPicture { get; init; }
 }

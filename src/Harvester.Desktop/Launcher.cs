@@ -11,21 +11,11 @@ public static class Launcher
     public static int Run(LaunchOptions options)
     {
         var dataPath = DataFolder.Resolve(options.DataDir);
-        try
-        {
-            Directory.CreateDirectory(dataPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The data folder {dataPath} cannot be created ({e.Message}); choose another with --data-dir.");
-            return 1;
-        }
-
-        using var folderLock = DataFolderLock.TryTake(dataPath);
+        using var folderLock = DataFolderLock.TryTake(dataPath, out var folderFault, out var problem);
         if (folderLock == null)
         {
-            Log.Warning($"Harvester is already running with the data folder {dataPath}: close it first, or start this copy with another --data-dir.");
-            return 5;
+            Log.Warning(problem);
+            return folderFault;
         }
 
         using var logFile = OpenLog(Path.Combine(dataPath, "log.txt"));
@@ -34,13 +24,15 @@ public static class Launcher
             Log.AddSink(logFile);
         }
 
-        // Logging out or a terminal closing asks the game to end: it quits as from its own menu, saving and flushing.
+        // Ctrl+C, logging out or a terminal closing asks the game to end: it quits as from its own menu, saving and flushing.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         AppDomain.CurrentDomain.UnhandledException += LogCrash;
         try
         {
-            Log.Info($"Harvester starting; data folder {dataPath}.");
+            Log.Info($"Harvester {GameVersion.Current} starting; data folder {dataPath}.");
+            Application.Version = GameVersion.Current;
             SafeFile.RemoveStaleTemporaries(dataPath);
             AdNetwork.Mode = options.Ads;
             var settings = new RunSettings { DataPath = dataPath, Seed = options.Seed };
@@ -49,12 +41,12 @@ public static class Launcher
         catch (BrokenContentException e)
         {
             Log.Warning($"The game's own files are damaged: {e.Message}. Reinstalling the game repairs them; the saves in {dataPath} are untouched.");
-            return 4;
+            return ExitCode.DamagedContent;
         }
         catch (Exception e)
         {
             Log.Warning("The game stopped on an unexpected error: " + e);
-            return 3;
+            return ExitCode.Crash;
         }
         finally
         {

@@ -4,6 +4,7 @@ using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
 using Managers;
+using OwnFields;
 
 namespace Harvester.Desktop;
 
@@ -19,6 +20,7 @@ public static class WindowRun
             Window = new WindowOptions
             {
                 Title = "Harvester",
+                IconPath = Resources.FilePath("UI/AppIcon", ".png"),
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
                 Quality = options.Quality ?? GraphicsQualityPreference.Stored,
@@ -26,6 +28,7 @@ public static class WindowRun
             },
             Run = settings,
             ScreenshotPath = options.ScreenshotPath,
+            MaxFrameRate = options.MaxFrameRate,
         };
         var limits = new RunLimits(options.ExitAfterFrames, options.ExitAfterLevels);
         return RaylibHost.RunGame(
@@ -34,10 +37,10 @@ public static class WindowRun
             {
                 if (options.Autoplay)
                 {
-                    AutoplayBot.Install();
+                    AutoplayBot.Install(new AutoplayOptions { Seed = settings.Seed });
                 }
 
-                GameBoot.Start();
+                GameBoot.Start(new LaunchFieldInstaller(options.FieldPicture));
             },
             () =>
             {

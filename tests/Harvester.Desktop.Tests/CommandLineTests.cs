@@ -11,7 +11,7 @@ public class CommandLineTests
         LaunchOptions? seen = null;
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", "duck.jpg"],
             o =>
             {
                 seen = o;
@@ -34,6 +34,8 @@ public class CommandLineTests
                 ScreenshotPath = "s.png",
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
+                MaxFrameRate = 15,
+                FieldPicture = "duck.jpg",
             },
             seen);
     }
@@ -57,13 +59,24 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--size", "big")]
-    [InlineData("--size", "100x100")]
-    [InlineData("--exit-after-levels", "-1")]
-    [InlineData("--seed", "x")]
-    [InlineData("--ads", "sometimes")]
-    [InlineData("--no-such-flag", "1")]
-    public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value)
+    [InlineData("--size", "big", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size", "100x100", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size", "1280x200", "the height from 320")]
+    [InlineData("--exit-after-levels", "-1", "--exit-after-levels takes a whole number of 0 or more up to 2147483647 (got '-1')")]
+    [InlineData("--exit-after-levels", "abc", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-levels", "1.5", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-levels", "2147483648", "--exit-after-levels takes a whole number")]
+    [InlineData("--exit-after-frames", "99999999999999", "--exit-after-frames takes a whole number")]
+    [InlineData("--exit-after-frames", "", "--exit-after-frames takes a whole number")]
+    [InlineData("--seed", "x", "--seed takes a whole number up to 2147483647 (got 'x')")]
+    [InlineData("--seed", "-2147483649", "--seed takes a whole number")]
+    [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
+    [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
+    [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
+    [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
+    [InlineData("--ads", "sometimes", "sometimes")]
+    [InlineData("--no-such-flag", "1", "--no-such-flag")]
+    public void A_wrong_flag_gets_a_message_and_exit_code_2_without_running(string flag, string value, string message)
     {
         var error = new StringWriter();
         var ran = false;
@@ -76,7 +89,18 @@ public class CommandLineTests
 
         Assert.Equal(2, code);
         Assert.False(ran);
+        Assert.Contains(message, error.ToString());
         Assert.Contains("--help", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--size", "180x320")]
+    [InlineData("--seed", "-7")]
+    [InlineData("--exit-after-frames", "2147483647")]
+    public void Values_at_the_edge_of_a_flag_are_taken(string flag, string value)
+    {
+        var code = CommandLine.Run([flag, value], _ => 0, TextWriter.Null, TextWriter.Null);
+        Assert.Equal(0, code);
     }
 
     [Fact]
@@ -87,6 +111,23 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--exit-after-levels", output.ToString());
     }
+
+    [Fact]
+    public void Version_names_the_game_and_the_project_version_and_runs_nothing()
+    {
+        var output = new StringWriter();
+        var code = CommandLine.Run(["--version"], _ => throw new InvalidOperationException(), output, TextWriter.Null);
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Harvester \d+\.\d+\.\d+( \([0-9a-f]{7}\))?\r?\n$", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+c1ee6655336a011b91c64858cfbfdd98db5634a8", "1.2.0 (c1ee665)")]
+    [InlineData("2.0.0-beta.1+abc", "2.0.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void Version_shortens_the_commit_the_build_was_made_from(string informational, string shown) =>
+        Assert.Equal(shown, GameVersion.Describe(informational));
 
     [Theory]
     [InlineData("/flag", "/env", "/flag")]

@@ -1,11 +1,19 @@
 using ContentGen;
 using ContentGen.Icons;
+using ContentGen.OwnFields;
 using ContentGen.Pictures;
 using ContentGen.Sounds;
 
 // Regenerates every picture and sound under the game's Resources folder. Fixed seeds: a rerun writes the same bytes.
 try
 {
+    // "--own-fields DIR" writes sample pictures for the fields folder instead; they are not game content.
+    if (args is ["--own-fields", var samples])
+    {
+        OwnFieldSamples.Generate(samples);
+        return 0;
+    }
+
     var resources = RepositoryPaths.ResourcesFolder(Environment.CurrentDirectory);
     Console.WriteLine($"Writing content to {resources}");
     LevelArtGenerator.Generate(resources);

@@ -7,6 +7,7 @@ using Acre.Rendering;
 using Data;
 using ECS;
 using FieldZones;
+using OwnFields;
 using StbImageWriteSharp;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
@@ -54,7 +55,7 @@ internal sealed class FieldBuild : IDisposable
         _mask = Resources.Load<Texture2D>(CropsInstaller.MaskPath + "1")!;
     }
 
-    public CropsInstaller Installer { get; } = new();
+    public CropsInstaller Installer { get; } = new(new OwnFieldChoice(LaunchField.None));
 
     /// <summary>
     /// Removes the last field, untimed, as the level stage does between levels: its crops are destroyed and its level

@@ -7,6 +7,7 @@ using Acre.Rendering;
 using Data;
 using Events;
 using FieldZones;
+using OwnFields;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
 using View;
@@ -52,7 +53,7 @@ internal sealed class PlayRun : IDisposable
         _combine.Initialize(record);
     }
 
-    public CropsInstaller Installer { get; } = new();
+    public CropsInstaller Installer { get; } = new(new OwnFieldChoice(LaunchField.None));
 
     /// <summary>Crops the last frame reported as left in the field.</summary>
     public int Reported => _reported;

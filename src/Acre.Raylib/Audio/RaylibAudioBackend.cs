@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Acre.Audio;
 using Acre.Platform;
 using Acre.Raylib.Hosting;
@@ -7,76 +6,86 @@ using Raylib_cs;
 namespace Acre.Raylib.Audio;
 
 /// <summary>
-/// Plays clips on the sound device: each clip becomes one sound, uploaded once from its PCM samples; one-shots play on
-/// aliases of it (so they overlap), loops stream from the clip's WAV in memory. Voices that finished are freed each frame.
+/// Plays clips on the sound device. One-shots play from memory as the sound library's own sounds (each clip uploaded
+/// once, each one-shot on an alias of it, so they overlap and start at once). Loops are mixed by an
+/// <see cref="AudioMixer"/> into one stream that a thread of its own keeps full (<see cref="LoopStreamFeeder"/>), two
+/// buffers of about 90 ms ahead: nothing waits for a frame, so loops never run dry however slowly the game draws, and
+/// their fades are exact to the sample. Finished one-shots are freed each frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private const int SampleRate = 44100;
+
+    /// <summary>Frames in each of the loop stream's two buffers: longer than any pause of the runtime seen in play.</summary>
+    private const int LoopBufferFrames = 4096;
+
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundVoice> _oneShots = [];
-    private readonly List<MusicVoice> _loops = [];
+    private readonly AudioMixer _loops = new(SampleRate);
+    private readonly LoopStreamFeeder _feeder;
+    private AudioStream _stream;
     private bool _disposed;
 
-    private RaylibAudioBackend()
+    private RaylibAudioBackend(AudioStream stream)
     {
+        _stream = stream;
+        Rl.PlayAudioStream(_stream);
+        _feeder = new LoopStreamFeeder(_stream, _loops, LoopBufferFrames);
     }
 
-    /// <summary>Voices sounding now (tests and the soak run read it).</summary>
-    public int VoiceCount => _oneShots.Count + _loops.Count;
+    /// <summary>Voices sounding now, loops fading out included (tests and the soak run read it).</summary>
+    public int VoiceCount => _oneShots.Count + _loops.VoiceCount;
 
     /// <summary>
-    /// Opens the default sound device. Without one, writes a single log line and returns null: the caller keeps the
-    /// null back end and the game goes on silent.
+    /// Opens the default sound device and logs which one it is. Without one, writes a single log line and returns null:
+    /// the caller keeps the null back end and the game goes on silent.
     /// </summary>
     public static RaylibAudioBackend? TryOpen()
     {
         AlsaQuiet.Apply();
-        using (NativeLog.Hold())
+        NativeLog.Install();
+        IReadOnlyList<string> lines;
+        using (NativeLog.Hold(TraceLogLevel.Info))
         {
             Rl.InitAudioDevice();
+            lines = NativeLog.HeldLines;
             if (!Rl.IsAudioDeviceReady())
             {
-                var reason = NativeLog.HeldLines.FirstOrDefault(l => l.Contains("AUDIO", StringComparison.Ordinal));
+                var reason = lines.FirstOrDefault(l => l.Contains("AUDIO", StringComparison.Ordinal) && l.Contains("fail", StringComparison.OrdinalIgnoreCase));
                 Log.Info($"No sound device: the game runs silent{(reason == null ? "" : $" ({reason})")}.");
                 return null;
             }
         }
 
-        return new RaylibAudioBackend();
+        Rl.SetAudioStreamBufferSizeDefault(LoopBufferFrames);
+        var stream = Rl.LoadAudioStream(SampleRate, 32, AudioMixer.Channels);
+        Rl.SetAudioStreamBufferSizeDefault(0);
+        if (!Rl.IsAudioStreamValid(stream))
+        {
+            Log.Warning("The sound device opened but refused a stream: the game runs silent.");
+            Rl.CloseAudioDevice();
+            return null;
+        }
+
+        Log.Info("Sound: " + SoundDeviceReport.Describe(lines));
+        return new RaylibAudioBackend(stream);
     }
 
     internal static float ClampPitch(float pitch) => Math.Clamp(pitch, 0.05f, 4f);
 
-    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop, float fadeInSeconds = 0f)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (clip.FrameCount == 0)
-        {
-            return SilentVoice.Instance;
-        }
-
         if (loop)
         {
-            var (data, length) = StreamOf(clip);
-            using var type = new AnsiBuffer(".wav");
-            var music = Rl.LoadMusicStreamFromMemory(type.AsPointer(), (byte*)data, length);
-            if (!Rl.IsMusicValid(music))
-            {
-                Log.Warning($"Sound '{clip.Name}' cannot be streamed: the loop stays silent.");
-                return SilentVoice.Instance;
-            }
-
-            var voice = new MusicVoice(music, volume, pitch);
-            _loops.Add(voice);
-            return voice;
+            return _loops.Play(clip, volume, pitch, loop: true, fadeInSeconds);
         }
 
-        var sound = SoundOf(clip);
+        var sound = clip.FrameCount == 0 ? default : SoundOf(clip);
         if (!Rl.IsSoundValid(sound))
         {
             // An alias of an invalid sound crashes natively.
-            return SilentVoice.Instance;
+            return _loops.Play(clip, 0f, pitch, loop: false);
         }
 
         var oneShot = new SoundVoice(Rl.LoadSoundAlias(sound), volume, pitch);
@@ -94,18 +103,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 _oneShots.RemoveAt(i);
             }
         }
-
-        for (var i = _loops.Count - 1; i >= 0; i--)
-        {
-            if (_loops[i].IsPlaying)
-            {
-                _loops[i].Update();
-            }
-            else
-            {
-                _loops.RemoveAt(i);
-            }
-        }
     }
 
     public void Dispose()
@@ -116,22 +113,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
+
+        // The game is closing: let the loops fade out instead of cutting them mid-wave.
+        _loops.StopAll(AudioFade.Short);
+        var deadline = Environment.TickCount64 + 300;
+        while (_loops.VoiceCount > 0 && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
+        _feeder.Dispose();
         _oneShots.ForEach(static v => v.Release());
-        _loops.ForEach(static v => v.Release());
         _oneShots.Clear();
-        _loops.Clear();
+        Rl.StopAudioStream(_stream);
+        Rl.UnloadAudioStream(_stream);
+        _stream = default;
         foreach (var sound in _sounds.Values)
         {
             Rl.UnloadSound(sound);
         }
 
-        foreach (var (data, _) in _streams.Values)
-        {
-            NativeMemory.Free((void*)data);
-        }
-
         _sounds.Clear();
-        _streams.Clear();
         Rl.CloseAudioDevice();
     }
 
@@ -156,39 +158,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         return sound;
-    }
-
-    private (IntPtr Data, int Length) StreamOf(AudioClip clip)
-    {
-        if (!_streams.TryGetValue(clip, out var stream))
-        {
-            // The stream decoder reads this memory for as long as any loop of the clip plays: it lives until Dispose.
-            var bytes = WaveEncoder.Encode(clip);
-            var data = NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(data, bytes.Length));
-            stream = ((IntPtr)data, bytes.Length);
-            _streams.Add(clip, stream);
-        }
-
-        return stream;
-    }
-
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public static readonly SilentVoice Instance = new();
-
-        public bool IsPlaying => false;
-
-        public void SetVolume(float volume)
-        {
-        }
-
-        public void SetPitch(float pitch)
-        {
-        }
-
-        public void Stop()
-        {
-        }
     }
 }

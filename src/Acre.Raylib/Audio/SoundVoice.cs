@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Acre.Raylib.Audio;
 
-/// <summary>A clip played once on its own alias of the clip's sound, so one-shots of one clip overlap.</summary>
+/// <summary>
+/// A clip played once on its own alias of the clip's sound, so one-shots of one clip overlap. The sound library plays
+/// it from memory on its own thread, at once and whatever the game is doing.
+/// </summary>
 internal sealed class SoundVoice : IAudioVoice
 {
     private Sound _alias;
@@ -12,14 +15,14 @@ internal sealed class SoundVoice : IAudioVoice
     public SoundVoice(Sound alias, float volume, float pitch)
     {
         _alias = alias;
-        SetVolume(volume);
+        SetVolume(volume, 0f);
         SetPitch(pitch);
         Rl.PlaySound(_alias);
     }
 
     public bool IsPlaying => !_released && Rl.IsSoundPlaying(_alias);
 
-    public void SetVolume(float volume)
+    public void SetVolume(float volume, float fadeSeconds)
     {
         if (!_released)
         {
@@ -35,7 +38,25 @@ internal sealed class SoundVoice : IAudioVoice
         }
     }
 
-    public void Stop() => Release();
+    public void SetPaused(bool paused, float fadeSeconds)
+    {
+        if (_released)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            Rl.PauseSound(_alias);
+        }
+        else
+        {
+            Rl.ResumeSound(_alias);
+        }
+    }
+
+    /// <summary>A one-shot is short and ends in silence of its own, so it stops at once.</summary>
+    public void Stop(float fadeSeconds) => Release();
 
     /// <summary>Stops and frees the alias; the voice reports not playing from then on.</summary>
     public void Release()

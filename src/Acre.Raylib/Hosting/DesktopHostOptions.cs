@@ -22,6 +22,9 @@ public sealed record DesktopHostOptions
     /// </summary>
     public float? FixedFrameDelta { get; init; }
 
+    /// <summary>Frames a second drawn at most, whatever the game asks for; 0 for no cap of the host's own.</summary>
+    public int MaxFrameRate { get; init; }
+
     /// <summary>Open the sound device (without one the game runs silent either way).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -1,26 +1,63 @@
+using System.Runtime.InteropServices;
+
 namespace Acre.Raylib.Hosting;
 
 /// <summary>
-/// Tells, before any native call, whether a window can be opened. On Linux the library needs an X11 display
-/// (XWayland on Wayland sessions): without one its window call returns and the first draw crashes natively.
+/// Tells, before any native window call, whether a window can be opened. On Linux the library needs an X11 display
+/// (XWayland on Wayland sessions): without one its window call returns and the first draw crashes natively, and a
+/// DISPLAY that names a display no longer there (a remote login that has ended) crashes it at once. So the display is
+/// asked for a connection first, which is opened and closed again.
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Null when a display looks usable, else why not, in words for the player.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>Null when a display is there to open the window on, else why not, in words for the player.</summary>
+    public static string? WhyNoDisplay() => WhyNoDisplay(Environment.GetEnvironmentVariable, CanConnect);
+
+    /// <summary>The check with the environment and the connection attempt given (tests give their own).</summary>
+    public static string? WhyNoDisplay(Func<string, string?> environment, Func<string, bool?> canConnect)
     {
         if (!OperatingSystem.IsLinux())
         {
             return null;
         }
 
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
         {
-            return null;
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "No display to open the window on: DISPLAY is not set. Start the game from a desktop session, or run it with --headless."
+                : "The window needs X11: this Wayland session has no XWayland (DISPLAY is not set). Enable XWayland, or run with --headless.";
         }
 
-        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "No display to open the window on: DISPLAY is not set. Start the game from a desktop session, or run it with --headless."
-            : "The window needs X11: this Wayland session has no XWayland (DISPLAY is not set). Enable XWayland, or run with --headless.";
+        return canConnect(display) == false
+            ? $"No display to open the window on: the display DISPLAY={display} does not answer (a remote session may have ended). Start the game from a desktop session, or run it with --headless."
+            : null;
     }
+
+    /// <summary>True when the X server answers, false when it does not, null when the X library is not there to ask.</summary>
+    private static bool? CanConnect(string display)
+    {
+        try
+        {
+            var connection = OpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            _ = CloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the X library the window library cannot open a window either; its own check reports that.
+            return null;
+        }
+    }
+
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static extern IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static extern int CloseDisplay(IntPtr display);
 }

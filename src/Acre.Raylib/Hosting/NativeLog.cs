@@ -14,6 +14,7 @@ internal static class NativeLog
 {
     private static readonly object Gate = new();
     private static List<string>? _held;
+    private static TraceLogLevel _holdLevel = TraceLogLevel.Warning;
     private static bool _installed;
 
     private const string RendererPrefix = "> Renderer:";
@@ -36,12 +37,16 @@ internal static class NativeLog
         _installed = true;
     }
 
-    /// <summary>Keeps lines back until the returned scope ends; <see cref="HeldLines"/> reads them.</summary>
-    public static IDisposable Hold()
+    /// <summary>
+    /// Keeps lines back until the returned scope ends; <see cref="HeldLines"/> reads them. A hold may ask for quieter
+    /// lines than <see cref="MinimumLevel"/> (the sound device's description is an info line).
+    /// </summary>
+    public static IDisposable Hold(TraceLogLevel level = TraceLogLevel.Warning)
     {
         lock (Gate)
         {
             _held = [];
+            _holdLevel = level;
         }
 
         return new HoldScope();
@@ -61,7 +66,13 @@ internal static class NativeLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnTrace(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)MinimumLevel && !IsRendererLine(text))
+        bool holding;
+        lock (Gate)
+        {
+            holding = _held != null;
+        }
+
+        if (level < (int)MinimumLevel && !(holding && level >= (int)_holdLevel) && !IsRendererLine(text))
         {
             return;
         }
@@ -80,7 +91,7 @@ internal static class NativeLog
         if (renderer >= 0)
         {
             Renderer = message[(renderer + RendererPrefix.Length)..].Trim();
-            if (level < (int)MinimumLevel)
+            if (level < (int)MinimumLevel && !(holding && level >= (int)_holdLevel))
             {
                 return;
             }
@@ -90,7 +101,11 @@ internal static class NativeLog
         {
             if (_held != null)
             {
-                _held.Add(message);
+                if (level >= (int)_holdLevel)
+                {
+                    _held.Add(message);
+                }
+
                 return;
             }
         }

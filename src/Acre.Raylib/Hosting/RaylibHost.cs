@@ -200,7 +200,13 @@ public sealed class RaylibHost : IDisposable
         if (wanted != _targetFrameRate)
         {
             _targetFrameRate = wanted;
-            Rl.SetTargetFPS(Math.Max(_targetFrameRate, 0));
+            var target = Math.Max(_targetFrameRate, 0);
+            if (_options.MaxFrameRate > 0)
+            {
+                target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);
+            }
+
+            Rl.SetTargetFPS(target);
         }
     }
 

@@ -12,8 +12,11 @@ namespace Acre.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
+    /// <summary>The narrowest the window gets, in screen coordinates.</summary>
+    public const int MinimumWidth = 180;
+
+    /// <summary>The lowest the window gets, in screen coordinates: below it the menu no longer fits.</summary>
+    public const int MinimumHeight = 320;
 
     private readonly IWindowPlacementStore? _store;
     private WindowPlacement _windowed;
@@ -81,6 +84,11 @@ public sealed class RaylibWindow : IDisposable
             : $"Graphics quality {quality}, as asked; renderer '{NativeLog.Renderer}'.");
 
         Rl.SetExitKey(KeyboardKey.Null);
+        if (options.IconPath != null)
+        {
+            WindowIcon.Apply(options.IconPath);
+        }
+
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var remembered = options.PlacementStore?.Load();
         var placement = ChoosePlacement(options, remembered);

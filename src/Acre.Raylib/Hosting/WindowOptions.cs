@@ -7,6 +7,9 @@ public sealed record WindowOptions
 {
     public string Title { get; init; } = "Acre";
 
+    /// <summary>A PNG shown as the window's icon; null keeps the system's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>A fixed size in screen coordinates (the --size flag); null picks the remembered or the default size.</summary>
     public (int Width, int Height)? Size { get; init; }
 

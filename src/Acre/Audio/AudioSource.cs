@@ -4,8 +4,9 @@ namespace Acre.Audio;
 
 /// <summary>
 /// Plays clips: <see cref="Play"/> plays <see cref="Clip"/> (looping when <see cref="Loop"/> is set), replacing what
-/// <see cref="Play"/> started before; <see cref="PlayOneShot"/> adds overlapping one-shots. Volume, pitch and mute
-/// apply to everything the source plays. The mixing settings are kept for completeness: every sound is plain 2D.
+/// <see cref="Play"/> started before; <see cref="PlayOneShot"/> adds overlapping one-shots. Volume, pitch, mute and
+/// ducking apply to everything the source plays. Every change of level ramps (<see cref="AudioFade"/>): loops fade in
+/// and out, so nothing starts or stops with a click. The mixing settings are kept for completeness: every sound is plain 2D.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -13,7 +14,11 @@ public sealed class AudioSource : Behaviour
     private IAudioVoice? _main;
     private float _volume = 1f;
     private float _pitch = 1f;
+    private float _duckVolume = 0.35f;
     private bool _mute;
+    private bool _ducked;
+    private bool _paused;
+    private bool _ignoreListenerPause;
 
     public AudioClip? Clip { get; set; }
 
@@ -25,7 +30,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            ApplyVolume();
+            ApplyVolume(AudioFade.Short, oneShotsToo: true);
         }
     }
 
@@ -43,15 +48,67 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// Silences the source with a short fade. One-shots already sounding play to their end (the click that confirms
+    /// switching sound off is heard); one-shots started while muted are silent.
+    /// </summary>
     public bool Mute
     {
         get => _mute;
         set
         {
-            _mute = value;
-            ApplyVolume();
+            if (_mute != value)
+            {
+                _mute = value;
+                ApplyVolume(AudioFade.Short, oneShotsToo: false);
+            }
         }
     }
+
+    /// <summary>Lowers the source to <see cref="DuckVolume"/> of its level (with a slower ramp), for example under a popup.</summary>
+    public bool Ducked
+    {
+        get => _ducked;
+        set
+        {
+            if (_ducked != value)
+            {
+                _ducked = value;
+                ApplyVolume(AudioFade.Duck, oneShotsToo: true);
+            }
+        }
+    }
+
+    /// <summary>The share of its level a ducked source keeps (0 to 1).</summary>
+    public float DuckVolume
+    {
+        get => _duckVolume;
+        set
+        {
+            _duckVolume = Math.Clamp(value, 0f, 1f);
+            if (_ducked)
+            {
+                ApplyVolume(AudioFade.Duck, oneShotsToo: true);
+            }
+        }
+    }
+
+    /// <summary>Keeps a loop playing while <see cref="AudioListener.Pause"/> holds the others (a pause screen's own music).</summary>
+    public bool IgnoreListenerPause
+    {
+        get => _ignoreListenerPause;
+        set
+        {
+            _ignoreListenerPause = value;
+            ApplyPause();
+        }
+    }
+
+    /// <summary>True while <see cref="Pause"/> holds this source's clip.</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>True while a looping clip is held, by <see cref="Pause"/> or by <see cref="AudioListener.Pause"/>.</summary>
+    public bool IsHeld => Loop && (_paused || (AudioListener.Pause && !_ignoreListenerPause));
 
     public bool BypassEffects { get; set; }
 
@@ -65,7 +122,7 @@ public sealed class AudioSource : Behaviour
 
     public float SpatialBlend { get; set; }
 
-    /// <summary>True while <see cref="Play"/>'s clip or any one-shot is still sounding.</summary>
+    /// <summary>True while <see cref="Play"/>'s clip or any one-shot is still sounding (a held loop counts).</summary>
     public bool IsPlaying
     {
         get
@@ -80,24 +137,41 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Starts <see cref="Clip"/> from its beginning, stopping what an earlier <see cref="Play"/> started.</summary>
+    /// <summary>Starts <see cref="Clip"/> from its beginning (a loop fades in), fading out what an earlier <see cref="Play"/> started.</summary>
     public void Play()
     {
-        _main?.Stop();
-        _main = Clip == null ? null : AudioSystem.Backend.Play(Clip, EffectiveVolume(1f), _pitch, Loop);
+        _main?.Stop(AudioFade.Short);
+        _main = Clip == null ? null : AudioSystem.Backend.Play(Clip, EffectiveVolume(1f), _pitch, Loop, Loop ? AudioFade.Short : 0f);
+        if (_main != null && IsHeld)
+        {
+            _main.SetPaused(true, 0f);
+        }
     }
 
-    /// <summary>Stops everything this source plays.</summary>
+    /// <summary>Fades out and stops everything this source plays.</summary>
     public void Stop()
     {
-        _main?.Stop();
+        _main?.Stop(AudioFade.Short);
         _main = null;
         foreach (var (voice, _) in _oneShots)
         {
-            voice.Stop();
+            voice.Stop(AudioFade.Short);
         }
 
         _oneShots.Clear();
+    }
+
+    /// <summary>Holds the looping clip where it is, fading out; <see cref="UnPause"/> fades it back in from there.</summary>
+    public void Pause()
+    {
+        _paused = true;
+        ApplyPause();
+    }
+
+    public void UnPause()
+    {
+        _paused = false;
+        ApplyPause();
     }
 
     /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays.</summary>
@@ -107,16 +181,29 @@ public sealed class AudioSource : Behaviour
         _oneShots.Add((AudioSystem.Backend.Play(clip, EffectiveVolume(volumeScale), _pitch, loop: false), volumeScale));
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnEnable() => AudioListener.PauseChanged += ApplyPause;
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
-
-    private void ApplyVolume()
+    protected override void OnDisable()
     {
-        _main?.SetVolume(EffectiveVolume(1f));
+        AudioListener.PauseChanged -= ApplyPause;
+        Stop();
+    }
+
+    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale * (_ducked ? _duckVolume : 1f), 0f, 1f);
+
+    private void ApplyPause() => _main?.SetPaused(IsHeld, AudioFade.Short);
+
+    private void ApplyVolume(float fade, bool oneShotsToo)
+    {
+        _main?.SetVolume(EffectiveVolume(1f), fade);
+        if (!oneShotsToo)
+        {
+            return;
+        }
+
         foreach (var (voice, scale) in _oneShots)
         {
-            voice.SetVolume(EffectiveVolume(scale));
+            voice.SetVolume(EffectiveVolume(scale), fade);
         }
     }
 }

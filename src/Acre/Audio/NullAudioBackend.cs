@@ -3,50 +3,32 @@ using Acre.Core;
 namespace Acre.Audio;
 
 /// <summary>
-/// Plays nothing but keeps the same state as a real device: a voice plays for the clip's length divided by its pitch
-/// (forever when looping) on the host's real-time clock. Used headless and on machines without a sound device.
+/// Mixes like a sound device but into nothing: every frame moves the mix on by the host's real time since the last
+/// one, so voices end, loop, fade and pause on the host's clock exactly as they would be heard, at the cost of a few
+/// sums rather than of mixing samples nobody hears. Used headless and on machines without a sound device.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop) => new Voice(clip, pitch, loop);
+    private const int SampleRate = 44100;
+    private double _clock = Time.RealtimeSinceStartup;
+    private double _owedFrames;
+
+    /// <summary>The mix; tests may render it themselves instead of letting frames go by.</summary>
+    public AudioMixer Mixer { get; } = new(SampleRate);
+
+    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop, float fadeInSeconds = 0f) =>
+        Mixer.Play(clip, volume, pitch, loop, fadeInSeconds);
 
     public void Update()
     {
-    }
-
-    private sealed class Voice(AudioClip clip, float pitch, bool loop) : IAudioVoice
-    {
-        private double _playedSeconds;
-        private double _lastClock = Time.RealtimeSinceStartup;
-        private float _pitch = pitch;
-        private bool _stopped;
-
-        public bool IsPlaying
+        var now = Time.RealtimeSinceStartup;
+        _owedFrames += Math.Max(0.0, now - _clock) * SampleRate;
+        _clock = now;
+        var frames = (int)Math.Min(_owedFrames, int.MaxValue);
+        if (frames > 0)
         {
-            get
-            {
-                Advance();
-                return !_stopped && (loop || _playedSeconds < clip.Length);
-            }
-        }
-
-        public void SetVolume(float volume)
-        {
-        }
-
-        public void SetPitch(float value)
-        {
-            Advance();
-            _pitch = value;
-        }
-
-        public void Stop() => _stopped = true;
-
-        private void Advance()
-        {
-            var now = Time.RealtimeSinceStartup;
-            _playedSeconds += (now - _lastClock) * Math.Max(0f, _pitch);
-            _lastClock = now;
+            Mixer.Skip(frames);
+            _owedFrames -= frames;
         }
     }
 }

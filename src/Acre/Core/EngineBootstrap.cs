@@ -37,8 +37,11 @@ public static class EngineBootstrap
         }
 
         PlayerPrefs.Reload();
+        WriteFailures.Reset();
+        HostClock.UseWallClock();
         Resources.ClearCache();
         AudioSystem.Backend = new NullAudioBackend();
+        AudioListener.Reset();
         Rendering.InstanceSources.Clear();
         RandomSource.Seed(settings.Seed ?? Environment.TickCount);
         SynchronizationContext.SetSynchronizationContext(engine.MainThreadContext);

@@ -26,8 +26,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>The input the next frames see; change it between frames to script the player.</summary>
     public InputFrame Input { get; } = new();
 
-    public static EngineHost Start(RunSettings? settings = null, float frameDelta = 1f / 60f) =>
-        new(EngineBootstrap.StartRun(settings ?? new RunSettings()), frameDelta);
+    public static EngineHost Start(RunSettings? settings = null, float frameDelta = 1f / 60f)
+    {
+        var host = new EngineHost(EngineBootstrap.StartRun(settings ?? new RunSettings()), frameDelta);
+        HostClock.UseSimulatedTime();
+        return host;
+    }
 
     public void RunFrame()
     {

@@ -17,6 +17,9 @@ public static partial class Application
 
     public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The one folder of the player's own files that <see cref="OpenURL"/> may show in the file manager; none when null.</summary>
+    public static string? OpenableFolder { get; set; }
+
     /// <summary>Raised with true when the application goes to the background (focus lost, minimised), false when it returns.</summary>
     public static event Action<bool>? PauseChanged;
 
@@ -54,15 +57,16 @@ public static partial class Application
     }
 
     /// <summary>
-    /// Opens an http or https address in the browser, or a file that ships with the game. Anything else (other
-    /// schemes, paths outside the game's folder, options disguised as addresses) is refused with a log line.
+    /// Opens an http or https address in the browser, a file that ships with the game, or the
+    /// <see cref="OpenableFolder"/> in the file manager. Anything else (other schemes, other paths, options disguised
+    /// as addresses) is refused with a log line.
     /// </summary>
     public static bool OpenURL(string address)
     {
         var checkedAddress = Check(address);
         if (checkedAddress == null)
         {
-            Log.Warning($"Refused to open '{address}': only http(s) addresses and the game's own files are opened.");
+            Log.Warning($"Refused to open '{address}': only http(s) addresses, the game's own files and its pictures folder are opened.");
             return false;
         }
 
@@ -75,6 +79,7 @@ public static partial class Application
         TargetFrameRate = -1;
         IsPaused = false;
         IsQuitting = false;
+        OpenableFolder = null;
         PauseChanged = null;
         Quitting = null;
     }
@@ -102,7 +107,17 @@ public static partial class Application
         }
 
         var full = Path.GetFullPath(Path.IsPathRooted(address) ? address : Path.Combine(ContentDirectory, address));
+        if (IsOpenableFolder(full))
+        {
+            return new Uri(full).AbsoluteUri;
+        }
+
         var root = Path.GetFullPath(ContentDirectory).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
         return full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full) ? new Uri(full).AbsoluteUri : null;
     }
+
+    private static bool IsOpenableFolder(string full) =>
+        OpenableFolder is { } folder
+        && string.Equals(Path.TrimEndingDirectorySeparator(full), Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)), StringComparison.Ordinal)
+        && Directory.Exists(full);
 }

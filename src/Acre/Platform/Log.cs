@@ -3,7 +3,7 @@ namespace Acre.Platform;
 /// <summary>
 /// Info and warning lines of the engine and the game. Lines go to every installed sink
 /// (the console by default, log.txt once the host opens it, and any capture a test opens).
-/// Thread-safe: worker threads (the ads network, jobs) log too.
+/// Thread-safe: worker threads (the ads network, jobs) log too. Never throws: a sink that fails loses the line.
 /// </summary>
 public static class Log
 {
@@ -19,7 +19,16 @@ public static class Log
         var sinks = Volatile.Read(ref _sinks);
         foreach (var sink in sinks)
         {
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+#pragma warning disable CA1031 // A log line that cannot be written must never stop the game that wrote it.
+            catch (Exception)
+#pragma warning restore CA1031
+            {
+                // The other sinks still get the line.
+            }
         }
     }
 

@@ -6,8 +6,10 @@ namespace Acre.Platform;
 
 /// <summary>
 /// Small integer and text settings, kept in one JSON object (prefs.json in the data folder). Changes are written at
-/// the end of the frame in which they were made (or at once with <see cref="Save"/>), atomically. A file that cannot
-/// be read is kept aside as prefs.json.corrupt-TIMESTAMP and the defaults are used.
+/// the end of the frame in which they were made (or at once with <see cref="Save"/>), atomically; a write that fails
+/// is tried again after a growing wait, not every frame. A file that cannot be read is kept aside as
+/// prefs.json.corrupt-TIMESTAMP and its backup, else the defaults, are used; one that holds values of a kind the game
+/// never writes (huge numbers, lists) is kept aside too, and its backup is used, or without a usable one its other values.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -16,6 +18,7 @@ public static class PlayerPrefs
     private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     private static string? _loadedFrom;
     private static bool _dirty;
+    private static WriteBackOff _backOff = new();
 
     public static bool IsDirty => _dirty;
 
@@ -57,11 +60,11 @@ public static class PlayerPrefs
         _dirty |= Values.Remove(key);
     }
 
-    /// <summary>Writes the settings now if anything changed since the last write.</summary>
+    /// <summary>Writes the settings now if anything changed since the last write (after a failed write, once its wait is over).</summary>
     public static void Save()
     {
         EnsureLoaded();
-        if (!_dirty)
+        if (!_dirty || !_backOff.IsDue)
         {
             return;
         }
@@ -76,11 +79,20 @@ public static class PlayerPrefs
         {
             SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
             _dirty = false;
+            _backOff.Succeeded();
+            WriteFailures.Succeeded(FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings could not be written to {FilePath} ({e.Message}); they stay in memory and are tried again.");
+            _backOff.Failed();
+            WriteFailures.Failed(FileName, e, "the settings stay in memory and are tried again now and then.");
         }
+    }
+
+    /// <summary>The clock that spaces out the retries of a failed write (tests move it).</summary>
+    internal static TimeProvider RetryClock
+    {
+        set => _backOff = new WriteBackOff(value);
     }
 
     /// <summary>Forgets what was read, so the next access reads the file of the current data folder.</summary>
@@ -89,6 +101,7 @@ public static class PlayerPrefs
         Values.Clear();
         _loadedFrom = null;
         _dirty = false;
+        _backOff = new WriteBackOff();
     }
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -110,33 +123,103 @@ public static class PlayerPrefs
             return;
         }
 
-        // Texts stay texts: the reader would otherwise turn date-like ones into dates.
-        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
-        foreach (var (key, token) in (JObject)JToken.ReadFrom(reader))
+        var ignored = Fill(Values, ReadObject(text));
+        if (ignored.Count > 0)
         {
-            switch (token?.Type)
+            KeepCopyAside(path, ignored);
+            TakeBackupInstead(path);
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Copies the usable values into <paramref name="values"/>; the keys of the others.</summary>
+    private static List<string> Fill(Dictionary<string, object> values, JObject json)
+    {
+        var ignored = new List<string>();
+        foreach (var (key, token) in json)
+        {
+            // A number past 64 bits comes as a big integer: only what fits 32 bits is a setting.
+            switch (token)
             {
-                case JTokenType.Integer when token.Value<long>() is >= int.MinValue and <= int.MaxValue:
-                    Values[key] = token.Value<int>();
+                case JValue { Type: JTokenType.Integer, Value: long number } when number is >= int.MinValue and <= int.MaxValue:
+                    values[key] = (int)number;
                     break;
-                case JTokenType.String:
-                    Values[key] = token.Value<string>()!;
+                case JValue { Type: JTokenType.String, Value: string value }:
+                    values[key] = value;
                     break;
                 default:
-                    Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Setting '{key}' in {FileName} is neither a whole number nor a text; it is ignored."));
+                    ignored.Add(key);
                     break;
             }
         }
+
+        return ignored;
+    }
+
+    /// <summary>A file with values the game never writes is damage: its backup, when wholly usable, holds the settings instead.</summary>
+    private static void TakeBackupInstead(string path)
+    {
+        var backup = path + SafeFile.BackupSuffix;
+        try
+        {
+            if (FileCheck.WhyNotReadable(backup, SafeFile.MaxBytes, out var exists) != null || !exists)
+            {
+                return;
+            }
+
+            var saved = new Dictionary<string, object>(StringComparer.Ordinal);
+            if (Fill(saved, ReadObject(File.ReadAllText(backup))).Count == 0)
+            {
+                Values.Clear();
+                foreach (var (key, value) in saved)
+                {
+                    Values[key] = value;
+                }
+
+                Log.Warning($"{FileName} was restored from {Path.GetFileName(backup)}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidCastException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
+        {
+            // No usable backup: the usable values of the file stay.
+        }
+    }
+
+    /// <summary>The values the game cannot use are dropped at the next write; the file as it was is kept aside first.</summary>
+    private static void KeepCopyAside(string path, List<string> ignored)
+    {
+        var names = string.Join(", ", ignored.Select(k => "'" + k + "'"));
+        var aside = path + SafeFile.CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts; the file as it was is kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts (a copy could not be kept: {e.Message}).");
+        }
+    }
+
+    private static JObject ReadObject(string text)
+    {
+        // Texts stay texts: the reader would otherwise turn date-like ones into dates.
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 8 };
+        var settings = (JObject)JToken.ReadFrom(reader);
+        return reader.Read() ? throw new JsonReaderException("text follows the settings") : settings;
     }
 
     private static string? ValidateJsonObject(string text)
     {
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 8 };
-            return JToken.ReadFrom(reader) is JObject ? null : "it does not hold a JSON object";
+            return ReadObject(text) is not null ? null : "it does not hold a JSON object";
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
+        catch (InvalidCastException)
+        {
+            return "it does not hold a JSON object";
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {
             return e.Message;
         }

@@ -36,6 +36,9 @@ public sealed class AdsFacade
             ?? throw new InvalidOperationException("AdsFacade must be created on the main thread, where the engine's synchronisation context is current.");
     }
 
+    /// <summary>True from the moment a video opens until it has closed (the game holds its engine sound meanwhile).</summary>
+    public bool IsVideoOpen => _isOpen;
+
     /// <summary>A rewarded video paid out and has closed. Main thread.</summary>
     public event Action? RewardedEvent;
 

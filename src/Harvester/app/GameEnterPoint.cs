@@ -1,6 +1,7 @@
 using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
+using Data;
 using Managers;
 using Popups;
 using Tamblor.GameStageSystem;
@@ -13,7 +14,8 @@ namespace DI;
 /// <summary>
 /// The entry component of the start scene. Once injected and started it installs a fresh view pool, starts install
 /// attribution, enters the loading stage, adapts the resolution to a dense screen and opens the analytics session; it
-/// follows the application's pause and resume from then on. Analytics are sent only with the player's consent.
+/// follows the application's pause and resume from then on, and leaves the session when the game quits. Analytics are
+/// sent only with the player's consent.
 /// </summary>
 public sealed class GameEnterPoint : Behaviour
 {
@@ -31,6 +33,9 @@ public sealed class GameEnterPoint : Behaviour
 
     [Inject]
     private GameSettings _settings = null!;
+
+    [Inject]
+    private GameStatisticModel _gameStatisticModel = null!;
 
     private AttributionCallbacks _attributionCallbacks = null!;
     private AttributionManager? _attributionManager;
@@ -59,9 +64,22 @@ public sealed class GameEnterPoint : Behaviour
         _stageController.Init(StageName.Loading);
         RefreshDPI();
         SwitchSession(true);
+        Application.Quitting += LeaveSession;
     }
 
     protected override void OnApplicationPause(bool paused) => SwitchSession(!paused);
+
+    protected override void OnDestroy() => Application.Quitting -= LeaveSession;
+
+    /// <summary>
+    /// Quitting leaves the session as going to the background does, and its end marker is saved at once: a desktop
+    /// player who closes the window starts no level afterwards whose save would carry it.
+    /// </summary>
+    private void LeaveSession()
+    {
+        SwitchSession(false);
+        _gameStatisticModel.Save();
+    }
 
     /// <summary>On a screen denser than the reference, asks for a resolution scaled down by density / reference, full screen.</summary>
     private static void RefreshDPI()
@@ -81,7 +99,7 @@ public sealed class GameEnterPoint : Behaviour
     {
         Application.TargetFrameRate = TargetFrameRate;
         AnalyticsManager.Instance.CheckAnalyticsSession(state);
-        if (PlayerPrefs.GetInt(GDPRPopup.ConsentKey, 0) == 1)
+        if (GDPRPopup.HasConsent)
         {
             AnalyticsManager.Instance.SendAnalytics();
         }

@@ -1,14 +1,17 @@
 using Acre.Composition;
+using Acre.Platform;
 using Data;
 using FieldZones;
 using GameStage.Stages;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
 using Tamblor.Utils;
+using View;
 
 namespace DI;
 
@@ -31,7 +34,12 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CombineController>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
+        builder.BindInterfacesAndSelf<EngineSoundMix>();
         builder.BindSingle<CropsInstaller>();
+        builder.BindInstance(LaunchField.None);
+        builder.BindSingle<OwnFieldChoice>();
+        builder.BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath));
+        builder.BindFactory(static _ => new Album(Application.PersistentDataPath));
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
         builder.BindSingle<AnalyticsManager>();

@@ -8,6 +8,8 @@ public static class GameContent
         PopupsScene.Register();
         GDPRPopupLayout.Register();
         SettingsPopupLayout.Register();
+        MyFieldsPopupLayout.Register();
+        AlbumPopupLayout.Register();
         MessagePopupLayout.Register();
         TutorialPopupLayout.Register();
         WaitPopupLayout.Register();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Acre.Core;
 
 namespace Data;
@@ -33,7 +34,10 @@ public sealed class CombineEconomy : ICheckedAsset
     /// <summary>Whether a combine carries exactly this name.</summary>
     public bool Contains(string? combineName) => CombinesData.Exists(row => string.Equals(row.CombineName, combineName, StringComparison.Ordinal));
 
-    /// <summary>The economy needs a starter combine, and every combine a name (its view's file) and finite stats.</summary>
+    /// <summary>
+    /// The economy needs a starter combine, and every combine a name (its view's file), stats in the range the game
+    /// can be played with (at least one hit point, so a level can be won) and prices of 0 coins or more.
+    /// </summary>
     public string? FindProblem()
     {
         if (CombinesData is not { Count: > 0 })
@@ -47,8 +51,37 @@ public sealed class CombineEconomy : ICheckedAsset
             return $"combine {index + 1} has no name";
         }
 
-        var broken = CombinesData.Find(row => !float.IsFinite(row.HealthStat) || !float.IsFinite(row.SizeStat) || !float.IsFinite(row.TurnStat) || row.CombineCost is null);
-        return broken == null ? null : $"the stats or prices of '{broken.CombineName}' are not numbers";
+        foreach (var row in CombinesData)
+        {
+            var problem = OutOfRange(row, nameof(CombineData.HealthStat), row.HealthStat, 1f, 1000f)
+                ?? OutOfRange(row, nameof(CombineData.SizeStat), row.SizeStat, 0.1f, 10f)
+                ?? OutOfRange(row, nameof(CombineData.TurnStat), row.TurnStat, 1f, 3600f)
+                ?? BadPrice(row);
+            if (problem != null)
+            {
+                return problem;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? OutOfRange(CombineData row, string field, float value, float lowest, float highest) =>
+        float.IsFinite(value) && value >= lowest && value <= highest
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"{field} of '{row.CombineName}' is {value}; it must be from {lowest} to {highest}");
+
+    private static string? BadPrice(CombineData row)
+    {
+        if (row.CombineCost is null)
+        {
+            return $"{nameof(CombineData.CombineCost)} of '{row.CombineName}' is missing; it must list the build-step prices (or be empty)";
+        }
+
+        var bad = Array.FindIndex(row.CombineCost, price => !int.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out _));
+        return bad < 0
+            ? null
+            : $"{nameof(CombineData.CombineCost)} {bad + 1} of '{row.CombineName}' is '{row.CombineCost[bad]}'; each price must be a whole number of 0 coins or more";
     }
 
     private CombineData Find(string combineName) =>

@@ -9,7 +9,8 @@ namespace Data;
 /// <summary>
 /// The run-time record of the selected combine (its name and stats, its hit points in the level) and of the player's
 /// level progress. One record lives for the whole run; switching combines changes its name and stats only, so the
-/// level progress belongs to the player. It is also the data item of the combine's pooled view.
+/// level progress belongs to the player. It is also the data item of the combine's pooled view. Its file must hold
+/// the name and the level counters; the stats are taken from the economy anyway.
 /// </summary>
 public sealed class CombineGameData : IPrefable
 {
@@ -23,15 +24,18 @@ public sealed class CombineGameData : IPrefable
     public float Size = 1.6f;
 
     /// <summary>Name of the selected combine.</summary>
+    [JsonProperty(Required = Required.AllowNull)]
     public string? Name;
 
     /// <summary>Hit points left in the current level.</summary>
     public int CurrentHp;
 
     /// <summary>Levels passed; the next level to play is PassedLevel + 1 (at random once every level was passed).</summary>
+    [JsonProperty(Required = Required.Always)]
     public int PassedLevel;
 
     /// <summary>Levels passed in total.</summary>
+    [JsonProperty(Required = Required.Always)]
     public int TotalPassedLevels;
 
     private LevelGroupsSetupData? _levelGroupsSetupData;

@@ -9,6 +9,8 @@ namespace Data;
 /// </summary>
 public sealed class LevelGroupsSetupData : ICheckedAsset
 {
+    private const int MaxLevels = 100_000;
+
     /// <summary>The number of distinct levels.</summary>
     public int LevelsCount;
 
@@ -17,5 +19,8 @@ public sealed class LevelGroupsSetupData : ICheckedAsset
 
     public IReadOnlyList<LevelGroupSetup> LevelGroupSetups => _levelGroupSetups;
 
-    public string? FindProblem() => LevelsCount < 1 ? $"it counts {LevelsCount} levels; there must be at least one" : null;
+    /// <summary>At least one level, and not so many that a level id stops being a level (the art repeats anyway).</summary>
+    public string? FindProblem() => LevelsCount is < 1 or > MaxLevels
+        ? $"{nameof(LevelsCount)} is {LevelsCount}; it must be from 1 to {MaxLevels}"
+        : null;
 }

@@ -24,9 +24,9 @@ internal static class SaveJson
 
     public static string Serialize(object? record) => JsonConvert.SerializeObject(record, Settings);
 
-    /// <summary>The record in <paramref name="text"/>; null only for the literal null when <paramref name="nullAllowed"/>.</summary>
+    /// <summary>The record in <paramref name="text"/>.</summary>
     /// <exception cref="InvalidDataException">The text is not a record of this type.</exception>
-    public static T? Deserialize<T>(string text, bool nullAllowed) where T : class
+    public static T Deserialize<T>(string text) where T : class
     {
         // The reader takes an empty text, NUL characters and the literal null quietly as "no value"; a save file must
         // say what it holds.
@@ -43,7 +43,7 @@ internal static class SaveJson
 
         if (content.SequenceEqual("null"))
         {
-            return nullAllowed ? null : throw new InvalidDataException("it holds null instead of a record");
+            throw new InvalidDataException("it holds null instead of a record");
         }
 
         if (content[0] != '{')

@@ -2,16 +2,21 @@ using Newtonsoft.Json;
 
 namespace Data;
 
-/// <summary>The persisted player: coins, the selected combine and the build progress of every combine.</summary>
+/// <summary>
+/// The persisted player: coins, the selected combine and the build progress of every combine. Its file always holds
+/// every member: one without them is damage or another file, not a player with nothing.
+/// </summary>
 public sealed class User
 {
     /// <summary>Coin balance.</summary>
+    [JsonProperty(Required = Required.Always)]
     public int Gold;
 
-    [JsonProperty]
+    [JsonProperty(Required = Required.Always)]
     private int _selectedIndex;
 
     /// <summary>One entry per combine of the economy, in economy order for a new player.</summary>
+    [JsonProperty(Required = Required.AllowNull)]
     public List<CombineProgression> Combines = [];
 
     /// <summary>

@@ -9,9 +9,9 @@ namespace Data;
 /// never replaces them afterwards, so other services keep references and change them in place.
 /// </summary>
 /// <remarks>
-/// Damaged files never cost more than they must: a record file that is deleted resets the player, but one that cannot
-/// be read (and has no good backup) only restarts the level progress, and a player file that is missing or cannot be
-/// read only restarts the player while the level progress is kept. A saved selection that no longer points into the
+/// Damaged files never cost more than they must: a record file that is missing or unreadable (null included, with no
+/// good backup) only restarts the level progress, keeping the coins and builds, and a player file that is missing or cannot
+/// be read only restarts the player while the level progress is kept. Whatever is discarded is kept aside first. A saved selection that no longer points into the
 /// repaired list is moved to the nearest entry. A failed write keeps the previous file; the next save tries again.
 /// </remarks>
 public sealed class UserModel
@@ -43,6 +43,9 @@ public sealed class UserModel
         _currentCombineData.Name = _user.SelectedCombine.CombineName;
         _currentCombineData.CurrentHp = _currentCombineData.MaxHP;
         UpdateCombineStats();
+
+        // The hit points carried over from the previous combine never exceed what the new one can have.
+        _currentCombineData.CurrentHp = Math.Min(_currentCombineData.CurrentHp, _currentCombineData.MaxHP);
         Save();
     }
 
@@ -65,38 +68,40 @@ public sealed class UserModel
 
     private void Load()
     {
-        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath, nullAllowed: true);
-        if (record.Outcome == SafeFileOutcome.Missing)
+        // The game never writes a null record: one in the file is damage, and its backup is the record.
+        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath);
+        _currentCombineData = record.Value;
+        RepairLevelProgress();
+        var user = SaveStore.Read<User>(SaveUtils.UserPath);
+        if (user.Value is { } saved)
         {
-            SetupDefaultUser();
+            _user = saved;
+            Validate();
+            if (_currentCombineData == null)
+            {
+                Log.Warning($"{Path.GetFileName(SaveUtils.CombinePath)} holds no level progress: the levels start from the first; the coins and combines are kept.");
+            }
         }
         else
         {
-            _currentCombineData = record.Value;
-            RepairLevelProgress();
-            var user = SaveStore.Read<User>(SaveUtils.UserPath);
-            if (user.Value is { } saved)
-            {
-                _user = saved;
-                Validate();
-            }
-            else
+            if (record.Outcome != SafeFileOutcome.Missing || user.Outcome != SafeFileOutcome.Missing)
             {
                 Log.Warning("The player file is missing or unreadable: a new player starts with the combines of the economy; the level progress is kept.");
-                SetupDefaultUser();
             }
+
+            SetupDefaultUser();
         }
 
         SetupDefaultCombine();
     }
 
     /// <summary>A new player: every combine of the economy unbuilt except the first, no coins, the first selected.</summary>
+    /// <remarks>Not saved here: the refresh that follows saves once, so a backup is not rotated away by a write of nothing.</remarks>
     private void SetupDefaultUser()
     {
         _user = new User();
         AddMissingCombines();
         _user.Combines[0].IsFullRepair = true;
-        Save();
     }
 
     /// <summary>Repairs a loaded player against the current economy.</summary>

@@ -9,9 +9,11 @@ using Acre.Tweening;
 using Data;
 using Events;
 using Managers;
+using OwnFields;
 using Popups;
 using PopupSystem;
 using RV;
+using Tamblor.Audio;
 using Tamblor.Events;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -33,6 +35,8 @@ public sealed class CombineController
     /// <summary>A hit this soon (seconds) after the last one counted is ignored.</summary>
     public const double HitCooldown = 0.4;
 
+    private const double ClockTolerance = 1e-6;
+
     public const string HayStackPath = "Crops/HayStack";
     public const string HaySpawnPath = "VFX/HaySpawn";
     public const string HayExplosionPath = "VFX/HayExplosion";
@@ -47,6 +51,8 @@ public sealed class CombineController
     // Kept for the rewarded-video offers of the hit rules; the double-coins reward reaches this class as an event.
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
+    private readonly OwnFieldChoice _ownFields;
+    private readonly Album _album;
 
     private int _totalCount;
     private int _collectedCount;
@@ -55,6 +61,9 @@ public sealed class CombineController
     private int _hayStep;
     private int _hayCounter;
     private double _lastHitTime;
+
+    // Game time, so a paused level does not count and the simulated clock of a headless run measures true.
+    private double _levelStartTime;
 
     // Bales of the last won level: a double-coins reward may arrive after the player has already moved on.
     private int _wonBales;
@@ -68,13 +77,17 @@ public sealed class CombineController
         PopupManager<PopupType> popupManager,
         UserModel userModel,
         RewardVideoController rewardVideoController,
-        GameStatisticModel gameStatisticModel)
+        GameStatisticModel gameStatisticModel,
+        OwnFieldChoice ownFields,
+        Album album)
     {
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _userModel = userModel;
         _rewardVideoController = rewardVideoController;
         _gameStatisticModel = gameStatisticModel;
+        _ownFields = ownFields;
+        _album = album;
     }
 
     /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
@@ -102,6 +115,7 @@ public sealed class CombineController
         _progressTexts = [.. Enumerable.Range(0, _hayNeed + 1).Select(ProgressText)];
         _totalCount = totalCrops;
         _collectedCount = 0;
+        _levelStartTime = Time.GameTimeAsDouble;
         _hayStep = totalCrops / HayPerLevel;
         _hayCounter = 0;
         _gameHud.SetProgress(_progressTexts[0], ProgressFill());
@@ -149,14 +163,25 @@ public sealed class CombineController
 
         if (_hayCounter >= _hayNeed && record.CurrentHp >= 1)
         {
-            record.PassLevel();
+            // An own field pays and counts like a level but leaves the level order where it was.
+            var own = _ownFields.Playing;
+            var streak = record.TotalPassedLevels;
+            if (own == null)
+            {
+                record.PassLevel();
+            }
+
+            RecordInAlbum(own, record);
             _eventAggregator.SendEvent(new StopCombineEvent());
+
+            // The win is heard the moment it happens; the fanfare follows with the popup.
+            SFXManager.PlayAudio("LevelComplete", AudioPlayMode.Overlay, 1f);
             AnalyticsManager.Instance.LevelWin();
             _wonBales = _hayCounter;
             var gold = WinReward(_hayCounter);
             _userModel.GetCurrentUser().AddGold(gold);
             _userModel.Save();
-            _ = WinSequence(gold, record.TotalPassedLevels - 1);
+            _ = WinSequence(gold, streak, own?.Art);
             _eventAggregator.SendEvent(new LevelEndEvent());
         }
 
@@ -185,11 +210,17 @@ public sealed class CombineController
     private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();
 
     /// <summary>The bales rise into the sky and burst, the field celebrates, then the win popup opens. Nothing waits for it.</summary>
-    private async Task WinSequence(int gold, int streak)
+    private void RecordInAlbum(OwnField? own, CombineGameData record)
+    {
+        var seconds = Time.GameTimeAsDouble - _levelStartTime;
+        _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
+    }
+
+    private async Task WinSequence(int gold, int streak, Sprite? ownArt)
     {
         try
         {
-            await PlayWinSequence(gold, streak);
+            await PlayWinSequence(gold, streak, ownArt);
         }
         catch (Exception e)
         {
@@ -198,7 +229,7 @@ public sealed class CombineController
         }
     }
 
-    private async Task PlayWinSequence(int gold, int streak)
+    private async Task PlayWinSequence(int gold, int streak, Sprite? ownArt)
     {
         var record = _combineData!;
         var top = CombineView(record).WorldPosition + (Vector3.UnitY * 10f);
@@ -225,7 +256,7 @@ public sealed class CombineController
         await MainThread.Delay(300);
         _eventAggregator.SendEvent(new WinVFXEvent());
         await MainThread.Delay(2000);
-        var art = Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        var art = ownArt ?? Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, new WinPopupData(gold, false) { Streak = streak, Sprite = art });
     }
 
@@ -246,7 +277,8 @@ public sealed class CombineController
     private void OnHitCombine(HitCombineEvent e)
     {
         var now = Time.GameTimeAsDouble;
-        if (now - _lastHitTime < HitCooldown)
+        // The clock sums float frame times: a hit the cooldown later can come out a hair short, and still counts.
+        if (now - _lastHitTime < HitCooldown - ClockTolerance)
         {
             return;
         }

@@ -5,6 +5,7 @@ using Acre.Platform;
 using Data;
 using Events;
 using FieldZones;
+using OwnFields;
 using Popups;
 using PopupSystem;
 using RV;
@@ -42,6 +43,7 @@ public sealed class GameplayStage : AbstractStageBase
     // Kept for the rewarded-video offers; the stage itself shows none.
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
+    private readonly OwnFieldChoice _ownFields;
     private readonly List<IView> _viewForDestroy = [];
     private GameHUDPopup? _gameHud;
     private CombineGameData _combineData;
@@ -53,8 +55,10 @@ public sealed class GameplayStage : AbstractStageBase
         CombineController combineController,
         CropsInstaller cropsInstaller,
         RewardVideoController rewardVideoController,
-        GameStatisticModel gameStatisticModel)
+        GameStatisticModel gameStatisticModel,
+        OwnFieldChoice ownFields)
     {
+        _ownFields = ownFields;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _userModel = userModel;
@@ -87,6 +91,12 @@ public sealed class GameplayStage : AbstractStageBase
         _eventAggregator.Add<LevelEndEvent>(OnLevelEnd);
         _eventAggregator.Add<NextLevelEvent>(OnNextLevel);
         _eventAggregator.SendEvent(new ChangeGamplayState { IsMenu = false });
+        if (_ownFields.Next != null)
+        {
+            // An own field was chosen after this field was prepared: it is built in its place.
+            ReplacePreparedField();
+        }
+
         InitializeLevel();
     }
 
@@ -115,13 +125,23 @@ public sealed class GameplayStage : AbstractStageBase
         combine.SetRepairLevel(_userModel.GetCurrentUser().SelectedCombine.RepairLevel);
     }
 
+    private void ReplacePreparedField()
+    {
+        if (_cropsInstaller.LevelView is { } prepared)
+        {
+            ViewGenerator.ReleaseItemView(prepared);
+        }
+
+        PreSetupLevel();
+    }
+
     private void InitializeLevel()
     {
         _combineController.Initialize(_combineData, _cropsInstaller.TotalCropCount);
         _popupManager.ShowPopupByTypeAndArgs(PopupType.GameHUD, _combineData);
         _gameHud!.SetHp(_combineData.CurrentHp);
-        _gameStatisticModel.SessionStatistic.LevelStartTime = DateTime.UtcNow;
-        _gameStatisticModel.GeneralStatistic.LevelId = (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        _gameStatisticModel.SessionStatistic.LevelStartTime = HostClock.UtcNow;
+        _gameStatisticModel.GeneralStatistic.LevelId = _ownFields.Playing?.Id ?? (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _gameStatisticModel.Save();
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Acre.Composition;
+using Acre.Core;
 using Data;
+using Popups;
 using TamblorTool.Analytics;
 
 namespace Managers;
@@ -8,7 +10,8 @@ namespace Managers;
 /// <summary>
 /// Turns the game's moments into custom analytics events. Every event starts with the player's coins, the session
 /// number, the time and the level, followed by its own parameters. Also keeps the analytics session: a check that finds
-/// the last session's end marker more than 30 minutes old closes that session and opens the next. Main thread only;
+/// the last session's end marker more than 30 minutes old closes that session and opens the next. Nothing is recorded
+/// before the player has accepted the terms (events raised before are dropped). Main thread only;
 /// everyone reaches it through <see cref="Instance"/>.
 /// </summary>
 public sealed partial class AnalyticsManager
@@ -18,14 +21,15 @@ public sealed partial class AnalyticsManager
 
     private readonly UserModel _userModel;
     private readonly GameStatisticModel _gameStatisticModel;
-    private readonly TimeProvider _clock;
+    private readonly TimeProvider? _clock;
 
+    /// <summary>A manager on the run's clock (the wall clock in a window, the simulated one headless).</summary>
     public AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel)
-        : this(userModel, gameStatisticModel, TimeProvider.System)
+        : this(userModel, gameStatisticModel, null)
     {
     }
 
-    internal AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel, TimeProvider clock)
+    internal AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel, TimeProvider? clock)
     {
         _userModel = userModel;
         _gameStatisticModel = gameStatisticModel;
@@ -48,7 +52,7 @@ public sealed partial class AnalyticsManager
         }
     }
 
-    private DateTime Now => _clock.GetUtcNow().UtcDateTime;
+    private DateTime Now => (_clock ?? HostClock.Current).GetUtcNow().UtcDateTime;
 
     private GeneralStatistic General => _gameStatisticModel.GeneralStatistic;
 
@@ -112,5 +116,12 @@ public sealed partial class AnalyticsManager
         EventTime = Now,
     };
 
-    private static void Send(string name, AnalyticsParameters parameters) => AnalyticsService.CustomEvent(name, parameters);
+    /// <summary>Records the event, only once the player has accepted: an event raised before is dropped, not kept for later.</summary>
+    private static void Send(string name, AnalyticsParameters parameters)
+    {
+        if (GDPRPopup.HasConsent)
+        {
+            AnalyticsService.CustomEvent(name, parameters);
+        }
+    }
 }

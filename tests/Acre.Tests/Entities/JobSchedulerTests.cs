@@ -80,14 +80,24 @@ public class JobSchedulerTests
         var reading = new GatedJob { Gate = gate }.Schedule(readQuery);
         var failing = new ThrowingJob().Schedule(failQuery);
         Assert.True(SpinWait.SpinUntil(() => failing.IsCompleted, 10_000));
-        using var opener = Task.Run(async () =>
+
+        // The gate opens a moment after the structural change has begun waiting. The opener is joined, never disposed
+        // while it may still be running: that was a failure of the test itself, not of the scheduler.
+        var opener = new Thread(() =>
         {
-            await Task.Delay(100);
+            Thread.Sleep(100);
             gate.Set();
         });
-
-        Assert.Throws<InvalidDataException>(() => manager.CreateEntity());
-        Assert.True(reading.IsCompleted, "the structural change ran under a job that still reads the chunks");
+        opener.Start();
+        try
+        {
+            Assert.Throws<InvalidDataException>(() => manager.CreateEntity());
+            Assert.True(reading.IsCompleted, "the structural change ran under a job that still reads the chunks");
+        }
+        finally
+        {
+            opener.Join();
+        }
     }
 
     [Fact]

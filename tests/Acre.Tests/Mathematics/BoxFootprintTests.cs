@@ -7,7 +7,9 @@ public class BoxFootprintTests
 {
     private delegate int Scan(BoxFootprint footprint, ReadOnlySpan<Vector3> points, ref Collector collector);
 
-    public static TheoryData<string> Widths => ["eight", "four", "any"];
+    private static readonly string[] ScanWidths = ["eight", "four", "any"];
+
+    public static TheoryData<string> Widths => new(ScanWidths);
 
     [Theory]
     [MemberData(nameof(Widths))]
@@ -55,11 +57,26 @@ public class BoxFootprintTests
     [InlineData(-1f, 0f, false)]
     [InlineData(0f, 0.5f, false)]
     [InlineData(0f, -0.49f, true)]
-    public void Edges_are_outside_and_height_is_not_tested(float x, float z, bool inside)
+    public void Edges_are_outside_and_height_is_not_tested_by_every_scan_width_in_every_lane(float x, float z, bool inside)
     {
         var footprint = new BoxFootprint(Matrix4x4.Identity, 1f, 0.5f);
+        var point = new Vector3(x, 100f, z);
+        Assert.Equal(inside, footprint.Contains(point));
 
-        Assert.Equal(inside, footprint.Contains(new Vector3(x, 100f, z)));
+        foreach (var width in ScanWidths)
+        {
+            for (var lane = 0; lane < 8; lane++)
+            {
+                var points = Enumerable.Repeat(new Vector3(5f, 0f, 5f), 8).ToArray();
+                points[lane] = point;
+                var collector = new Collector([]);
+
+                var rest = ScanOf(width)(footprint, points, ref collector);
+
+                Assert.Equal(points.Length, rest);
+                Assert.True(inside == collector.Indices.SequenceEqual([lane]), $"the {width}-wide scan answered {(inside ? "outside" : "inside")} in lane {lane}");
+            }
+        }
     }
 
     private static Scan ScanOf(string width) => width switch

@@ -40,6 +40,33 @@ public class ApplicationTests : HostFixture
         Assert.Equal(opened ? 0 : 1, log.Warnings.Count);
     }
 
+    [Theory]
+    [InlineData("{0}/pictures", true, true)]
+    [InlineData("{0}/pictures/", true, true)]
+    [InlineData("file://{0}/pictures", true, true)]
+    [InlineData("{0}/pictures", false, false)]
+    [InlineData("{0}/pictures/..", true, false)]
+    [InlineData("{0}/other", true, false)]
+    [InlineData("{0}", true, false)]
+    public void The_pictures_folder_is_opened_when_the_game_allows_it_and_no_other_folder_is(string address, bool allowed, bool opened)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "acre-open-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(outside, "pictures"));
+        Directory.CreateDirectory(Path.Combine(outside, "other"));
+        try
+        {
+            Application.OpenableFolder = allowed ? Path.Combine(outside, "pictures") : null;
+
+            Assert.Equal(opened, Application.OpenURL(string.Format(System.Globalization.CultureInfo.InvariantCulture, address, outside)));
+            Assert.Equal(opened ? 1 : 0, _opener.Opened.Count);
+        }
+        finally
+        {
+            Application.OpenableFolder = null;
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<string> Opened { get; } = [];

@@ -45,14 +45,64 @@ public class PlayerPrefsTests : HostFixture
     }
 
     [Fact]
-    public void Wrong_kinds_of_values_are_ignored_one_by_one()
+    public void Values_of_kinds_the_game_never_writes_are_ignored_one_by_one_and_the_file_as_it_was_is_kept()
     {
         Directory.CreateDirectory(DataPath);
-        File.WriteAllText(PrefsFile, "{\"gdpr\":1,\"big\":99999999999,\"list\":[1],\"name\":\"x\"}");
+        const string text = "{\"gdpr\":1,\"big\":99999999999,\"huge\":100000000000000000000,\"small\":-1e400,\"list\":[1],\"on\":true,\"name\":\"x\"}";
+        File.WriteAllText(PrefsFile, text);
         PlayerPrefs.Reload();
+        using var log = Log.Capture();
 
         Assert.Equal(1, PlayerPrefs.GetInt("gdpr"));
-        Assert.Equal(5, PlayerPrefs.GetInt("big", 5));
+        Assert.Equal((5, 5, 5), (PlayerPrefs.GetInt("big", 5), PlayerPrefs.GetInt("huge", 5), PlayerPrefs.GetInt("small", 5)));
         Assert.Equal("x", PlayerPrefs.GetString("name"));
+        var aside = Assert.Single(Directory.GetFiles(DataPath, PlayerPrefs.FileName + ".corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains("'big', 'huge', 'small', 'list', 'on'", Assert.Single(log.Warnings));
+    }
+
+    [Fact]
+    public void A_file_with_values_the_game_never_writes_gives_way_to_its_backup()
+    {
+        Directory.CreateDirectory(DataPath);
+        File.WriteAllText(PrefsFile, "{\"Gold\":420,\"Combines\":[{\"CombineName\":\"A\"}]}");
+        File.WriteAllText(PrefsFile + ".bak", "{\"gdpr\":1,\"name\":\"x\"}");
+        PlayerPrefs.Reload();
+
+        Assert.Equal((1, "x", 7), (PlayerPrefs.GetInt("gdpr"), PlayerPrefs.GetString("name"), PlayerPrefs.GetInt("Gold", 7)));
+        Host.RunFrame();
+        Assert.Contains("\"gdpr\": 1", File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_warned_about_once_and_tried_again_only_after_a_growing_wait()
+    {
+        var clock = new SteppedClock();
+        PlayerPrefs.RetryClock = clock;
+        PlayerPrefs.SetInt("gdpr", 1);
+        Host.RunFrame();
+        PlayerPrefs.SetInt("gdpr", 2);
+        Host.RunFrame();
+
+        // A folder where the backup must go makes every replacing write fail.
+        File.Delete(PrefsFile + ".bak");
+        Directory.CreateDirectory(Path.Combine(PrefsFile + ".bak", "blocked"));
+        using var log = Log.Capture();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            PlayerPrefs.SetInt("frame", frame);
+            Host.RunFrame();
+            clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+        }
+
+        Assert.Single(log.Lines);
+        Assert.Contains(PlayerPrefs.FileName + " could not be written", log.Warnings[0]);
+
+        Directory.Delete(PrefsFile + ".bak", recursive: true);
+        clock.Advance(WriteBackOff.LongestWait);
+        Host.RunFrame();
+
+        Assert.Contains("\"frame\": 599", File.ReadAllText(PrefsFile));
+        Assert.Equal(PlayerPrefs.FileName + " is written again.", log.Lines[^1]);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Acre.Platform;
+using TestSupport;
 
 namespace Acre.Tests.Platform;
 
@@ -37,15 +38,49 @@ public sealed partial class SafeFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_missing_even_when_a_backup_exists()
+    public void A_missing_file_is_missing_even_when_a_backup_exists_and_the_backup_is_kept_aside_before_writes_rotate_it_away()
     {
         File.WriteAllText(FilePath + ".bak", "old");
+        using var log = Log.Capture();
 
         var read = SafeFile.Read(FilePath, Accept);
 
         Assert.Equal(SafeFileOutcome.Missing, read.Outcome);
-        Assert.False(File.Exists(FilePath));
+        var aside = Assert.Single(FileNames());
+        Assert.Matches(@"^save\.data\.reset-\d{8}T\d{9}Z$", aside);
+        Assert.Equal("old", File.ReadAllText(Path.Combine(_folder, aside)));
+        Assert.Contains(aside, Assert.Single(log.Warnings));
     }
+
+    [Theory]
+    [MemberData(nameof(SpecialKinds))]
+    public async Task Something_other_than_a_regular_file_is_refused_unopened_kept_aside_and_the_backup_takes_its_place(string kind)
+    {
+        SpecialFiles.Make(FilePath, kind);
+        File.WriteAllText(FilePath + ".bak", "good");
+        using var log = Log.Capture();
+
+        var read = await Task.Run(() => SafeFile.Read(FilePath, Accept)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(new SafeFileRead<string>(SafeFileOutcome.RestoredFromBackup, "good"), read);
+        Assert.Equal("good", File.ReadAllText(FilePath));
+        Assert.Single(FileNames(), n => n.Contains(".corrupt-"));
+        Assert.Contains(log.Warnings, w => w.StartsWith("save.data cannot be read (it is", StringComparison.Ordinal) && w.Contains("kept aside"));
+    }
+
+    [Fact]
+    public void A_bad_backup_of_a_bad_file_is_kept_aside_too()
+    {
+        File.WriteAllText(FilePath, "bad");
+        File.WriteAllText(FilePath + ".bak", "worse");
+
+        Assert.Equal(SafeFileOutcome.Unreadable, SafeFile.Read(FilePath, Accept).Outcome);
+
+        Assert.Equal(["bad", "worse"], FileNames().Select(n => File.ReadAllText(Path.Combine(_folder, n))).Order());
+        Assert.All(FileNames(), n => Assert.Contains(".corrupt-", n));
+    }
+
+    public static TheoryData<string> SpecialKinds => [.. SpecialFiles.Kinds];
 
     [Fact]
     public void A_good_file_is_read_without_its_byte_order_mark()

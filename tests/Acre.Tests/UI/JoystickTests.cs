@@ -94,22 +94,17 @@ public sealed class JoystickTests : UiFixture
     }
 
     [Fact]
-    public void A_scripted_direction_replaces_the_devices_until_cleared_and_a_drag_still_wins()
+    public void A_drag_wins_over_the_keys_and_the_keys_steer_again_once_it_is_released()
     {
         Build();
         Host.Input.HeldKeys.Add(Key.W);
         Host.RunFrame();
-
-        _joystick.SetScriptedDirection(new Vector2(3f, 4f));
-        UiAssert.Near(new Vector2(0.6f, 0.8f), _joystick.Direction);
+        UiAssert.Near(new Vector2(0f, 1f), _joystick.Direction);
 
         PointerDown(300f, 300f);
         PointerTo(225f, 300f);
         UiAssert.Near(new Vector2(-0.5f, 0f), _joystick.Direction);
         PointerUp(225f, 300f);
-        UiAssert.Near(new Vector2(0.6f, 0.8f), _joystick.Direction);
-
-        _joystick.SetScriptedDirection(null);
         UiAssert.Near(new Vector2(0f, 1f), _joystick.Direction);
     }
 

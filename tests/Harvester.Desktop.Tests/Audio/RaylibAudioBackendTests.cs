@@ -62,7 +62,7 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
     }
 
     [Fact]
-    public void On_a_device_one_shots_of_one_clip_overlap_loops_keep_playing_and_finished_voices_are_freed()
+    public void On_a_device_loops_are_mixed_by_a_thread_of_their_own_and_one_shots_overlap_and_are_freed_each_frame()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -73,22 +73,22 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
         var config = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         SetEnvironment(AlsaConfig, config, 1);
+        using var log = Log.Capture();
         using var backend = RaylibAudioBackend.TryOpen();
         Assert.NotNull(backend);
+        Assert.Contains(log.Lines, l => l.StartsWith("Sound: ", StringComparison.Ordinal) && l.Contains("miniaudio", StringComparison.Ordinal));
         AudioSystem.Backend = backend;
 
         var click = Tone("click", 0.05f);
-        var engine = Tone("engine", 0.5f);
         var oneShots = new GameObject("Clicks").AddComponent<AudioSource>();
         var loop = new GameObject("Engine").AddComponent<AudioSource>();
-        loop.Clip = engine;
+        loop.Clip = Tone("engine", 0.5f);
         loop.Loop = true;
 
         oneShots.PlayOneShot(click, 0.5f);
         oneShots.PlayOneShot(click);
         loop.Play();
         loop.Pitch = 0.3f;
-        oneShots.Mute = true;
         Assert.Equal(3, backend.VoiceCount);
 
         for (var i = 0; i < 100 && backend.VoiceCount > 1; i++)
@@ -100,9 +100,27 @@ public sealed partial class RaylibAudioBackendTests : IDisposable
         Assert.Equal(1, backend.VoiceCount);
         Assert.False(oneShots.IsPlaying);
         Assert.True(loop.IsPlaying);
+
+        // No frame runs from here: only the loops' own thread moves the fade-out on.
         loop.Stop();
-        _host.RunFrame();
-        Assert.Equal(0, backend.VoiceCount);
+        Assert.False(loop.IsPlaying);
+        Assert.True(SpinUntil(() => backend.VoiceCount == 0));
+    }
+
+    private static bool SpinUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(10);
+        }
+
+        return true;
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -51,9 +51,9 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
 
     private void DriveUntilTheFirstBaleFlies()
     {
-        var joystick = GameObject.FindObjectOfType<Joystick>()!;
+        var gamepad = new GamepadStickScript { Stick = Vector2.UnitY };
+        Acre.Input.Input.Script = gamepad;
         var controller = ProjectContext.Container.Resolve<CombineController>();
-        joystick.SetScriptedDirection(Vector2.UnitY);
 
         // Straight up the field, then back down beside the first swath, until the first bale is thrown; every frame
         // is checked, the turns' too, so the bale is looked at in the frame it leaves the combine.
@@ -65,13 +65,13 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
             if ((heading > 0f && z > 28f) || (heading < 0f && z < 8f))
             {
                 heading = -heading;
-                joystick.SetScriptedDirection(new Vector2(1f, 0f));
+                gamepad.Stick = new Vector2(1f, 0f);
                 if (RunUntil(Thrown, 25))
                 {
                     break;
                 }
 
-                joystick.SetScriptedDirection(new Vector2(0f, heading));
+                gamepad.Stick = new Vector2(0f, heading);
             }
 
             Window.Host.RunFrame();
@@ -87,7 +87,7 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
         RunUntil(() => bale.Position.Y > 2.25f, 200);
         var shot = Shoot("mid-level");
         Time.TimeScale = 1f;
-        joystick.SetScriptedDirection(Vector2.Zero);
+        Acre.Input.Input.Script = null;
 
         var hud = Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!;
         Assert.True(hud.IsShowed);

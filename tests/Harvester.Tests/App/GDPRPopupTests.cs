@@ -1,4 +1,5 @@
 using System.Numerics;
+using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Mathematics;
@@ -43,7 +44,7 @@ public class GDPRPopupTests : GameHostFixture
     [Theory]
     [InlineData("terms", "terms.html")]
     [InlineData("policy", "privacy.html")]
-    public void Clicking_a_link_opens_its_page_shipped_beside_the_game_and_reports_consent(string link, string page)
+    public void Clicking_a_link_opens_its_page_shipped_beside_the_game_and_is_not_consent(string link, string page)
     {
         var popup = Show();
 
@@ -52,12 +53,12 @@ public class GDPRPopupTests : GameHostFixture
         var opened = Assert.Single(_opener.Opened);
         Assert.StartsWith("file://", opened, StringComparison.Ordinal);
         Assert.EndsWith("/Resources/Pages/" + page, opened, StringComparison.Ordinal);
-        Assert.True(AdNetwork.Current.HasUserConsent);
+        Assert.Null(AdNetwork.Current.HasUserConsent);
         Assert.True(popup.IsShowed);
     }
 
     [Fact]
-    public void A_click_on_the_panel_away_from_the_links_opens_nothing_and_still_reports_consent()
+    public void A_click_on_the_panel_away_from_the_links_opens_nothing_and_is_not_consent()
     {
         var popup = Show();
         var panel = popup.Panel.GetComponent<Image>()!.ScreenRect;
@@ -65,12 +66,14 @@ public class GDPRPopupTests : GameHostFixture
         Click(new Vector2(panel.X + 30f, panel.YMax - 30f));
 
         Assert.Empty(_opener.Opened);
-        Assert.True(AdNetwork.Current.HasUserConsent);
+        Assert.Null(AdNetwork.Current.HasUserConsent);
     }
 
     [Fact]
-    public void Accepting_stores_the_consent_and_closes_the_popup_without_telling_the_ad_network()
+    public void Accepting_clicks_stores_the_consent_tells_the_ad_network_and_closes_the_popup()
     {
+        var audio = new RecordingAudioBackend();
+        AudioSystem.Backend = audio;
         var popup = Show();
         var closed = 0;
         popup.OnClosePopup += () => closed++;
@@ -80,7 +83,8 @@ public class GDPRPopupTests : GameHostFixture
         Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
         Assert.False(popup.IsShowed);
         Assert.Equal(1, closed);
-        Assert.Null(AdNetwork.Current.HasUserConsent);
+        Assert.True(AdNetwork.Current.HasUserConsent);
+        Assert.Equal("Click", Assert.Single(audio.Voices).Clip.Name);
     }
 
     [Fact]

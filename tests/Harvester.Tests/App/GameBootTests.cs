@@ -92,19 +92,20 @@ public class GameBootTests : GameHostFixture
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void Analytics_leave_the_buffer_at_start_and_at_every_pause_only_with_consent_one(int stored, bool sent)
+    public void Analytics_are_recorded_and_sent_only_with_consent_one_and_nothing_raised_before_is_kept(int stored, bool sent)
     {
         PlayerPrefs.SetInt("gdpr", stored);
         Boot();
         Host.RunFrames(2);
 
         Assert.Equal(sent, AnalyticsLines().Any(l => l.Contains("\"session_start\"", StringComparison.Ordinal)));
-        Assert.Equal(!sent, AnalyticsService.Current.Buffered.Any(e => e.Name == "session_start"));
+        Assert.DoesNotContain(AnalyticsService.Current.Buffered, e => e.Name == "session_start");
 
         Host.RunSeconds(1);
         Application.NotifyPause(true);
 
         Assert.Equal(sent, AnalyticsLines().Any(l => l.Contains("\"Player_Attribution\"", StringComparison.Ordinal)));
+        Assert.Empty(AnalyticsService.Current.Buffered);
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class ContentFilesTests
         }
 
         var layers = rows.ToDictionary(r => (string)r["ID"]!, r => (int)r["Layer"]!);
-        string[] oneShots = ["Click", "Back", "Win", "Purchase"];
+        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose"];
         Assert.All(oneShots, id => Assert.Equal(0, layers[id]));
         Assert.Equal(1, layers["CoinsCounter"]);
         Assert.All(LoopIds.Skip(1), id => Assert.Equal(0, layers[id]));

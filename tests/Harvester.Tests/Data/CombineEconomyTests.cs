@@ -118,15 +118,22 @@ public class CombineEconomyTests
     [InlineData("{}", "it lists no combines")]
     [InlineData("{'CombinesData':[{'CombineName':'A'},{'CombineName':' '}]}", "combine 2 has no name")]
     [InlineData("{'CombinesData':[null]}", "combine 1 has no name")]
-    [InlineData("{'CombinesData':[{'CombineName':'A','SizeStat':'NaN'}]}", "the stats or prices of 'A' are not numbers")]
-    [InlineData("{'CombinesData':[{'CombineName':'A','CombineCost':null}]}", "the stats or prices of 'A' are not numbers")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':'NaN','TurnStat':90}]}", "SizeStat of 'A' is NaN; it must be from 0.1 to 10")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':0,'SizeStat':1.6,'TurnStat':90}]}", "HealthStat of 'A' is 0; it must be from 1 to 1000")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':-2,'SizeStat':1.6,'TurnStat':90}]}", "HealthStat of 'A' is -2; it must be from 1 to 1000")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1.6,'TurnStat':0}]}", "TurnStat of 'A' is 0; it must be from 1 to 3600")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1000000,'TurnStat':90}]}", "SizeStat of 'A' is 1000000; it must be from 0.1 to 10")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1.6,'TurnStat':90,'CombineCost':null}]}", "CombineCost of 'A' is missing; it must list the build-step prices (or be empty)")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1.6,'TurnStat':90,'CombineCost':['10','-50']}]}", "CombineCost 2 of 'A' is '-50'; each price must be a whole number of 0 coins or more")]
+    [InlineData("{'CombinesData':[{'CombineName':'A','HealthStat':3,'SizeStat':1.6,'TurnStat':90,'CombineCost':['lots']}]}", "CombineCost 1 of 'A' is 'lots'; each price must be a whole number of 0 coins or more")]
     public void A_damaged_economy_names_its_problem(string json, string? problem) =>
         Assert.Equal(problem, Newtonsoft.Json.JsonConvert.DeserializeObject<CombineEconomy>(json)!.FindProblem());
 
     [Theory]
     [InlineData(12, null)]
-    [InlineData(0, "it counts 0 levels; there must be at least one")]
-    [InlineData(-3, "it counts -3 levels; there must be at least one")]
+    [InlineData(0, "LevelsCount is 0; it must be from 1 to 100000")]
+    [InlineData(-3, "LevelsCount is -3; it must be from 1 to 100000")]
+    [InlineData(int.MaxValue, "LevelsCount is 2147483647; it must be from 1 to 100000")]
     public void A_level_setup_needs_at_least_one_level(int levels, string? problem) =>
         Assert.Equal(problem, new LevelGroupsSetupData { LevelsCount = levels }.FindProblem());
 

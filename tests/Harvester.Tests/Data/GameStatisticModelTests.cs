@@ -48,7 +48,7 @@ public class GameStatisticModelTests : SaveFolderFixture
     [Fact]
     public void A_marker_time_with_an_offset_is_read_as_utc()
     {
-        WriteSave(StatisticFile, "{\"SessionEvent\":{\"EventTime\":\"2024-03-09T16:05:07+02:00\"}}");
+        WriteSave(StatisticFile, "{\"StartPlaythroughCount\":0,\"SessionCount\":0,\"LevelId\":\"1\",\"SessionEvent\":{\"EventTime\":\"2024-03-09T16:05:07+02:00\",\"Currency\":0,\"SessionCount\":0}}");
 
         var marker = new GameStatisticModel().GeneralStatistic.SessionEvent!;
 
@@ -57,9 +57,9 @@ public class GameStatisticModelTests : SaveFolderFixture
     }
 
     [Fact]
-    public void Unknown_keys_are_ignored_and_missing_or_null_keys_keep_their_initial_values()
+    public void Unknown_keys_are_ignored_and_a_null_level_keeps_its_initial_value()
     {
-        WriteSave(StatisticFile, "{\"Ads\":[1,2],\"SessionCount\":8,\"LevelId\":null}");
+        WriteSave(StatisticFile, "{\"Ads\":[1,2],\"SessionCount\":8,\"LevelId\":null,\"StartPlaythroughCount\":0,\"SessionEvent\":null}");
 
         var general = new GameStatisticModel().GeneralStatistic;
 

@@ -132,7 +132,7 @@ public class SaveCrashTests : SaveFolderFixture
     /// <summary>Reads a file strictly: it must parse and be exactly the text its record writes, or it was torn.</summary>
     private static T Parse<T>(string text) where T : class
     {
-        var record = SaveJson.Deserialize<T>(text, nullAllowed: false)!;
+        var record = SaveJson.Deserialize<T>(text);
         Assert.Equal(text, SaveJson.Serialize(record));
         return record;
     }

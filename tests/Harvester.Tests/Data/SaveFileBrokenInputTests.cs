@@ -36,8 +36,7 @@ public class SaveFileBrokenInputTests : SaveFolderFixture
             var cases = new TheoryData<string, string, bool>();
             foreach (var file in FirstKey.Keys)
             {
-                // The record file may hold null on purpose (no record yet); that case has a test of its own.
-                foreach (var damage in Damages.Where(d => !(file == RecordFile && d == "null")))
+                foreach (var damage in Damages)
                 {
                     cases.Add(file, damage, true);
                     cases.Add(file, damage, false);

@@ -21,6 +21,7 @@ public abstract class SaveFolderFixture : IDisposable
         Directory.CreateDirectory(Folder);
         ProjectContext.Install(new ContainerBuilder().BindInstance(Levels).Build());
         RandomSource.Seed(7);
+        WriteFailures.Reset();
     }
 
     protected string Folder { get; }

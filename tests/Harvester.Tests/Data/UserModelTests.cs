@@ -19,8 +19,7 @@ public class UserModelTests : SaveFolderFixture
         Assert.Equal(
             Json("{'MaxHP':3,'TurnSpeed':3.0,'Size':1.6,'Name':'Alpha One','CurrentHp':0,'PassedLevel':0,'TotalPassedLevels':0,'PrefabID':'AlphaOne','PrefabPrefix':'Cars'}"),
             ReadSave(RecordFile));
-        Assert.Equal([RecordFile, RecordFile + ".bak", UserFile, UserFile + ".bak"], FileNames());
-        Assert.Equal("null", ReadSave(RecordFile + ".bak"));
+        Assert.Equal([RecordFile, UserFile], FileNames());
     }
 
     [Fact]
@@ -92,18 +91,18 @@ public class UserModelTests : SaveFolderFixture
         },
         {
             // Empty entries, entries without a name and negative build steps are repaired.
-            "{'Gold':-20,'_selectedIndex':0,'Combines':[null,{'CombineName':null,'RepairLevel':3},{'RepairLevel':1}," + Entry("Bravo", -4, false) + "]}",
+            "{'Gold':-20,'_selectedIndex':0,'Combines':[null,{'CombineName':null,'RepairLevel':3,'IsFullRepair':true}," + Entry("Bravo", -4, false) + "]}",
             "{'Gold':-20,'_selectedIndex':0,'Combines':[" + Entry("Bravo", 0, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             0
         },
         {
-            "{'Gold':5,'Combines':null}",
+            "{'Gold':5,'_selectedIndex':0,'Combines':null}",
             "{'Gold':5,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             0
         },
         {
-            // Keys this game does not know are read past and dropped at the next save; missing keys keep their defaults.
-            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'CombineName':'Bravo'}],'Extra':null}",
+            // Keys this game does not know are read past and dropped at the next save; the order of keys does not matter.
+            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'RepairLevel':0,'CombineName':'Bravo'}],'Extra':null,'_selectedIndex':0}",
             "{'Gold':9,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             0
         },
@@ -136,28 +135,38 @@ public class UserModelTests : SaveFolderFixture
 
         Assert.Equal(0, model.GetCurrentUser().Gold);
         Assert.Equal("Alpha One", model.GetCurrentUser().SelectedCombine.CombineName);
-        Assert.Equal(Json("{'MaxHP':3,'TurnSpeed':3.0,'Size':1.6,'Name':'Alpha One','CurrentHp':6,'PassedLevel':5,'TotalPassedLevels':17,'PrefabID':'AlphaOne','PrefabPrefix':'Cars'}"), ReadSave(RecordFile));
+        // The 6 hit points of the combine before never exceed the 3 of the one now selected.
+        Assert.Equal(Json("{'MaxHP':3,'TurnSpeed':3.0,'Size':1.6,'Name':'Alpha One','CurrentHp':3,'PassedLevel':5,'TotalPassedLevels':17,'PrefabID':'AlphaOne','PrefabPrefix':'Cars'}"), ReadSave(RecordFile));
         Assert.Contains(log.Warnings, w => w.Contains("level progress is kept"));
     }
 
     [Fact]
-    public void A_deleted_record_file_resets_the_player_even_when_backups_remain()
+    public void A_deleted_record_file_restarts_the_levels_but_keeps_the_player_and_sets_the_old_record_aside()
     {
         var model = new UserModel(ThreeCombines());
         model.GetCurrentUser().Gold = 999;
+        model.GetCurrentUser().Combines[1].RepairLevel = 2;
         model.GetCurrentCombine().PassLevel();
         model.Save();
         model.Save();
+        var player = ReadSave(UserFile);
+        var lastRecord = ReadSave(RecordFile + ".bak");
         File.Delete(PathOf(RecordFile));
+        using var log = Log.Capture();
 
         var restarted = new UserModel(ThreeCombines());
 
-        Assert.Equal(0, restarted.GetCurrentUser().Gold);
-        Assert.Equal(0, restarted.GetCurrentCombine().PassedLevel);
+        Assert.Equal((999, 2, 0), (restarted.GetCurrentUser().Gold, restarted.GetCurrentUser().Combines[1].RepairLevel, restarted.GetCurrentCombine().PassedLevel));
+        Assert.Equal(player, ReadSave(UserFile));
+        Assert.Equal(player, ReadSave(UserFile + ".bak"));
+        var aside = Assert.Single(FileNames(), n => n.StartsWith(RecordFile + ".reset-", StringComparison.Ordinal));
+        Assert.Equal(lastRecord, ReadSave(aside));
+        Assert.Contains(log.Warnings, w => w.Contains(RecordFile + " is missing") && w.Contains(aside));
+        Assert.Contains(log.Warnings, w => w.Contains("coins and combines are kept"));
     }
 
     [Fact]
-    public void A_record_file_holding_null_is_an_absent_record_not_damage()
+    public void A_record_file_holding_null_without_a_backup_restarts_the_levels_and_keeps_the_player()
     {
         WriteSave(RecordFile, "null");
         WriteSave(UserFile, Json("{'Gold':420,'_selectedIndex':2,'Combines':[]}"));
@@ -168,15 +177,15 @@ public class UserModelTests : SaveFolderFixture
         Assert.Equal(420, model.GetCurrentUser().Gold);
         Assert.Equal("Charlie Big Rig", model.GetCurrentCombine().Name);
         Assert.Equal(6, model.GetCurrentCombine().MaxHP);
-        Assert.Empty(log.Warnings);
-        Assert.DoesNotContain(FileNames(), n => n.Contains(".corrupt-"));
+        Assert.Contains("combineData.data holds no level progress: the levels start from the first; the coins and combines are kept.", log.Warnings);
+        Assert.Single(FileNames(), n => n.StartsWith(RecordFile + ".corrupt-", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Negative_level_counters_start_from_zero()
     {
-        WriteSave(RecordFile, Json("{'PassedLevel':-5,'TotalPassedLevels':-1}"));
-        WriteSave(UserFile, Json("{'Gold':1}"));
+        WriteSave(RecordFile, Json("{'Name':null,'PassedLevel':-5,'TotalPassedLevels':-1}"));
+        WriteSave(UserFile, Json("{'Gold':1,'_selectedIndex':0,'Combines':[]}"));
 
         var record = new UserModel(ThreeCombines()).GetCurrentCombine();
 

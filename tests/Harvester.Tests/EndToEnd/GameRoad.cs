@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Acre.Composition;
 using Acre.Core;
 using Autoplay;
@@ -17,6 +18,9 @@ namespace Harvester.Tests.EndToEnd;
 /// </summary>
 public abstract class GameRoad : IDisposable
 {
+    /// <summary>Wall-clock time one wait may take, however much game time it allows: a stuck run fails instead of hanging.</summary>
+    private static readonly TimeSpan WallClockCap = TimeSpan.FromMinutes(3);
+
     private readonly AdNetworkMode _previousAds = AdNetwork.Mode;
     private EngineHost? _host;
     private EventAggregator? _countedOn;
@@ -28,6 +32,9 @@ public abstract class GameRoad : IDisposable
     }
 
     protected string DataPath { get; }
+
+    /// <summary>The run's seed, the bot's choices included.</summary>
+    protected int Seed { get; set; } = 20;
 
     protected AutoplayBot Bot { get; private set; } = null!;
 
@@ -41,8 +48,8 @@ public abstract class GameRoad : IDisposable
     /// <summary>Starts the game on the data folder with the bot playing it.</summary>
     protected void Start(AutoplayOptions? options = null)
     {
-        _host = EngineHost.Start(new RunSettings { DataPath = DataPath, Seed = 20 });
-        Bot = AutoplayBot.Install(options);
+        _host = EngineHost.Start(new RunSettings { DataPath = DataPath, Seed = Seed });
+        Bot = AutoplayBot.Install((options ?? new AutoplayOptions()) with { Seed = Seed });
         LevelsWon = 0;
         _countedOn = null;
         GameBoot.Start();
@@ -55,16 +62,22 @@ public abstract class GameRoad : IDisposable
         _host = null;
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time and <see cref="WallClockCap"/> of real time.</summary>
     protected void RunUntil(Func<bool> condition, double seconds, string what)
     {
         var frames = (int)Math.Ceiling(seconds / Host.FrameDelta);
+        var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             CountWins();
             if (condition())
             {
                 return;
+            }
+
+            if (clock.Elapsed > WallClockCap)
+            {
+                Assert.Fail($"Not reached within {WallClockCap.TotalMinutes} minutes of wall-clock time ({i} frames): {what} (the bot was on the {Bot.Screen} screen, {LevelsWon} levels won).");
             }
 
             Host.RunFrame();

@@ -1,6 +1,7 @@
 using Acre.Composition;
 using Acre.Core;
 using Autoplay;
+using Data;
 using Popups;
 using PopupSystem;
 using Tamblor.PopupSystem;
@@ -25,8 +26,25 @@ public class RoadTests : GameRoad
         Assert.Equal("Sprout", (string?)record["Name"]);
         Assert.True((int)Save("userData.data")["Gold"]! >= 3 * 210);
         Assert.Equal(3, AnalyticsNamed("level_win").Length);
-        Assert.Single(AnalyticsNamed("session_start"));
+        // The session started before the player accepted: its start is dropped, not sent later.
+        Assert.Empty(AnalyticsNamed("session_start"));
+        Assert.Empty(AnalyticsNamed("Player_Attribution"));
         Assert.Equal("3", (string?)Save("generalStatistic.data")["LevelId"]);
+    }
+
+    [Theory]
+    [InlineData(StickDevice.Pointer)]
+    [InlineData(StickDevice.Keys)]
+    [InlineData(StickDevice.Gamepad)]
+    public void The_bot_wins_a_level_steering_with_each_device_a_person_has(StickDevice device)
+    {
+        Start(new AutoplayOptions { Steering = device });
+
+        RunUntilWon(1);
+
+        Assert.Equal(device, Bot.Device);
+        Assert.Equal(1, Bot.LevelsByDevice[device]);
+        Assert.Equal(1, (int)Save("combineData.data")["PassedLevel"]!);
     }
 
     [Fact]
@@ -55,9 +73,25 @@ public class RoadTests : GameRoad
     public void Coins_from_three_levels_build_every_step_of_the_second_combine_which_then_wins_a_level()
     {
         Start(new AutoplayOptions { MenuEveryLevels = 3 });
+        var builds = new List<(int Gold, int[] Parts, int Combine, int Price)>();
+        Bot.Clicking += control =>
+        {
+            if (control.Name == "Build")
+            {
+                builds.Add(Snapshot());
+            }
+        };
 
         RunUntilWon(3);
         RunUntil(() => Users.GetCurrentUser().Combines[1].IsFullRepair && Bot.Screen == ScreenKind.Level, 120, "the second combine built and driving");
+
+        // Each tap buys exactly one part at its price: the state before the next tap (or now, after the last) shows it.
+        Assert.True(builds.Count >= 3, $"only {builds.Count} build taps");
+        foreach (var (tap, next) in builds.Zip(builds.Skip(1).Append(Snapshot())))
+        {
+            Assert.Equal((tap.Gold - tap.Price, tap.Parts[tap.Combine] + 1), (next.Gold, next.Parts[tap.Combine]));
+        }
+
         var driving = Array.Find(GameObject.FindObjectsOfType<CombineView>(), c => c.IsActiveAndEnabled)!;
         Assert.Equal("FieldRunner#" + driving.Index, driving.Name);
         RunUntilWon(4);
@@ -70,6 +104,13 @@ public class RoadTests : GameRoad
         var record = Save("combineData.data");
         Assert.Equal("Field Runner", (string?)record["Name"]);
         Assert.Equal(4, (int)record["PassedLevel"]!);
+    }
+
+    private (int Gold, int[] Parts, int Combine, int Price) Snapshot()
+    {
+        var user = Users.GetCurrentUser();
+        var offers = MenuReader.Offers(user, ProjectContext.Container.Resolve<CombineEconomy>());
+        return (user.Gold, [.. user.Combines.Select(c => c.RepairLevel)], user.SelectedIndex, offers[user.SelectedIndex].NextPrice ?? 0);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Harvester.Tests.Level;
 public class LosePopupTests : MenuFixture
 {
     [Fact]
-    public void The_menu_button_hides_the_popup_then_clicks_then_goes_back_to_the_menu()
+    public void The_popup_opens_with_its_sting_and_its_menu_button_hides_it_then_clicks_then_goes_back_to_the_menu()
     {
         Popups.ShowPopupByType(PopupType.Main);
         Popups.ShowPopupByType(PopupType.Lose);
@@ -20,7 +20,7 @@ public class LosePopupTests : MenuFixture
         Assert.Equal(popup.Transform.Parent!.ChildCount - 1, popup.ChildIndex);
         Click(Named(popup.Transform, "Menu"));
 
-        Assert.Equal(["False Click"], seen);
+        Assert.Equal(["False Lose,Click"], seen);
         Assert.Equal(PopupType.Lose, popup.Type);
     }
 }

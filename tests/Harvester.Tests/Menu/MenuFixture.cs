@@ -22,6 +22,8 @@ public abstract class MenuFixture : GameHostFixture
 {
     protected MenuFixture()
     {
+        // A player past the consent popup: analytics are recorded.
+        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
         AudioSystem.Backend = Audio;
         var builder = new ContainerBuilder()
             .BindSingle<EventAggregator>()

@@ -58,8 +58,9 @@ public class MenuRoadTests : GameHostFixture
         Assert.Equal(("Field Runner", "Build parts 0/3", "150"), (Menu.CombineName.Value, Menu.RepairText.Value, Menu.BuyCost.Value));
         var spot = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true).Transform.Position;
         Tap(Menu, "Build");
+        Assert.Equal(("Build parts 1/3", "200", "270", 1), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value, Users.GetCurrentUser().Combines[1].RepairLevel));
         Tap(Menu, "Build");
-        Assert.Equal(("Repair", "280", "70"), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value));
+        Assert.Equal(("Repair", "280", "70", 2), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value, Users.GetCurrentUser().Combines[1].RepairLevel));
         Tap(Menu, "Next");
         Assert.Equal("Golden Reaper", Menu.CombineName.Value);
         var view = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true);

@@ -130,14 +130,14 @@ public class MetaStageTests : MenuFixture
             savedWhenFinished = ReadSave("generalStatistic.data");
             countersWhenFinished = (session.PlaythroughAdsCount, session.Crashes_in_level);
         };
-        var before = DateTime.UtcNow;
+        var before = HostClock.UtcNow;
 
         Click(Named(Menu.Transform, "Play"));
 
         Assert.Equal(1, _finished);
         Assert.Contains("\"StartPlaythroughCount\":1", savedWhenFinished, StringComparison.Ordinal);
         Assert.Equal((0, 0), countersWhenFinished);
-        Assert.InRange(session.PlaythroughStartTime, before, DateTime.UtcNow);
+        Assert.InRange(session.PlaythroughStartTime, before, HostClock.UtcNow);
         Assert.Equal(["start_playthrough"], AnalyticsService.Current.Buffered.Select(e => e.Name));
         Assert.False(Menu.IsShowed);
         Assert.Equal(record.MaxHP, record.CurrentHp);

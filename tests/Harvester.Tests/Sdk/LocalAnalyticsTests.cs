@@ -1,6 +1,7 @@
 using Acre.Platform;
 using Newtonsoft.Json.Linq;
 using TamblorTool.Analytics;
+using TestSupport;
 
 namespace Harvester.Tests.Sdk;
 
@@ -52,15 +53,41 @@ public sealed class LocalAnalyticsTests : HeadlessRun
     [Fact]
     public void A_failed_write_keeps_the_events_for_the_next_send()
     {
-        Directory.CreateDirectory(FilePath);
+        // A file where the data folder should be: nothing inside it can be written.
+        if (Directory.Exists(DataPath))
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+
+        File.WriteAllText(DataPath, "not a folder");
         using var log = Log.Capture();
         AnalyticsService.CustomEvent("level_win", new AnalyticsParameters());
         AnalyticsService.Flush();
+        AnalyticsService.Flush();
         Assert.Single(AnalyticsService.Current.Buffered);
-        Assert.Contains(log.Warnings, w => w.Contains("stay buffered"));
+        Assert.Single(log.Warnings, w => w.Contains("stay buffered"));
 
-        Directory.Delete(FilePath);
+        File.Delete(DataPath);
+        Directory.CreateDirectory(DataPath);
         AnalyticsService.Flush();
         Assert.Single(File.ReadAllLines(FilePath));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    public void Something_other_than_a_file_in_its_place_is_kept_aside_and_the_events_are_written(string kind)
+    {
+        Directory.CreateDirectory(DataPath);
+        SpecialFiles.Make(FilePath, kind);
+        using var log = Log.Capture();
+        AnalyticsService.CustomEvent("level_win", new AnalyticsParameters());
+
+        AnalyticsService.Flush();
+
+        Assert.Single(File.ReadAllLines(FilePath));
+        Assert.Single(Directory.GetFileSystemEntries(DataPath, LocalAnalytics.FileName + ".corrupt-*"));
+        Assert.Contains(log.Warnings, w => w.Contains(LocalAnalytics.FileName) && w.Contains("kept aside"));
     }
 }

@@ -1,6 +1,8 @@
+using Acre.Platform;
 using Data;
 using Harvester.Tests.Sdk;
 using Managers;
+using Popups;
 using TamblorTool.Analytics;
 
 namespace Harvester.Tests.Services;
@@ -16,6 +18,7 @@ public abstract class AnalyticsFixture : HeadlessRun
     protected AnalyticsFixture()
     {
         Clock = new ManualClock(Now);
+        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
         Users = new UserModel(new CombineEconomy
         {
             CombinesData = [new CombineData { CombineName = "Alpha One", HealthStat = 3, SizeStat = 1.6f, TurnStat = 90, CombineCost = [] }],

@@ -1,5 +1,6 @@
 using Acre.Audio;
 using Acre.Platform;
+using Acre.UI;
 using Harvester.Tests.Framework.Support;
 using Managers;
 using Popups;
@@ -36,6 +37,8 @@ public sealed class SettingsPopupTests : GameServicesFixture
 
         Settings.Sound.IsOn = false;
         Assert.Equal(["Click"], Played);
+        var click = _audio.Voices[0];
+        Assert.True(click.IsPlaying && click.Volume == 1f, "the click that confirms switching sound off is heard to its end");
         Assert.True(SFXManager.OneShotIsMuted);
         Assert.True(SFXManager.LoopIsMuted);
         Assert.Equal((1, 1), (PlayerPrefs.GetInt("audio_mute1"), PlayerPrefs.GetInt("audio_mute0")));
@@ -72,6 +75,21 @@ public sealed class SettingsPopupTests : GameServicesFixture
         Assert.False(VibrationManager.IsVibrationEnable);
         Assert.Equal(["Click"], Played);
         Assert.Equal(["VIbrate_Tap"], SentNames);
+    }
+
+    [Fact]
+    public void The_card_shows_the_game_version_the_host_set()
+    {
+        Application.Version = "1.2.0 (abcdef1)";
+        try
+        {
+            Popups.ShowPopupByType(PopupType.Settings);
+            Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Value == "Version 1.2.0 (abcdef1)");
+        }
+        finally
+        {
+            Application.Version = "";
+        }
     }
 
     [Fact]

@@ -3,9 +3,10 @@ using ContentGen.Synth;
 namespace ContentGen.Sounds;
 
 /// <summary>
-/// A diesel engine loop. Every combustion stroke is a thump of the block's resonance, a burst of roaring noise and a
-/// sharp knock; underneath runs the crankshaft's rumble. Strokes repeat at a whole number of samples, the loop holds a
-/// whole number of engine cycles, and strokes and filters wrap round its end, so it repeats without a seam.
+/// A diesel engine loop. Every combustion stroke is a thump of the block's two resonances, a burst of roaring noise
+/// and a sharp knock; the strokes' rhythm is the chug, and little is kept below <see cref="EngineVoice.FloorHz"/>.
+/// Strokes repeat at a whole number of samples, the loop holds a whole number of engine cycles, and strokes and
+/// filters wrap round its end, so it repeats without a seam.
 /// </summary>
 internal sealed class EngineSound(EngineVoice voice) : Sound
 {
@@ -13,7 +14,7 @@ internal sealed class EngineSound(EngineVoice voice) : Sound
 
     public override bool Loops => true;
 
-    public override float Volume => 0.7f;
+    public override float Volume => 0.85f;
 
     public override Signal Render()
     {
@@ -36,10 +37,10 @@ internal sealed class EngineSound(EngineVoice voice) : Sound
             loop.Mix(Stroke(period, cylinder.Tone, noise), start, cylinder.Level);
         }
 
-        AddRumble(loop, strokes, cycles);
+        AddSwell(loop);
 
         Biquad.LowPass(voice.Brightness).ApplyLooped(loop);
-        Biquad.HighPass(30).ApplyLooped(loop);
+        Biquad.HighPass(EngineVoice.FloorHz).ApplyLooped(loop);
         loop.NormalizeTo(-3f);
         return loop;
     }
@@ -49,31 +50,28 @@ internal sealed class EngineSound(EngineVoice voice) : Sound
         var ring = voice.PulseDecay * period / Signal.SampleRate;
         var samples = new float[period * 3];
         var roar = Biquad.BandPass(voice.BodyHz * 1.8 * tone, 1.2);
-        var knock = Biquad.HighPass(3500);
+        var knock = Biquad.HighPass(6000);
         for (var i = 0; i < samples.Length; i++)
         {
             var time = i / (double)Signal.SampleRate;
-            var thump = Envelope.Strike(time, 0.0005, ring) * (float)Math.Sin(2 * Math.PI * voice.BodyHz * tone * time);
+            var strike = Envelope.Strike(time, 0.0005, ring);
+            var thump = strike * (float)Math.Sin(2 * Math.PI * voice.BodyHz * tone * time);
+            var growl = strike * voice.GrowlLevel * (float)Math.Sin(2 * Math.PI * voice.BodyHz * 0.55 * tone * time);
             var hiss = noise.Next();
             var burst = roar.Process(hiss) * Envelope.Strike(time, 0.001, ring * 0.8) * 1.4f;
             var click = knock.Process(hiss) * Envelope.Strike(time, 0.0003, 0.0025) * voice.ClatterLevel;
-            samples[i] = thump + burst + click;
+            samples[i] = thump + growl + burst + click;
         }
 
         return samples;
     }
 
-    /// <summary>The crank's turn and the firing rate as pure tones, each a whole number of cycles per loop, gently swelling.</summary>
-    private void AddRumble(Signal loop, int strokes, int cycles)
+    /// <summary>A gentle swell in level, three times a loop, so the idle breathes instead of droning.</summary>
+    private static void AddSwell(Signal loop)
     {
-        var crankTurns = cycles * 2;
         for (var i = 0; i < loop.Length; i++)
         {
-            var position = i / (double)loop.Length;
-            var swell = 1 + (0.08 * Math.Sin(2 * Math.PI * 3 * position));
-            var crank = Math.Sin(2 * Math.PI * crankTurns * position) * voice.SubLevel;
-            var firing = Math.Sin(2 * Math.PI * strokes * position) * 0.3;
-            loop.Samples[i] = (float)((loop.Samples[i] + crank + firing) * swell);
+            loop.Samples[i] *= (float)(1 + (0.08 * Math.Sin(2 * Math.PI * 3 * i / loop.Length)));
         }
     }
 }

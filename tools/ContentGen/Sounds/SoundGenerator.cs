@@ -7,7 +7,7 @@ internal static class SoundGenerator
 {
     private static readonly Sound[] Sounds =
     [
-        new ClickSound(), new BackSound(), new WinSound(), new PurchaseSound(), new CoinsCounterSound(),
+        new ClickSound(), new BackSound(), new WinSound(), new PurchaseSound(), new CoinsCounterSound(), new LevelCompleteSound(), new LoseSound(),
         new EngineSound(EngineVoice.Light), new EngineSound(EngineVoice.Medium), new EngineSound(EngineVoice.Heavy), new EngineSound(EngineVoice.Giant),
     ];
 

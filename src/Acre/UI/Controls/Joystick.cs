@@ -9,8 +9,8 @@ namespace Acre.UI;
 /// A floating on-screen stick. Pressing anywhere in its area (a raycast target on its object or below) places the
 /// <see cref="Base"/> there; dragging moves the <see cref="Knob"/> and gives a <see cref="Direction"/> with x to the
 /// right and y up, of length 0 to 1 (full at <see cref="Radius"/>, clamped beyond); releasing centres it. Base and
-/// knob are shown only while pressed. When the pointer is not dragging, a scripted direction (a bot) or else the keys
-/// WASD and arrows and the gamepad's left stick give the direction.
+/// knob are shown only while pressed. When the pointer is not dragging, the keys WASD and arrows and the gamepad's left
+/// stick give the direction.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -19,7 +19,6 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     private Vector2 _pressPosition;
     private Vector2 _dragDirection;
-    private Vector2? _scripted;
     private Image? _base;
     private Image? _knob;
 
@@ -50,11 +49,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>The current direction: the drag while dragging, else the scripted direction, else keys and gamepad.</summary>
-    public Vector2 Direction => IsDragging ? _dragDirection : _scripted ?? ReadDevices();
-
-    /// <summary>Steers with <paramref name="direction"/> (clamped to length 1) until given null; a drag still wins.</summary>
-    public void SetScriptedDirection(Vector2? direction) => _scripted = direction is { } d ? ClampLength(d) : null;
+    /// <summary>The current direction: the drag while dragging, else keys and gamepad.</summary>
+    public Vector2 Direction => IsDragging ? _dragDirection : ReadDevices();
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -24,6 +24,8 @@ internal static class MenuKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>The panel of a screen drawn over the 3D scene with nothing behind it: no backdrop, nothing blocked.</summary>
     public static RectTransform OpenFrame(AbstractPopupBase<PopupType> popup)

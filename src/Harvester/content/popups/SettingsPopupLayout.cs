@@ -18,5 +18,6 @@ public static class SettingsPopupLayout
         popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 50f), 720f, popup.OnSoundChange);
         GraphicsQualityRowLayout.AddTo(card, new Vector2(0f, -130f), 720f);
         PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -340f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        VersionLabel.Add(card);
     });
 }

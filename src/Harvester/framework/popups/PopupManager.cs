@@ -88,6 +88,20 @@ public sealed class PopupManager<TEnum> : IPopupManager<TEnum> where TEnum : str
         return false;
     }
 
+    /// <summary>Whether a loaded popup of a kind that <paramref name="kinds"/> accepts is shown; it never loads one.</summary>
+    public bool IsAnyPopupShowed(Predicate<TEnum> kinds)
+    {
+        foreach (var (type, popup) in _popups)
+        {
+            if (popup.IsShowed && kinds(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Closes, through its own close button handling, the shown popup drawn on top of the others.</summary>
     public void CloseLastOpenedPopup()
     {

@@ -15,4 +15,6 @@ public enum PopupType
     Wait = 9,
     GDPR = 10,
     Tutorial = 11,
+    MyFields = 12,
+    Album = 13,
 }

@@ -83,14 +83,14 @@ public sealed class CombineView : AbstractBaseView, IConvertGameObjectToEntity
     /// <summary>True while the combine neither moves nor turns.</summary>
     public bool Stop => _stop;
 
+    /// <summary>The engine loop playing now, or null; the sound mix ducks and holds it.</summary>
+    public AudioSource? EngineSound => Component.IsGone(_audioSource) ? null : _audioSource;
+
     /// <summary>The point the camera looks at once the level is over (the field's origin).</summary>
     public Vector3 EndPosition { get; set; }
 
     /// <summary>The heading the combine turns towards.</summary>
     public Vector3 RotationDirection { get; set; }
-
-    /// <summary>The ground directions the stick's up and right steer towards, taken from the camera when the combine was switched on.</summary>
-    public (Vector3 Forward, Vector3 Right) StickFrame => (forward, right);
 
     /// <summary>Normal colour of the body; authored with the model.</summary>
     public Color MainColor

@@ -7,6 +7,7 @@ using Acre.Mathematics;
 using Acre.Rendering;
 using Data;
 using ECS;
+using OwnFields;
 using Tamblor.ObjectPool;
 using View;
 
@@ -40,8 +41,11 @@ public sealed partial class CropsInstaller
     /// </summary>
     public static float FieldScale { get; set; } = 1f;
 
+    private readonly OwnFieldChoice _ownFields;
     private EntityManager? _entityManager;
     private Entity _cropTemplate;
+
+    public CropsInstaller(OwnFieldChoice ownFields) => _ownFields = ownFields;
 
     /// <summary>Crops made by the last <see cref="Initialize"/>.</summary>
     public int TotalCropCount { get; private set; }
@@ -54,11 +58,15 @@ public sealed partial class CropsInstaller
 
     private EntityManager EntityManager => _entityManager!;
 
-    /// <summary>Tears down the last field and builds the field of the record's next level, with the combine at its start.</summary>
+    /// <summary>
+    /// Tears down the last field and builds the next: the own field chosen for it, once, or else the field of the
+    /// record's next level; the combine stands at its start.
+    /// </summary>
     public void Initialize(CombineGameData combineData)
     {
         DeinitializeCrops();
-        _cropTemplate = ConvertCropTemplate(RandomSource.Shared.Range(0, CropKinds));
+        var own = _ownFields.TakeNext();
+        _cropTemplate = ConvertCropTemplate(own?.CropKind ?? RandomSource.Shared.Range(0, CropKinds));
 
         var levelView = ViewGenerator.GetOrCreateItemView<LevelView>(LevelViewPath, isActiveDefault: true);
         LevelView = levelView;
@@ -67,6 +75,14 @@ public sealed partial class CropsInstaller
 
         var combine = ViewGenerator.GetOrCreateItemView<CombineView>(combineData, isActiveDefault: true);
         PlaceCombine(combine, levelView.CombineStartPosition);
+
+        if (own != null)
+        {
+            levelView.SetLevelSprire(own.Art);
+            combine.EndPosition = levelView.HerbStartPosition.Position;
+            TotalCropCount = GrowFromMask(own.Mask, levelView.HerbStartPosition.Position);
+            return;
+        }
 
         var levelId = combineData.GetLevelID();
         var mask = Resources.Load<Texture2D>(MaskPath + levelId);

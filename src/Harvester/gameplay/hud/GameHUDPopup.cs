@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Rendering;
 using Acre.UI;
 using Data;
+using OwnFields;
 using PopupSystem;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -26,6 +28,9 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     private Text _levelNumber = null!;
     private List<HpPoint>? _hpPoints;
     private IView? _combine;
+
+    [Inject]
+    private OwnFieldChoice _ownFields = null!;
 
     public override PopupType Type => PopupType.GameHUD;
 
@@ -121,7 +126,10 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     {
         var record = (CombineGameData)args!;
         InitializeHp(record.MaxHP);
-        _levelNumber.Value = "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        // An own field is named after its picture: it has no place in the level order.
+        _levelNumber.Value = _ownFields.Playing is { } own
+            ? Path.GetFileNameWithoutExtension(own.FileName)
+            : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         base.OnShow(args);
     }
 

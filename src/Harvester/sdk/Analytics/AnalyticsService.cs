@@ -1,10 +1,10 @@
 using Acre.Core;
 namespace TamblorTool.Analytics;
 
-/// <summary>Where the game reaches the analytics service: one <see cref="LocalAnalytics"/> per run, started on first use.</summary>
+/// <summary>Where the game reaches the analytics service: one <see cref="LocalAnalytics"/> per run, started on first use, on the run's clock.</summary>
 public static class AnalyticsService
 {
-    private static readonly RunLocal<LocalAnalytics> Service = new(() => new LocalAnalytics(TimeProvider.System));
+    private static readonly RunLocal<LocalAnalytics> Service = new(() => new LocalAnalytics(HostClock.Current));
 
     public static LocalAnalytics Current => Service.Value;
 

@@ -67,14 +67,28 @@ public sealed class LocalAnalytics
 
             try
             {
+                MoveAsideUnusable(FilePath);
                 Append(FilePath, Utf8.GetBytes(lines.ToString()));
                 _buffer.Clear();
+                WriteFailures.Succeeded(FileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Analytics: {_buffer.Count} events could not be written to {FileName} ({e.Message}); they stay buffered.");
+                WriteFailures.Failed(FileName, e, $"the {_buffer.Count} analytics events stay buffered for the next send.");
             }
         }
+    }
+
+    /// <summary>A folder, a pipe or a link to a device in the file's place would hang or swallow the events: it is kept aside.</summary>
+    private static void MoveAsideUnusable(string path)
+    {
+        if (FileCheck.WhyNotAppendable(path) is not { } reason)
+        {
+            return;
+        }
+
+        var aside = SafeFile.SetAside(path, SafeFile.CorruptSuffix) ?? throw new IOException($"{FileName} cannot be used ({reason}) nor moved aside");
+        Log.Warning($"{FileName} cannot be written to ({reason}); it was kept aside as {Path.GetFileName(aside)}.");
     }
 
     /// <summary>Appends whole lines; a line cut short by an earlier crash is ended first, so it cannot swallow the next one.</summary>

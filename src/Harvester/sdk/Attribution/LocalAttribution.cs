@@ -19,6 +19,9 @@ public sealed partial class LocalAttribution
 
     private const string InstallTimeKey = "Attribution.InstallTime";
 
+    // The last second a calendar date can name (the end of the year 9999).
+    private static readonly long LatestInstallSeconds = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
+
     private string? _devKey;
     private string? _appId;
     private bool _debug;
@@ -62,6 +65,12 @@ public sealed partial class LocalAttribution
         // Kept as Unix seconds: the preferences store reads date-like texts back as something other than text.
         var stored = PlayerPrefs.GetString(InstallTimeKey);
         var firstLaunch = !long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var installSeconds);
+        if (!firstLaunch && installSeconds > LatestInstallSeconds)
+        {
+            Log.Warning($"Attribution: the stored install time '{stored}' is not a time; the install is counted from now.");
+            firstLaunch = true;
+        }
+
         if (firstLaunch)
         {
             installSeconds = DateTimeOffset.UtcNow.ToUnixTimeSeconds();

@@ -12,6 +12,9 @@ public sealed class LosePopup : AbstractPopupBase<PopupType>
 
     protected override bool IsTopMost => true;
 
+    /// <summary>The level is lost the moment this opens: its sting plays with it.</summary>
+    protected override void OnShow() => SFXManager.PlayAudio("Lose", AudioPlayMode.Overlay, 1f);
+
     /// <summary>The menu button: hides the popup first, so the menu's listeners find it closed, then clicks and goes.</summary>
     public void PressGoToMenu()
     {

@@ -8,7 +8,7 @@ namespace Popups;
 
 /// <summary>
 /// Esc is the back key. It closes the popup drawn on top, through that popup's own close handling, when the popup
-/// has a close action a player would expect Esc to take: the settings, a message, and the rewarded-video offer once
+/// has a close action a player would expect Esc to take: the settings, a message, the own fields, the album, and the rewarded-video offer once
 /// its skip button shows. It never closes the menu, the HUD, the consent popup or the end-of-level screens, and a
 /// popup on top that it may not close shields those beneath it. It sits on the canvas the popups live under.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class BackKeyHandler : Behaviour
     /// <summary>Whether Esc may close <paramref name="popup"/> now.</summary>
     public static bool ClosesOnBack(IPopup<PopupType> popup) => popup.Type switch
     {
-        PopupType.Settings or PopupType.Message => true,
+        PopupType.Settings or PopupType.Message or PopupType.MyFields or PopupType.Album => true,
         PopupType.RV => popup is CombineHpRVPopup { SkipButton.ActiveSelf: true },
         _ => false,
     };

@@ -5,6 +5,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Managers;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.PopupSystem;
 using TamblorTool.Ads;
 
@@ -12,8 +13,8 @@ namespace Popups;
 
 /// <summary>
 /// Asks for acceptance of the terms of service and the privacy policy on the first run. Its text links "terms" and
-/// "policy" open the two pages; the accept button stores "gdpr" = 1 and closes it, which lets the loading stage finish.
-/// Any click on the popup that no button takes tells the ad network that the player consents.
+/// "policy" open the two pages; the accept button stores "gdpr" = 1, tells the ad network that the player consents and
+/// closes it, which lets the loading stage finish. Only accepting is consent: reading a page or touching the card is not.
 /// </summary>
 public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandler
 {
@@ -52,10 +53,12 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     public void OnAcceptClicked()
     {
         PlayerPrefs.SetInt(ConsentKey, 1);
+        AdNetwork.Current.SetConsent(true);
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }
 
-    /// <summary>Opens the page of the link under the pointer, if any; either way the player's consent goes to the ad network.</summary>
+    /// <summary>Opens the page of the link under the pointer, if any.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         var link = _text.FindLinkAt(new Vector3(eventData.Position, 0f), _camera);
@@ -63,9 +66,10 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
         {
             open();
         }
-
-        AdNetwork.Current.SetConsent(true);
     }
+
+    /// <summary>True once the player has accepted; until then the game records no analytics.</summary>
+    public static bool HasConsent => PlayerPrefs.GetInt(ConsentKey, 0) == 1;
 
     protected override void OnShow()
     {

@@ -154,6 +154,20 @@ public sealed class MainPopup : AbstractPopupBase<PopupType>
         Click();
     }
 
+    /// <summary>The own-fields button.</summary>
+    public void OpenMyFields()
+    {
+        _popupManager.ShowPopupByType(PopupType.MyFields);
+        Click();
+    }
+
+    /// <summary>The album button.</summary>
+    public void OpenAlbum()
+    {
+        _popupManager.ShowPopupByType(PopupType.Album);
+        Click();
+    }
+
     /// <summary>The arrows: asks the menu stage for the combine <paramref name="direction"/> steps away, then clicks.</summary>
     public void NextCombine(int direction)
     {

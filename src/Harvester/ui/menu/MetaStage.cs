@@ -1,4 +1,5 @@
 using System.Globalization;
+using Acre.Core;
 using Data;
 using Events;
 using Managers;
@@ -123,7 +124,7 @@ public sealed class MetaStage(
         var general = _gameStatisticModel.GeneralStatistic;
         var session = _gameStatisticModel.SessionStatistic;
         general.StartPlaythroughCount++;
-        session.PlaythroughStartTime = DateTime.UtcNow;
+        session.PlaythroughStartTime = HostClock.UtcNow;
         _gameStatisticModel.Save();
         session.ResetPlaythroughSatestic();
         AnalyticsManager.Instance.StartPlaythrough();

@@ -301,7 +301,7 @@ public class SFXManagerTests : GameHostFixture
         AudioSystem.Backend = _audio;
         using var log = Log.Capture();
 
-        foreach (var id in new[] { "Click", "Back", "Win", "Purchase" })
+        foreach (var id in new[] { "Click", "Back", "Win", "Purchase", "LevelComplete", "Lose" })
         {
             SFXManager.PlayAudio(id);
         }
@@ -312,7 +312,7 @@ public class SFXManagerTests : GameHostFixture
         }
 
         Assert.Empty(log.Warnings);
-        Assert.Equal(9, _audio.Voices.Count);
+        Assert.Equal(11, _audio.Voices.Count);
         Assert.All(_audio.Voices, v => Assert.True(v.Clip.Length > 0.02f));
         Assert.NotNull(SFXManager.GetLoopedAudioSource("EngineGiant"));
         Assert.NotNull(SFXManager.GetLoopedAudioSource("CoinsCounter"));

@@ -10,9 +10,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public IEnumerable<Voice> Playing => Voices.Where(v => v.IsPlaying);
 
-    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop, float fadeInSeconds = 0f)
     {
-        var voice = new Voice(clip, volume, loop, Time.RealtimeSinceStartup);
+        var voice = new Voice(clip, volume, loop, Time.RealtimeSinceStartup) { FadeIn = fadeInSeconds };
         Voices.Add(voice);
         return voice;
     }
@@ -25,20 +25,27 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         public AudioClip Clip { get; } = clip;
 
+        /// <summary>The level the voice was last told to reach.</summary>
         public float Volume { get; private set; } = volume;
 
         public bool Loop { get; } = loop;
 
+        public float FadeIn { get; init; }
+
         public bool Stopped { get; private set; }
+
+        public bool Paused { get; private set; }
 
         public bool IsPlaying => !Stopped && (Loop || Time.RealtimeSinceStartup - startedAt < Clip.Length);
 
-        public void SetVolume(float value) => Volume = value;
+        public void SetVolume(float value, float fadeSeconds) => Volume = value;
 
         public void SetPitch(float pitch)
         {
         }
 
-        public void Stop() => Stopped = true;
+        public void SetPaused(bool paused, float fadeSeconds) => Paused = paused;
+
+        public void Stop(float fadeSeconds) => Stopped = true;
     }
 }

@@ -26,7 +26,7 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void From_rest_at_full_deflection_the_speed_closes_a_tenth_of_the_gap_each_step()
     {
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
 
         Host.RunFrame();
         Assert.Equal(0.75f, _combine.Speed, 5);
@@ -42,7 +42,7 @@ public class CombineViewTests : GameplayFixture
     public void A_slight_deflection_keeps_the_heading_but_still_sets_the_target_speed()
     {
         Face(_combine, Vector3.UnitX);
-        Joystick.SetScriptedDirection(new Vector2(0f, 0.4f));
+        Steer(new Vector2(0f, 0.4f));
 
         Host.RunSeconds(3);
 
@@ -54,7 +54,7 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void A_deflection_to_the_right_turns_the_combine_towards_plus_x_at_most_three_times_its_turn_speed_per_second()
     {
-        Joystick.SetScriptedDirection(new Vector2(0.6f, 0f));
+        Steer(new Vector2(0.6f, 0f));
 
         Host.RunFrame();
         Assert.Equal(Vector3.UnitX, _combine.RotationDirection);
@@ -70,9 +70,9 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void A_released_joystick_keeps_the_last_heading_and_the_combine_coasts_to_a_stop()
     {
-        Joystick.SetScriptedDirection(new Vector2(-1f, 0f));
+        Steer(new Vector2(-1f, 0f));
         Host.RunFrame();
-        Joystick.SetScriptedDirection(Vector2.Zero);
+        Steer(Vector2.Zero);
 
         Host.RunSeconds(3);
 
@@ -90,11 +90,11 @@ public class CombineViewTests : GameplayFixture
         combine.SetStopState(false);
         MainCamera.Transform.Rotation = Quaternion.Identity;
 
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunFrame();
         Near.Equal(Vector3.UnitX, combine.RotationDirection);
 
-        Joystick.SetScriptedDirection(Vector2.UnitX);
+        Steer(Vector2.UnitX);
         Host.RunFrame();
         Near.Equal(-Vector3.UnitZ, combine.RotationDirection);
     }
@@ -102,7 +102,7 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void A_stopped_combine_neither_moves_nor_turns_and_a_stop_event_stops_it()
     {
-        Joystick.SetScriptedDirection(Vector2.UnitX);
+        Steer(Vector2.UnitX);
         Host.RunFrames(5);
         Events.SendEvent(new StopCombineEvent());
         var pose = (_combine.Transform.Position, _combine.Transform.Rotation);
@@ -141,7 +141,7 @@ public class CombineViewTests : GameplayFixture
         Assert.True(engine.IsPlaying);
         Assert.Equal(0.2f, engine.Pitch, 5);
 
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunSeconds(2);
         Assert.Equal(CombineView.EnginePitch(_combine.Speed), engine.Pitch, 3);
         Assert.True(engine.Pitch > 0.39f);
@@ -153,7 +153,7 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void An_obstacle_stops_the_combine_flashes_its_body_for_half_a_second_and_pushes_it_two_units_back()
     {
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunSeconds(2);
         Assert.Equal(7.5f, _combine.Speed, 1);
         var vibrations = 0;
@@ -163,7 +163,7 @@ public class CombineViewTests : GameplayFixture
         Events.Add<HitCombineEvent>(e => contact = e.Position);
 
         Obstacle("Rock", _combine.Transform.Position + new Vector3(0f, 0f, 2.4f));
-        Joystick.SetScriptedDirection(Vector2.Zero);
+        Steer(Vector2.Zero);
         Host.RunFrame();
 
         Assert.Equal(0f, _combine.Speed);
@@ -188,7 +188,7 @@ public class CombineViewTests : GameplayFixture
     [Fact]
     public void A_trigger_with_another_tag_changes_nothing()
     {
-        Joystick.SetScriptedDirection(Vector2.UnitY);
+        Steer(Vector2.UnitY);
         Host.RunSeconds(1);
         var speed = _combine.Speed;
 
@@ -242,7 +242,7 @@ public class CombineViewTests : GameplayFixture
         Record.TurnSpeed = 30f;
 
         _combine.Initialize(Record);
-        Joystick.SetScriptedDirection(Vector2.UnitX);
+        Steer(Vector2.UnitX);
         Host.RunFrame();
 
         Assert.Same(Record, Assert.Single(announced).Player);

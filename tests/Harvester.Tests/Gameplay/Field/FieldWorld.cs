@@ -9,6 +9,7 @@ using Data;
 using ECS;
 using FieldZones;
 using Harvester.Tests.Framework.Support;
+using OwnFields;
 using Tamblor.Events;
 using View;
 
@@ -67,11 +68,16 @@ public sealed class FieldWorld : IDisposable
         Resources.RegisterPrefab(CropsInstaller.LevelViewPath, BuildLevel);
     }
 
+    private CropsInstaller? _installer;
+
     public EngineHost Host { get; }
 
     public EventAggregator Events { get; }
 
-    public CropsInstaller Installer { get; } = new();
+    /// <summary>The own field the next build uses, when a test chooses one.</summary>
+    public OwnFieldChoice OwnFields { get; } = new(LaunchField.None);
+
+    public CropsInstaller Installer => _installer ??= new CropsInstaller(OwnFields);
 
     public CombineGameData Record { get; } = new() { Name = CombineName };
 

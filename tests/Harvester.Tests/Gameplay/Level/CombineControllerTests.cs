@@ -247,15 +247,19 @@ public class CombineControllerTests : GameplayFixture
     }
 
     [Theory]
-    [InlineData(0.3, 1)]
-    [InlineData(0.5, 2)]
-    public void Hits_closer_than_the_cooldown_count_once(double apart, int lost)
+    [InlineData(60, 23, 1)]
+    [InlineData(60, 24, 2)]
+    [InlineData(60, 25, 2)]
+    [InlineData(50, 19, 1)]
+    [InlineData(50, 20, 2)]
+    public void Hits_closer_than_the_cooldown_count_once_and_a_hit_exactly_the_cooldown_later_counts(int framesPerSecond, int framesApart, int lost)
     {
         Start(100);
         Host.RunSeconds(1);
+        Host.FrameDelta = 1f / framesPerSecond;
 
         Hit("Rock");
-        Host.RunSeconds(apart);
+        Host.RunFrames(framesApart);
         Hit("Rock");
 
         Assert.Equal(3 - lost, Record.CurrentHp);

@@ -59,7 +59,7 @@ public class GameplayStageTests : GameplayFixture
     {
         Record.PassedLevel = 4;
         Record.CurrentHp = 2;
-        var before = DateTime.UtcNow;
+        var before = HostClock.UtcNow;
 
         _stage.Initialize(null);
 
@@ -70,7 +70,7 @@ public class GameplayStageTests : GameplayFixture
         Assert.Equal("0/10", Hud.Progress.Value);
         Assert.Equal(3, Hud.HpPoints.Count);
         Assert.Equal(2, Hud.HpPoints.Count(p => p.Image.Enabled));
-        Assert.InRange(Statistics.SessionStatistic.LevelStartTime, before, DateTime.UtcNow);
+        Assert.InRange(Statistics.SessionStatistic.LevelStartTime, before, HostClock.UtcNow);
         Assert.Equal("5", Statistics.GeneralStatistic.LevelId);
         Assert.Contains("\"LevelId\":\"5\"", File.ReadAllText(Path.Combine(DataPath, "generalStatistic.data")), StringComparison.Ordinal);
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Input;
 using Acre.Mathematics;
 using Acre.Physics;
+using Acre.Platform;
 using Acre.Rendering;
 using Acre.UI;
 using Content;
@@ -11,6 +13,7 @@ using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -29,6 +32,8 @@ public abstract class GameplayFixture : GameHostFixture
 {
     protected GameplayFixture()
     {
+        // A player past the consent popup: analytics are recorded.
+        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -44,6 +49,9 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInstance(LaunchField.None)
+            .BindSingle<OwnFieldChoice>()
+            .BindFactory(static _ => new Album(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()
@@ -75,6 +83,14 @@ public abstract class GameplayFixture : GameHostFixture
     protected Camera MainCamera { get; }
 
     protected Joystick Joystick { get; }
+
+    /// <summary>Tilts the gamepad's left stick to <paramref name="direction"/> from the next frame on, as a player would.</summary>
+    protected void Steer(Vector2 direction)
+    {
+        Host.Input.GamepadConnected = true;
+        Host.Input.SetAxis(GamepadAxis.LeftX, direction.X);
+        Host.Input.SetAxis(GamepadAxis.LeftY, direction.Y);
+    }
 
     /// <summary>The combine view of the current record, from the view pool.</summary>
     protected static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);

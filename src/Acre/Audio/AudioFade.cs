@@ -1,0 +1,11 @@
+namespace Acre.Audio;
+
+/// <summary>Ramp lengths of the mix, in seconds: long enough that no level change clicks, short enough to feel instant.</summary>
+public static class AudioFade
+{
+    /// <summary>Loop starts and stops, pauses, mute and volume changes.</summary>
+    public const float Short = 0.02f;
+
+    /// <summary>A source going under or coming back from a duck.</summary>
+    public const float Duck = 0.25f;
+}

@@ -1,0 +1,26 @@
+namespace Autoplay;
+
+/// <summary>How the bot plays.</summary>
+public sealed record AutoplayOptions
+{
+    /// <summary>Makes the drive policy; by default the bot harvests every field.</summary>
+    public Func<IDrivePolicy> Policy { get; init; } = static () => new HarvestPolicy();
+
+    /// <summary>After every this many won levels the bot goes back to the menu to build and switch combines.</summary>
+    public int MenuEveryLevels { get; init; } = 3;
+
+    /// <summary>Takes the double coins on every other won level when a video is available.</summary>
+    public bool DoubleCoins { get; init; } = true;
+
+    /// <summary>How long the bot looks at a new screen before it acts, and rests after each press.</summary>
+    public float ReactionSeconds { get; init; } = 0.4f;
+
+    /// <summary>Steers every level with this device; by default the devices take turns in an order drawn from the seed.</summary>
+    public StickDevice? Steering { get; init; }
+
+    /// <summary>Seeds the bot's own choices (which device steers which level); from the clock when null.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A screen that stays up this long without the bot getting anywhere is reported once in the log.</summary>
+    public float StuckSeconds { get; init; } = 300f;
+}

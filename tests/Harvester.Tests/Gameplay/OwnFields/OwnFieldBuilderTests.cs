@@ -1,0 +1,108 @@
+using System.Buffers.Binary;
+using Acre.Mathematics;
+using OwnFields;
+using static Harvester.Tests.Gameplay.OwnFields.TestPictures;
+
+namespace Harvester.Tests.Gameplay.OwnFields;
+
+public class OwnFieldBuilderTests
+{
+    private static readonly (byte, byte, byte, byte) Red = (220, 40, 40, 255);
+    private static readonly (byte, byte, byte, byte) Green = (60, 170, 60, 255);
+    private static readonly (byte, byte, byte, byte) Yellow = (245, 200, 30, 255);
+    private static readonly (byte, byte, byte, byte) Navy = (20, 30, 120, 255);
+
+    public static TheoryData<string, Func<byte[]>> Pictures => new()
+    {
+        { "alpha", () => Png(300, 300, Disc(Red, Plain(0, 0, 0, 0)), alpha: true) },
+        { "plain background", () => Png(400, 300, Disc(Green, Plain(190, 225, 245))) },
+        { "noisy background", () => Png(640, 480, Disc(Yellow, Noisy(5))) },
+        { "JPEG", () => Jpeg(400, 400, Disc(Navy, Plain(255, 255, 255))) },
+        { "tiny", () => Png(24, 18, Disc(Red, Plain(255, 255, 255))) },
+        { "huge", () => Jpeg(4000, 3000, Disc(Green, Plain(250, 245, 230))) },
+        { "opaque alpha channel", () => Png(300, 200, Disc(Navy, Plain(240, 240, 240)), alpha: true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_with_a_subject_makes_a_centred_field_of_a_fair_size_whose_art_lies_on_its_crops(string kind, Func<byte[]> picture)
+    {
+        var build = OwnFieldBuilder.Build(picture());
+
+        Assert.True(build.IsPlayable, $"{kind}: {build.Refusal}");
+        Assert.InRange(build.CropCount, 6000, 15000);
+        var mask = build.Mask!;
+        Assert.Equal((128, 128), (mask.Width, mask.Height));
+        Assert.Equal(build.CropCount, mask.Pixels.ToArray().Count(static p => p.A != 0));
+        Assert.NotEqual(0, mask.GetPixel(64, 64).A);
+        Assert.Equal(0, mask.GetPixel(0, 0).A);
+        Assert.Equal(0, mask.GetPixel(127, 127).A);
+
+        // Every crop stands on the subject's art, and bare ground shows no art: at most the disc's rim disagrees.
+        var art = build.Art!;
+        var mismatches = 0;
+        for (var y = 0; y < 128; y++)
+        {
+            for (var x = 0; x < 128; x++)
+            {
+                var planted = mask.GetPixel(x, y).A != 0;
+                var painted = art.GetPixel((x * 4) + 2, (y * 4) + 2).A > 127;
+                mismatches += planted == painted ? 0 : 1;
+            }
+        }
+
+        Assert.True(mismatches < build.CropCount / 20, $"{kind}: {mismatches} cells where crops and art disagree");
+    }
+
+    public static TheoryData<string, Func<byte[]>, string> BadPictures => new()
+    {
+        { "single colour", () => Png(200, 200, Plain(120, 160, 90)), "no subject" },
+        { "random bytes", () => [.. Enumerable.Range(0, 5000).Select(static i => (byte)(i * 37))], "not a PNG or JPEG" },
+        { "a GIF", () => "GIF89a\u0001\u0000\u0001\u0000"u8.ToArray(), "not a PNG or JPEG" },
+        { "truncated", () => Png(300, 300, Disc(Red, Plain(255, 255, 255)))[..400], "damaged" },
+        { "huge sides", () => WithSides(Png(16, 16, Plain(1, 2, 3)), 9000, 9000), "too large" },
+        { "a hair of a subject", () => Png(600, 600, (x, y, _, _) => Math.Abs(x - y) < 3 ? Red : ((byte)255, (byte)255, (byte)255, (byte)255)), "subject too small" },
+        { "empty", () => [], "not a PNG or JPEG" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPictures))]
+    public void A_picture_that_makes_no_fair_field_is_refused_with_its_reason(string kind, Func<byte[]> picture, string reason)
+    {
+        var build = OwnFieldBuilder.Build(picture());
+
+        Assert.False(build.IsPlayable, kind);
+        Assert.Contains(reason, build.Refusal);
+        Assert.Null(build.Mask);
+    }
+
+    [Fact]
+    public void The_subject_keeps_its_inner_spots_of_the_background_colour()
+    {
+        // A white ring's hole is white like the border, but the flood from the border never reaches it.
+        var ring = Png(300, 300, (x, y, w, h) => InDisc(x, y, w, h) && !Near(x, y, 150, 150, 30) ? Navy : ((byte)255, (byte)255, (byte)255, (byte)255));
+
+        var mask = OwnFieldBuilder.Build(ring).Mask!;
+
+        Assert.NotEqual(0, mask.GetPixel(64, 64).A);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.8f, 0.5f, 0)]
+    [InlineData(0.3f, 0.7f, 0.3f, 1)]
+    [InlineData(0.1f, 0.1f, 0.15f, 2)]
+    [InlineData(0.9f, 0.1f, 0.1f, 2)]
+    [InlineData(0.8f, 0.8f, 0.8f, 0)]
+    public void The_crop_suits_the_subject_s_colour(float r, float g, float b, int kind) =>
+        Assert.Equal(kind, CropKindChoice.For(new Color(r, g, b)));
+
+    private static bool Near(int x, int y, int cx, int cy, int radius) => ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) < radius * radius;
+
+    /// <summary>The PNG with other sides written in its header, as a picture claiming to be enormous would have.</summary>
+    private static byte[] WithSides(byte[] png, int width, int height)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+}
