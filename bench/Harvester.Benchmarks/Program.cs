@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Harvester.Benchmarks.Quick;
 using Harvester.Benchmarks.Soak;
+using Harvester.Benchmarks.Window;
 
 namespace Harvester.Benchmarks;
 
@@ -8,6 +9,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--window") || args.Contains("--window-case"))
+        {
+            return WindowBenchmark.Run(args, Console.Out);
+        }
+
         if (args.Contains("--soak"))
         {
             return SoakCommand.Run(args, Console.Out);

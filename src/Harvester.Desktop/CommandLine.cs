@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Acre.Raylib.Hosting;
+using Acre.Rendering;
 using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
@@ -27,13 +28,16 @@ public static class CommandLine
         var seed = WholeNumber("--seed", "Seed of all randomness, for a repeatable run.", minimum: int.MinValue);
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
+        var quality = new Option<string?>("--quality") { Description = "Graphics quality for this run: auto (low on a software renderer, else high), low or high (default: the one chosen in the settings)." };
+        quality.AcceptOnlyFromAmong("auto", "low", "high");
+
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
         var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
         var maxFps = WholeNumber("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.", minimum: 0);
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
         {
-            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps, field,
+            dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps, field, quality,
         };
         RemoveBuiltInVersion(root);
         root.SetAction(parsed => parsed.GetValue(version) ? PrintVersion(output) : run(new LaunchOptions
@@ -48,6 +52,7 @@ public static class CommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Seed = parsed.GetValue(seed),
             Ads = Enum.Parse<AdNetworkMode>(parsed.GetValue(ads)!, ignoreCase: true),
+            Quality = GraphicsSettings.Parse(parsed.GetValue(quality)),
             MaxFrameRate = parsed.GetValue(maxFps) ?? 0,
             FieldPicture = parsed.GetValue(field),
         }));

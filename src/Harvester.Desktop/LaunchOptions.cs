@@ -1,3 +1,4 @@
+using Acre.Rendering;
 using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
@@ -25,6 +26,9 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
 
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Normal;
+
+    /// <summary>The graphics quality for this run; null uses the one stored in the settings.</summary>
+    public GraphicsQuality? Quality { get; init; }
 
     /// <summary>Frames a second the window draws at most; 0 for no cap of its own.</summary>
     public int MaxFrameRate { get; init; }

@@ -1,7 +1,9 @@
 using Acre.Core;
+using Acre.Platform;
 using Acre.Raylib.Hosting;
 using Autoplay;
 using DI;
+using Managers;
 using OwnFields;
 
 namespace Harvester.Desktop;
@@ -11,6 +13,8 @@ public static class WindowRun
 {
     public static int Run(LaunchOptions options, RunSettings settings)
     {
+        // The stored quality decides multisampling, which is fixed when the window opens: read it from this data folder first.
+        Application.PersistentDataPath = settings.DataPath ?? Application.PersistentDataPath;
         var hostOptions = new DesktopHostOptions
         {
             Window = new WindowOptions
@@ -19,6 +23,7 @@ public static class WindowRun
                 IconPath = Resources.FilePath("UI/AppIcon", ".png"),
                 Size = options.Size,
                 Fullscreen = options.FullScreen,
+                Quality = options.Quality ?? GraphicsQualityPreference.Stored,
                 PlacementStore = new PlayerPrefsWindowPlacementStore(),
             },
             Run = settings,

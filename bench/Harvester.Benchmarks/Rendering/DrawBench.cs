@@ -29,7 +29,7 @@ internal sealed class DrawBench : IDisposable
     /// <summary>Opens the window; null (with the reason) on a machine without a display.</summary>
     public static DrawBench? TryOpen(out string error)
     {
-        var window = RaylibWindow.TryOpen(new WindowOptions { Title = "instancing bench", Size = (360, 640), VSync = false, Msaa = false }, out error);
+        var window = RaylibWindow.TryOpen(new WindowOptions { Title = "instancing bench", Size = (360, 640), VSync = false, Quality = GraphicsQuality.Low }, out error);
         return window == null ? null : new DrawBench(window);
     }
 

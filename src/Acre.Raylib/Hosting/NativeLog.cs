@@ -17,6 +17,11 @@ internal static class NativeLog
     private static TraceLogLevel _holdLevel = TraceLogLevel.Warning;
     private static bool _installed;
 
+    private const string RendererPrefix = "> Renderer:";
+
+    /// <summary>The OpenGL renderer the library reported when the last window opened; empty before.</summary>
+    public static string Renderer { get; private set; } = "";
+
     /// <summary>Lines below this level are dropped (the library is chatty at start-up).</summary>
     public static TraceLogLevel MinimumLevel { get; set; } = TraceLogLevel.Warning;
 
@@ -67,7 +72,7 @@ internal static class NativeLog
             holding = _held != null;
         }
 
-        if (level < (int)MinimumLevel && !(holding && level >= (int)_holdLevel))
+        if (level < (int)MinimumLevel && !(holding && level >= (int)_holdLevel) && !IsRendererLine(text))
         {
             return;
         }
@@ -80,6 +85,16 @@ internal static class NativeLog
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             message = "raylib: " + (Marshal.PtrToStringUTF8((IntPtr)text) ?? "(unreadable line)");
+        }
+
+        var renderer = message.IndexOf(RendererPrefix, StringComparison.Ordinal);
+        if (renderer >= 0)
+        {
+            Renderer = message[(renderer + RendererPrefix.Length)..].Trim();
+            if (level < (int)MinimumLevel && !(holding && level >= (int)_holdLevel))
+            {
+                return;
+            }
         }
 
         lock (Gate)
@@ -104,6 +119,10 @@ internal static class NativeLog
             Log.Info(message);
         }
     }
+
+    /// <summary>The driver's description line comes as a format with the name as its argument.</summary>
+    private static unsafe bool IsRendererLine(sbyte* text) =>
+        Marshal.PtrToStringUTF8((IntPtr)text)?.Contains(RendererPrefix, StringComparison.Ordinal) == true;
 
     private sealed class HoldScope : IDisposable
     {

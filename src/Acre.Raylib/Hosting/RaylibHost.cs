@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Acre.Audio;
 using Acre.Core;
 using Acre.Platform;
@@ -59,6 +60,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>How the last drawn frame's time split between the tick, the draw submission and presenting.</summary>
+    public FrameSplit LastFrame { get; private set; }
 
     /// <summary>
     /// The whole desktop run: opens the window, lets <paramref name="startGame"/> build the game into the fresh run, runs
@@ -137,13 +141,19 @@ public sealed class RaylibHost : IDisposable
         }
 
         ReportScreen();
+        var start = Stopwatch.GetTimestamp();
         Acre.Input.Input.Feed(_input.Read(Window.Height));
         Window.HandleShortcuts();
-        Engine.Tick(_clock.Next());
+        var delta = _clock.Next();
+        Engine.Tick(_options.FixedFrameDelta ?? delta);
+        var ticked = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         Engine.Render();
+        var submitted = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        var presented = Stopwatch.GetTimestamp();
         _input.Sample();
+        LastFrame = new FrameSplit(Milliseconds(start, ticked), Milliseconds(ticked, submitted), Milliseconds(submitted, presented));
         FrameCount++;
         _pacer.TargetFrameRate = TargetFrameRate();
         _pacer.WaitForNextFrame();
@@ -178,6 +188,8 @@ public sealed class RaylibHost : IDisposable
         Window.Dispose();
     }
 
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
     private void DrawScenes() => Renderer.Render(Window.Width, Window.Height);
 
     private void ReportScreen()
@@ -192,7 +204,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The game's frame rate, held under the host's own cap when it has one; 0 or less is as fast as possible.</summary>
     private int TargetFrameRate()
     {
-        var target = Math.Max(Application.TargetFrameRate, 0);
+        // Without the frame cap (the window benchmark) only the host's own cap holds.
+        var target = _options.FrameCap ? Math.Max(Application.TargetFrameRate, 0) : 0;
         if (_options.MaxFrameRate > 0)
         {
             target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);

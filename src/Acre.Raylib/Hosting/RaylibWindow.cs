@@ -1,12 +1,13 @@
 using System.Numerics;
 using Acre.Platform;
+using Acre.Rendering;
 using Raylib_cs;
 
 namespace Acre.Raylib.Hosting;
 
 /// <summary>
 /// The game's one native window: opened portrait at a share of the monitor's height (or where the last run left it),
-/// resizable, with multisampling, vertical sync and high-DPI scaling; F11 switches borderless full screen.
+/// resizable, with multisampling at High quality, vertical sync and high-DPI scaling; F11 switches borderless full screen.
 /// Coordinates are screen coordinates: drawing, the mouse and <see cref="Width"/>/<see cref="Height"/> share them.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -61,24 +62,31 @@ public sealed class RaylibWindow : IDisposable
         }
 
         NativeLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        if (options.Msaa)
+        var multisampling = options.Quality == GraphicsQuality.High;
+        if (!TryInitWithFallback(options, ref multisampling, out error))
         {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        if (options.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(MinimumWidth, MinimumHeight, options.Title);
-        if (!Rl.IsWindowReady())
-        {
-            error = "The window could not be opened: the display refused an OpenGL 3.3 window (see the log for the driver's reason).";
             return null;
         }
+
+        // Multisampling is chosen before the window exists, the renderer is known only after: an Auto window that
+        // turns out to be on a graphics card is opened once more, with it.
+        var quality = GraphicsSettings.Resolve(options.Quality, NativeLog.Renderer);
+        if (quality == GraphicsQuality.High && options.Quality == GraphicsQuality.Auto)
+        {
+            Rl.CloseWindow();
+            multisampling = true;
+            if (!TryInitWithFallback(options, ref multisampling, out error))
+            {
+                return null;
+            }
+        }
+
+        GraphicsSettings.Renderer = NativeLog.Renderer;
+        GraphicsSettings.Quality = quality;
+        GraphicsSettings.Multisampling = multisampling;
+        Log.Info(options.Quality == GraphicsQuality.Auto
+            ? $"Graphics quality {quality}, chosen automatically for the renderer '{NativeLog.Renderer}'."
+            : $"Graphics quality {quality}, as asked; renderer '{NativeLog.Renderer}'.");
 
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.IconPath != null)
@@ -104,6 +112,42 @@ public sealed class RaylibWindow : IDisposable
         Log.Info($"Window open: {window.Width}x{window.Height} at DPI scale {window.DpiScale.X:0.##}{(window.IsFullscreen ? ", full screen" : "")}.");
         error = "";
         return window;
+    }
+
+    /// <summary>A driver that refuses a multisampled window gets the plain one.</summary>
+    private static bool TryInitWithFallback(WindowOptions options, ref bool multisampling, out string error)
+    {
+        if (TryInit(options, multisampling, out error))
+        {
+            return true;
+        }
+
+        if (!multisampling)
+        {
+            return false;
+        }
+
+        multisampling = false;
+        return TryInit(options, multisampling, out error);
+    }
+
+    private static bool TryInit(WindowOptions options, bool multisampling, out string error)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(MinimumWidth, MinimumHeight, options.Title);
+        error = Rl.IsWindowReady() ? "" : "The window could not be opened: the display refused an OpenGL 3.3 window (see the log for the driver's reason).";
+        return error.Length == 0;
     }
 
     /// <summary>Handles the window's own keys each frame, after the frame's input is fed: F11 switches full screen.</summary>

@@ -1,3 +1,5 @@
+using Acre.Rendering;
+
 namespace Acre.Raylib.Hosting;
 
 /// <summary>How the desktop window opens.</summary>
@@ -20,7 +22,8 @@ public sealed record WindowOptions
     /// <summary>Width over height of a fresh window: portrait 9:16.</summary>
     public float Aspect { get; init; } = 9f / 16f;
 
-    public bool Msaa { get; init; } = true;
+    /// <summary>The quality asked for; Auto is settled from the renderer the window gets (see <see cref="GraphicsSettings.Resolve"/>).</summary>
+    public GraphicsQuality Quality { get; init; } = GraphicsQuality.Auto;
 
     public bool VSync { get; init; } = true;
 

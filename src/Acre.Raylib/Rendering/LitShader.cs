@@ -5,7 +5,7 @@ using RlShader = Raylib_cs.Shader;
 
 namespace Acre.Raylib.Rendering;
 
-/// <summary>One compiled variant of the lit shader (plain or instanced) with its raylib material and uniform slots.</summary>
+/// <summary>One compiled variant of the lit shader (plain or instanced, one of the shadings) with its raylib material and uniform slots.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPosition;
@@ -40,25 +40,23 @@ internal sealed unsafe class LitShader : IDisposable
 
     public RlMaterial Material => _material;
 
-    public static LitShader LoadPlain()
+    /// <summary>Compiles the variant for plain (one mesh a call) or instanced draws with the given shading.</summary>
+    public static LitShader Load(bool instanced, LitShading shading)
     {
-        var shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        EnsureValid(shader, "plain");
-        return new LitShader(shader);
-    }
-
-    public static LitShader LoadInstanced()
-    {
-        var shader = Rl.LoadShaderFromMemory(LitShaderSource.InstancedVertex, LitShaderSource.Fragment);
-        EnsureValid(shader, "instanced");
-        var location = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
-        if (location < 0)
+        var shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex(instanced, shading), LitShaderSource.Fragment(shading));
+        EnsureValid(shader, $"{(instanced ? "instanced" : "plain")} {shading}");
+        if (instanced)
         {
-            throw new InvalidOperationException("The instanced shader has no instanceTransform attribute: the driver dropped it, instanced copies would not draw.");
+            var location = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+            if (location < 0)
+            {
+                throw new InvalidOperationException("The instanced shader has no instanceTransform attribute: the driver dropped it, instanced copies would not draw.");
+            }
+
+            // The instanced draw reads the copies' matrices from this slot; left unset it draws nothing.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = location;
         }
 
-        // The instanced draw reads the copies' matrices from this slot; left unset it draws nothing.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = location;
         return new LitShader(shader);
     }
 

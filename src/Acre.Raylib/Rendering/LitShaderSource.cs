@@ -4,10 +4,48 @@ namespace Acre.Raylib.Rendering;
 /// GLSL 330 of the world's surfaces: a directional sun, ambient blended from sky to ground by the normal's height,
 /// squared-exponential distance fog, vertex colours, a picture, and the noise dissolve driven by "_Level".
 /// Normals use the cofactor of the model matrix, which stays right under non-uniform and zero scale.
+/// Each variant is put together from the same pieces: plain or instanced placement; per-pixel light with or without
+/// the picture and the dissolve; or light worked out at the corners (cheapest, for Low quality).
 /// </summary>
 internal static class LitShaderSource
 {
-    private const string CommonVertex = """
+    private const string Lighting = """
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+        uniform float emission;
+
+        vec3 shade(vec3 albedo, vec3 normal)
+        {
+            vec3 color = albedo;
+            if (unlit < 0.5)
+            {
+                float len = length(normal);
+                vec3 n = len > 1e-8 ? normal / len : vec3(0.0, 1.0, 0.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                float diffuse = max(dot(n, -sunDirection), 0.0);
+                color = albedo * (ambient + sunColor * diffuse);
+            }
+
+            return color + albedo * emission;
+        }
+
+        vec3 fogged(vec3 color, vec3 position)
+        {
+            float distance = length(position - viewPosition);
+            float fog = clamp(exp(-(fogDensity * distance) * (fogDensity * distance)), 0.0, 1.0);
+            return mix(fogColor, color, fog);
+        }
+
+        """;
+
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -28,17 +66,21 @@ internal static class LitShaderSource
         """;
 
     /// <summary>One draw per mesh: the model matrix comes as a uniform.</summary>
-    public const string Vertex = CommonVertex + """
+    private const string PlainPlacement = """
         uniform mat4 matModel;
 
-        void main()
+        void place(out mat4 model, out vec4 tint)
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = transformNormal(mat3(matModel), vertexNormal);
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            model = matModel;
+            tint = vec4(1.0);
         }
+
+        // The library's mvp holds the model matrix for plain draws.
+        vec4 project(vec3 local, vec3 world)
+        {
+            return mvp * vec4(local, 1.0);
+        }
+
         """;
 
     /// <summary>
@@ -46,44 +88,70 @@ internal static class LitShaderSource
     /// may put it on the vertex-colour slot, and plain draws of the same mesh then lose their colours). The matrix's
     /// bottom row, always (0, 0, 0, 1) for a placement, carries the copy's tint instead.
     /// </summary>
-    public const string InstancedVertex = CommonVertex + """
+    private const string InstancedPlacement = """
         layout(location = 8) in mat4 instanceTransform;
 
-        void main()
+        void place(out mat4 model, out vec4 tint)
         {
-            mat4 model = instanceTransform;
-            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model = instanceTransform;
+            tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
             model[3][3] = 1.0;
+        }
+
+        // For instanced draws the library's mvp is view and projection only.
+        vec4 project(vec3 local, vec3 world)
+        {
+            return mvp * vec4(world, 1.0);
+        }
+
+        """;
+
+    private const string PixelLitMain = """
+        void main()
+        {
+            mat4 model;
+            vec4 tint;
+            place(model, tint);
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = transformNormal(mat3(model), vertexNormal);
             fragColor = vertexColor * tint;
-            gl_Position = mvp * vec4(fragPosition, 1.0);
+            gl_Position = project(vertexPosition, fragPosition);
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The colour is finished at the corners: the pixels only blend it (fragColor carries it, lit and fogged).</summary>
+    private const string VertexLitMain = Lighting + """
+        void main()
+        {
+            mat4 model;
+            vec4 tint;
+            place(model, tint);
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transformNormal(mat3(model), vertexNormal);
+            vec4 albedo = colDiffuse * vertexColor * tint;
+            fragColor = vec4(fogged(shade(albedo.rgb, fragNormal), fragPosition), albedo.a);
+            gl_Position = project(vertexPosition, fragPosition);
+        }
+        """;
+
+    private const string FragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform float unlit;
-        uniform float emission;
-        uniform float dissolveLevel;
         out vec4 finalColor;
+
+        """;
+
+    private const string PicturedFragment = FragmentHead + Lighting + """
+        uniform sampler2D texture0;
+        uniform float dissolveLevel;
 
         float hash(vec2 p)
         {
@@ -109,20 +177,33 @@ internal static class LitShaderSource
                 glow = vec3(1.0, 0.85, 0.45) * smoothstep(dissolveLevel - 0.06, dissolveLevel, n);
             }
 
-            vec3 color = albedo.rgb;
-            if (unlit < 0.5)
-            {
-                float len = length(fragNormal);
-                vec3 n = len > 1e-8 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                float diffuse = max(dot(n, -sunDirection), 0.0);
-                color = albedo.rgb * (ambient + sunColor * diffuse);
-            }
-
-            color += albedo.rgb * emission + glow;
-            float distance = length(fragPosition - viewPosition);
-            float fog = clamp(exp(-(fogDensity * distance) * (fogDensity * distance)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, fog), albedo.a);
+            finalColor = vec4(fogged(shade(albedo.rgb, fragNormal) + glow, fragPosition), albedo.a);
         }
         """;
+
+    /// <summary>Surfaces without a picture or a dissolve: no texture read and no discard, so hidden pixels are rejected before shading.</summary>
+    private const string UnpicturedFragment = FragmentHead + Lighting + """
+        void main()
+        {
+            vec4 albedo = colDiffuse * fragColor;
+            finalColor = vec4(fogged(shade(albedo.rgb, fragNormal), fragPosition), albedo.a);
+        }
+        """;
+
+    private const string VertexLitFragment = FragmentHead + """
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    public static string Vertex(bool instanced, LitShading shading) =>
+        VertexHead + (instanced ? InstancedPlacement : PlainPlacement) + (shading == LitShading.PerVertex ? VertexLitMain : PixelLitMain);
+
+    public static string Fragment(LitShading shading) => shading switch
+    {
+        LitShading.Pictured => PicturedFragment,
+        LitShading.Unpictured => UnpicturedFragment,
+        _ => VertexLitFragment,
+    };
 }

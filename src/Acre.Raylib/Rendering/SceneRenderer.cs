@@ -8,8 +8,9 @@ using Material = Acre.Rendering.Material;
 namespace Acre.Raylib.Rendering;
 
 /// <summary>
-/// Draws a frame of the loaded scenes through the main camera: opaque meshes, then transparent meshes and sprites
-/// from far to near, then the instance sources (the crop field), then particles; then the UI passes on top.
+/// Draws a frame of the loaded scenes through the main camera: opaque meshes from near to far (hidden pixels are then
+/// rejected before they are shaded), the instance sources (the crop field), then transparent meshes and sprites from
+/// far to near, then particles; then the UI passes on top. Whatever lies wholly outside the camera's view is skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPass _world = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibPainter _painter;
+    private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 World, bool TwoSided)> _opaque = [];
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 World, bool TwoSided)> _transparent = [];
     private readonly Material _particleMaterial = new(Color.White, "Particles") { Unlit = true, Transparent = true };
     private Vector3[] _positions = new Vector3[64];
@@ -78,13 +80,15 @@ public sealed class SceneRenderer : IDisposable
         _world.Begin(view, aspect, CurrentLighting());
         try
         {
-            DrawOpaqueAndGatherTransparent(view);
-            DrawTransparent();
-            foreach (var source in InstanceSources.All)
+            Gather(view);
+            DrawOpaque();
+            var sources = InstanceSources.All;
+            for (var i = 0; i < sources.Count; i++)
             {
-                source.EmitInstances(_world);
+                sources[i].EmitInstances(_world);
             }
 
+            DrawTransparent();
             DrawParticles(view);
         }
         finally
@@ -99,34 +103,64 @@ public sealed class SceneRenderer : IDisposable
         return sun == null ? SceneLighting.FromSettings() : SceneLighting.WithSun(sun.Transform.Forward, sun.Color, sun.Intensity);
     }
 
-    private void DrawOpaqueAndGatherTransparent(in CameraView view)
+    private void Gather(in CameraView view)
     {
+        _opaque.Clear();
         _transparent.Clear();
-        foreach (var renderer in MeshRenderer.All)
+        var frustum = _world.Frustum;
+        // Index loops: a foreach over the read-only lists would box an enumerator every frame.
+        var renderers = MeshRenderer.All;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer is not { IsActiveAndEnabled: true, Mesh: { } mesh, Material: { } material })
             {
                 continue;
             }
 
             var world = renderer.Transform.LocalToWorldMatrix;
-            if (material.Transparent)
+            if (!IsInView(frustum, mesh, world))
             {
-                _transparent.Add((Vector3.DistanceSquared(world.Translation, view.Position), mesh, material, world, false));
+                continue;
             }
-            else
-            {
-                _world.DrawMesh(mesh, material, world);
-            }
+
+            var entry = (Vector3.DistanceSquared(world.Translation, view.Position), mesh, material, world, false);
+            (material.Transparent ? _transparent : _opaque).Add(entry);
         }
 
-        foreach (var sprite in SpriteRenderer.All)
+        var sprites = SpriteRenderer.All;
+        for (var i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             if (sprite is { IsActiveAndEnabled: true, Sprite: not null })
             {
                 var world = sprite.LocalToWorld;
-                _transparent.Add((Vector3.DistanceSquared(world.Translation, view.Position), sprite.Mesh, sprite.Material, world, true));
+                if (IsInView(frustum, sprite.Mesh, world))
+                {
+                    _transparent.Add((Vector3.DistanceSquared(world.Translation, view.Position), sprite.Mesh, sprite.Material, world, true));
+                }
             }
+        }
+    }
+
+    /// <summary>A sphere round the mesh's box, placed and scaled by its world matrix, against the frustum.</summary>
+    private static bool IsInView(in ViewFrustum frustum, Mesh mesh, in Matrix4x4 world)
+    {
+        var (min, max) = mesh.Bounds;
+        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        var scale = MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var reach = new Vector3((max - min).Length() * 0.5f * scale);
+        return frustum.Intersects(centre - reach, centre + reach);
+    }
+
+    private void DrawOpaque()
+    {
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, mesh, material, world, _) in _opaque)
+        {
+            _world.DrawMesh(mesh, material, world);
         }
     }
 
@@ -153,8 +187,10 @@ public sealed class SceneRenderer : IDisposable
     {
         _world.SetDepthWrites(false);
         _world.SetTwoSided(true);
-        foreach (var system in ParticleSystem.All)
+        var systems = ParticleSystem.All;
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             var particles = system.Particles;
             if (!system.IsActiveAndEnabled || particles.IsEmpty)
             {

@@ -14,28 +14,45 @@ namespace Acre.Raylib.Rendering;
 /// </summary>
 public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 {
+    private const float DetailReferenceHeight = 1080f;
+    private const float LowDetailScale = 0.75f;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly LitShader _plain;
-    private readonly LitShader _instanced;
+    private readonly LitShader[] _plain;
+    private readonly LitShader[] _instanced;
     private Matrix4x4[] _matrices = new Matrix4x4[256];
     private bool _depthWrites = true;
+    private GraphicsQuality _quality = GraphicsQuality.High;
     private bool _active;
 
     public WorldPass()
     {
-        _plain = LitShader.LoadPlain();
-        _instanced = LitShader.LoadInstanced();
+        var shadings = Enum.GetValues<LitShading>();
+        _plain = Array.ConvertAll(shadings, s => LitShader.Load(instanced: false, s));
+        _instanced = Array.ConvertAll(shadings, s => LitShader.Load(instanced: true, s));
     }
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh copies drawn since <see cref="Begin"/> (one per plain draw, one per instance).</summary>
+    public int Instances { get; private set; }
+
+    /// <summary>Triangles sent to the driver since <see cref="Begin"/>.</summary>
+    public long Triangles { get; private set; }
 
     /// <summary>The view and projection of the current pass (row-vector form).</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
     /// <summary>Where the current camera is.</summary>
     public CameraView Camera { get; private set; }
+
+    /// <inheritdoc />
+    public InstanceView View { get; private set; } = InstanceView.Everything;
+
+    /// <summary>What the current camera can see.</summary>
+    public ViewFrustum Frustum => View.Frustum;
 
     internal GpuTextureCache Textures => _textures;
 
@@ -49,10 +66,13 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 
         _active = true;
         DrawCalls = 0;
+        Instances = 0;
+        Triangles = 0;
         Camera = camera;
         var view = camera.View;
         var projection = camera.Projection(aspect);
         ViewProjection = view * projection;
+        View = new InstanceView(ViewFrustum.FromViewProjection(ViewProjection), camera.Position, DetailDistanceScale(GraphicsSettings.Quality, Rl.GetRenderHeight()));
 
         Rl.ClearBackground(LitShader.ToRaylib(camera.ClearColor.WithAlpha(1f)));
         Rlgl.DrawRenderBatchActive();
@@ -66,8 +86,12 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _plain.SetFrame(camera.Position, lighting);
-        _instanced.SetFrame(camera.Position, lighting);
+        _quality = GraphicsSettings.Quality;
+        for (var i = 0; i < _plain.Length; i++)
+        {
+            _plain[i].SetFrame(camera.Position, lighting);
+            _instanced[i].SetFrame(camera.Position, lighting);
+        }
     }
 
     /// <summary>Back to 2D drawing in screen coordinates.</summary>
@@ -123,9 +147,10 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld)
     {
         RequireActive();
-        _plain.SetSurface(material, _textures.Get(material.MainTexture));
-        Rl.DrawMesh(_meshes.Get(mesh), _plain.Material, Matrix4x4.Transpose(localToWorld));
-        DrawCalls++;
+        var shader = _plain[(int)ShadingFor(material)];
+        shader.SetSurface(material, _textures.Get(material.MainTexture));
+        Rl.DrawMesh(_meshes.Get(mesh), shader.Material, Matrix4x4.Transpose(localToWorld));
+        Count(mesh, 1);
     }
 
     /// <inheritdoc />
@@ -160,9 +185,29 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _plain.Dispose();
-        _instanced.Dispose();
+        foreach (var shader in _plain.Concat(_instanced))
+        {
+            shader.Dispose();
+        }
     }
+
+    /// <summary>Pictures and the dissolve need the full shader; plain colours are lit per pixel, or per corner at Low quality.</summary>
+    private LitShading ShadingFor(Material material)
+    {
+        if (material.MainTexture != null || material.HasFloat(LitShader.LevelId))
+        {
+            return LitShading.Pictured;
+        }
+
+        return _quality == GraphicsQuality.Low ? LitShading.PerVertex : LitShading.Unpictured;
+    }
+
+    /// <summary>
+    /// Far meshes take over where a copy shrinks to the same size in pixels: nearer in a smaller window (the distances
+    /// are meant for one <see cref="DetailReferenceHeight"/> pixels tall), and nearer still at Low quality.
+    /// </summary>
+    private static float DetailDistanceScale(GraphicsQuality quality, int pixelsTall) =>
+        (quality == GraphicsQuality.Low ? LowDetailScale : 1f) * Math.Max(pixelsTall, 1) / DetailReferenceHeight;
 
     private Span<Matrix4x4> Reserve(int count)
     {
@@ -176,16 +221,24 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 
     private void Submit(Mesh mesh, Material material, int count)
     {
-        _instanced.SetSurface(material, _textures.Get(material.MainTexture));
+        var shader = _instanced[(int)ShadingFor(material)];
+        shader.SetSurface(material, _textures.Get(material.MainTexture));
         var gpu = _meshes.Get(mesh);
 
         // The array overload does not check the count against the array; the pointer overload with our own count does.
         fixed (Matrix4x4* first = _matrices)
         {
-            Rl.DrawMeshInstanced(gpu, _instanced.Material, first, count);
+            Rl.DrawMeshInstanced(gpu, shader.Material, first, count);
         }
 
+        Count(mesh, count);
+    }
+
+    private void Count(Mesh mesh, int copies)
+    {
         DrawCalls++;
+        Instances += copies;
+        Triangles += (long)mesh.TriangleCount * copies;
     }
 
     private void RequireActive()

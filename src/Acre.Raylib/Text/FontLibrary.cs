@@ -116,7 +116,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
         if (_sizes.Count >= MaxSizes)
         {
-            return _sizes.MinBy(s => Math.Abs(s.Key - pixels)).Value;
+            return Nearest(pixels);
         }
 
         fixed (byte* data = _fontFile)
@@ -139,6 +139,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         _sizes[pixels] = font;
         return font;
     }
+
+    /// <summary>The loaded size nearest to <paramref name="pixels"/> (its own method: a lambda over a local of the caller would be allocated on every call).</summary>
+    private Font Nearest(int pixels) => _sizes.MinBy(s => Math.Abs(s.Key - pixels)).Value;
 
     private static int[] BuildCodePoints()
     {

@@ -8,6 +8,9 @@ namespace Acre.Rendering;
 /// </summary>
 public interface IInstancedDrawSink
 {
+    /// <summary>The view the copies are drawn for: sources skip batches it cannot see and draw far ones leaner.</summary>
+    InstanceView View => InstanceView.Everything;
+
     /// <summary>Draws one copy per index of the three spans (all of the same length): position, rotation, uniform scale.</summary>
     void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales);
 }

@@ -28,6 +28,7 @@ public sealed class Mesh
         Uvs = uvs;
         Colors = colors;
         Bounds = ComputeBounds(vertices);
+        Radius = vertices.Length == 0 ? 0f : MathF.Sqrt(vertices.Max(v => v.LengthSquared()));
     }
 
     public string Name { get; }
@@ -43,6 +44,15 @@ public sealed class Mesh
     public Color32[]? Colors { get; }
 
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A leaner stand-in drawn for copies further away than <see cref="FarDistance"/> (instanced draws only); it may have one of its own.</summary>
+    public Mesh? FarVersion { get; set; }
+
+    /// <summary>World units from the eye beyond which <see cref="FarVersion"/> is drawn instead.</summary>
+    public float FarDistance { get; set; }
+
+    /// <summary>How far the furthest vertex lies from the mesh's origin: a sphere around it holds the mesh however it turns.</summary>
+    public float Radius { get; }
 
     /// <summary>The smallest axis-aligned box holding every vertex, as (min, max).</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; }

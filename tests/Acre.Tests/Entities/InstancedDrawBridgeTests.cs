@@ -10,7 +10,7 @@ namespace Acre.Tests.Entities;
 public class InstancedDrawBridgeTests
 {
     [Fact]
-    public void Every_chunk_of_rendered_entities_is_one_call_with_its_own_arrays()
+    public void Every_rendered_entity_is_drawn_once_in_batches_of_neighbours_from_one_chunk()
     {
         using var fixture = new WorldFixture();
         var manager = fixture.Manager;
@@ -33,8 +33,7 @@ public class InstancedDrawBridgeTests
         var sink = new RecordingSink();
         fixture.World.EmitInstances(sink);
 
-        var query = manager.CreateEntityQuery(ComponentType.ReadOnly<RenderMesh>(), ComponentType.ReadOnly<Scale>(), ComponentType.ReadOnly<Counter>());
-        Assert.Equal(query.CalculateChunkCount() - 1, sink.Calls.Count);
+        Assert.All(sink.Calls, c => Assert.InRange(c.Positions.Length, 1, InstancedDrawBridge.BatchSize));
         Assert.All(sink.Calls, c => Assert.All(c.Rotations, r => Assert.Equal(Quaternion.Identity, r)));
         var seen = sink.Calls.SelectMany(c => c.Positions.Zip(c.Scales, (p, s) => (c.Mesh, p, s)));
         Assert.Equal(drawn.OrderBy(d => d.Item2.X), seen.OrderBy(d => d.p.X));

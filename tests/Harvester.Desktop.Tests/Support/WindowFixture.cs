@@ -7,6 +7,8 @@ namespace Harvester.Desktop.Tests.Support;
 /// <summary>
 /// One real window for every test of the window collection (opened at its fresh-start size), with helpers to draw a
 /// scene, take its screenshot the way --screenshot does and read the picture back (pixel (0, 0) at the bottom-left).
+/// The window opens at the graphics quality named by HARVESTER_TEST_QUALITY (auto, low or high; Auto when unset), so
+/// the same checks run at each quality.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -23,7 +25,12 @@ public sealed class WindowFixture : IDisposable
         Host = RaylibHost.TryStart(
             new DesktopHostOptions
             {
-                Window = new WindowOptions { Title = "Harvester window tests", PlacementStore = Placements },
+                Window = new WindowOptions
+                {
+                    Title = "Harvester window tests",
+                    PlacementStore = Placements,
+                    Quality = GraphicsSettings.Parse(Environment.GetEnvironmentVariable("HARVESTER_TEST_QUALITY")) ?? GraphicsQuality.Auto,
+                },
                 Run = new RunSettings { DataPath = _folder, Seed = 5 },
                 Audio = false,
             },

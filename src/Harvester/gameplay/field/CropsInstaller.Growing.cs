@@ -18,30 +18,35 @@ public sealed partial class CropsInstaller
     private readonly List<Vector3> _plannedPositions = [];
     private CropPlacement[] _placements = [];
 
-    /// <summary>A crop for every pixel of <paramref name="mask"/> that is not fully transparent, column by column.</summary>
+    /// <summary>
+    /// A crop for every pixel of <paramref name="mask"/> that is not fully transparent, tile by tile; with a
+    /// <see cref="FieldScale"/> above 1 the grid is that much finer, each crop standing where its pixel is.
+    /// </summary>
     private int GrowFromMask(Texture2D mask, Vector3 origin)
     {
         var pixels = mask.Pixels;
         var width = mask.Width;
         var height = mask.Height;
-        var count = CountVisible(pixels);
+        var perPixel = MathF.Sqrt(FieldScale);
+        var columns = (int)MathF.Round(width * perPixel);
+        var rows = (int)MathF.Round(height * perPixel);
+        var spacing = CropSpacing / perPixel;
+        var alphas = MemoryMarshal.Cast<Color32, uint>(pixels);
+        var count = columns == width && rows == height ? CountVisible(pixels) : CountVisible(alphas, width, columns, rows, perPixel);
 
         using var crops = InstantiateCrops(count);
         var entities = crops.AsSpan();
         var placements = _placements.AsSpan();
-        var alphas = MemoryMarshal.Cast<Color32, uint>(pixels);
         var turns = default(QuarterTurns);
         var random = RandomSource.Shared;
         var n = 0;
-        for (var i = 0; i < width; i++)
+        foreach (var (i, j) in new GridTiles(columns, rows))
         {
-            var column = origin + new Vector3(CropSpacing * i, 0f, 0f);
-            for (var j = 0; j < height; j++)
+            var x = Math.Min((int)(i / perPixel), width - 1);
+            var y = Math.Min((int)(j / perPixel), height - 1);
+            if ((alphas[(y * width) + x] & AlphaBits) != 0)
             {
-                if ((alphas[(j * width) + i] & AlphaBits) != 0)
-                {
-                    placements[entities[n++].Index] = new CropPlacement(column + new Vector3(0f, 0f, CropSpacing * j), turns.Next(random));
-                }
+                placements[entities[n++].Index] = new CropPlacement(origin + new Vector3(spacing * i, 0f, spacing * j), turns.Next(random));
             }
         }
 
@@ -49,7 +54,23 @@ public sealed partial class CropsInstaller
         return count;
     }
 
-    /// <summary>A crop every quarter unit over each grow rectangle, in list order, except where a no-grow zone says no.</summary>
+    private static int CountVisible(ReadOnlySpan<uint> alphas, int width, int columns, int rows, float perPixel)
+    {
+        var height = alphas.Length / width;
+        var count = 0;
+        for (var i = 0; i < columns; i++)
+        {
+            var x = Math.Min((int)(i / perPixel), width - 1);
+            for (var j = 0; j < rows; j++)
+            {
+                count += (alphas[(Math.Min((int)(j / perPixel), height - 1) * width) + x] & AlphaBits) != 0 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>A crop every quarter unit over each grow rectangle, in list order and tile by tile, except where a no-grow zone says no.</summary>
     private int GrowFromZones(List<GrowRectZone> growZones, List<NoGrowZone> noGrowZones)
     {
         _plannedPositions.Clear();
@@ -60,15 +81,14 @@ public sealed partial class CropsInstaller
             var corner = transform.Position;
             var right = transform.Right;
             var forward = transform.Forward;
-            for (var a = 0; scale.X * 4f > a; a++)
+            var perUnit = MathF.Sqrt(FieldScale) / CropSpacing;
+            var spacing = 1f / perUnit;
+            foreach (var (a, b) in new GridTiles((int)MathF.Ceiling(scale.X * perUnit), (int)MathF.Ceiling(scale.Z * perUnit)))
             {
-                for (var b = 0; scale.Z * 4f > b; b++)
+                var point = corner + (right * (spacing * a)) + (forward * (spacing * b));
+                if (!IsInAny(noGrowZones, point))
                 {
-                    var point = corner + (right * (CropSpacing * a)) + (forward * (CropSpacing * b));
-                    if (!IsInAny(noGrowZones, point))
-                    {
-                        _plannedPositions.Add(point);
-                    }
+                    _plannedPositions.Add(point);
                 }
             }
         }

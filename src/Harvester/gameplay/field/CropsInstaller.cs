@@ -35,6 +35,12 @@ public sealed partial class CropsInstaller
     /// <summary>How many crop kinds there are: resources "Crops/CropEntity0" up to this less one.</summary>
     public const int CropKinds = 3;
 
+    /// <summary>
+    /// How many times as many crops a field grows as its level plans, on a finer grid over the same ground (1 in the
+    /// game; the window benchmark raises it to time a field far bigger than any shipped one).
+    /// </summary>
+    public static float FieldScale { get; set; } = 1f;
+
     private readonly OwnFieldChoice _ownFields;
     private EntityManager? _entityManager;
     private Entity _cropTemplate;

@@ -4,16 +4,22 @@ namespace Content.Models;
 
 /// <summary>
 /// The crop meshes and their materials, built once and shared: a field is drawn as copies of one mesh, and every crop of
-/// a kind shares its look. Crops stand on their origin (y = 0), about 0.3–0.4 units across and 0.5–0.6 tall, so at a
+/// a kind shares its look; past <see cref="FarDistance"/> and again past <see cref="DistantDistance"/> a leaner mesh of the same colours stands in. Crops stand on their origin (y = 0), about 0.3–0.4 units across and 0.5–0.6 tall, so at a
 /// quarter unit apart their leaves and ears overlap into one carpet.
 /// </summary>
 public static class CropModels
 {
+    /// <summary>World units from the eye beyond which a crop is drawn with its leaner far mesh (at High quality).</summary>
+    public const float FarDistance = 24f;
+
+    /// <summary>World units from the eye beyond which the far mesh gives way to the leanest, for the back of the field.</summary>
+    public const float DistantDistance = 34f;
+
     private static readonly Lazy<Mesh>[] Meshes =
     [
-        new(WheatMesh.Build),
-        new(CornMesh.Build),
-        new(SunflowerMesh.Build),
+        new(() => WithFarVersions(WheatMesh.Build(), WheatMesh.BuildFar(), WheatMesh.BuildDistant())),
+        new(() => WithFarVersions(CornMesh.Build(), CornMesh.BuildFar(), CornMesh.BuildDistant())),
+        new(() => WithFarVersions(SunflowerMesh.Build(), SunflowerMesh.BuildFar(), SunflowerMesh.BuildDistant())),
     ];
 
     private static readonly Lazy<Material>[] Materials = [.. Enum.GetNames<CropKind>().Select(name => new Lazy<Material>(() => ModelKit.VertexColored(name)))];
@@ -24,6 +30,15 @@ public static class CropModels
 
     /// <summary>The crops' material: white, so the mesh's own colours show.</summary>
     public static Material Material(CropKind kind) => Materials[Index(kind)].Value;
+
+    private static Mesh WithFarVersions(Mesh near, Mesh far, Mesh distant)
+    {
+        near.FarVersion = far;
+        near.FarDistance = FarDistance;
+        far.FarVersion = distant;
+        far.FarDistance = DistantDistance;
+        return near;
+    }
 
     private static int Index(CropKind kind) =>
         (uint)kind < (uint)Meshes.Length

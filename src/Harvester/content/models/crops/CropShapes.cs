@@ -66,6 +66,14 @@ internal static class CropShapes
         mesh.Triangle(attach, tip, middle - side, color, Vector3.UnitY);
     }
 
+    /// <summary>A leaf as one flat triangle facing the sky, for crops seen from afar.</summary>
+    public static void Blade(ColoredMeshBuilder mesh, Vector3 attach, Vector3 direction, float length, float width, Color color)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)) * (width * 0.5f);
+        var middle = attach + (direction * (length * 0.45f)) + new Vector3(0f, length * 0.12f, 0f);
+        mesh.Triangle(middle - side, middle + side, attach + (direction * length), color, Vector3.UnitY);
+    }
+
     /// <summary>Three corners around <paramref name="centre"/> in the plane across <paramref name="axis"/>.</summary>
     public static void RingAround(Vector3 centre, Vector3 axis, float radius, float twist, Span<Vector3> corners)
     {

@@ -4,7 +4,10 @@ using Acre.Rendering;
 
 namespace Content.Models;
 
-/// <summary>A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles.</summary>
+/// <summary>
+/// A golden tuft of four wheat stalks leaning apart, each a thin stalk swelling into its ear: 24 triangles; far away
+/// only the ears, which are what shows over the carpet: 12.
+/// </summary>
 internal static class WheatMesh
 {
     private static readonly Color Stalk = Color.FromHex("#B9A247");
@@ -18,18 +21,33 @@ internal static class WheatMesh
         (320f, 0.05f, 0.54f, "#EFC445"),
     ];
 
-    public static Mesh Build()
+    public static Mesh Build() => Build(far: false, stride: 1);
+
+    public static Mesh BuildFar() => Build(far: true, stride: 1);
+
+    /// <summary>Two of the four ears, for the back of the field: 6 triangles.</summary>
+    public static Mesh BuildDistant() => Build(far: true, stride: 2);
+
+    private static Mesh Build(bool far, int stride)
     {
         var mesh = new ColoredMeshBuilder();
-        foreach (var (heading, lean, height, ear) in Stalks)
+        for (var s = 0; s < Stalks.Length; s += stride)
         {
+            var (heading, lean, height, ear) = Stalks[s];
             var outward = CropShapes.Heading(heading);
             var foot = outward * 0.025f;
             var ring = foot + (outward * (lean * 0.75f)) + new Vector3(0f, height * 0.58f, 0f);
             var tip = foot + (outward * lean) + new Vector3(0f, height, 0f);
-            CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+            if (far)
+            {
+                CropShapes.Stem(mesh, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Color.FromHex(ear));
+            }
+            else
+            {
+                CropShapes.Spindle(mesh, foot, ring, tip, 0.038f, heading * Mathx.Deg2Rad, Stalk, Color.FromHex(ear));
+            }
         }
 
-        return mesh.Build("Wheat");
+        return mesh.Build(stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
     }
 }
