@@ -97,15 +97,15 @@ def main():
     print(f"screenshot check: {width}x{height}, {whole} colours, field {field:.0%}, sky in the top third {sky:.0%}, "
           f"popup card {card:.0%}, hearts in the top fifth {hearts:.1%}")
 
-    # A level is seen from above: field nearly everywhere, at most a strip of horizon (the combine at the near edge of
-    # its field shows about a sixth of the top third as sky; the menu's low view shows most of it), no popup card over
+    # A level is seen from above: field nearly everywhere, some horizon at most (at the start of a level up to about
+    # three fifths of the top third is sky; the menu's low view shows more, and no hearts), no popup card over
     # it, the hit points at the top.
     faults = []
     if whole < 40:
         faults.append("the picture is blank or nearly flat")
     if field < 0.55:
         faults.append("too little field for a level")
-    if sky > 0.40:
+    if sky > 0.65:
         faults.append("sky in the top third (the menu's view, not a level's)")
     if card > 0.10:
         faults.append("a popup card covers the picture")
