@@ -158,6 +158,9 @@ public sealed class AutoplayBot : IInputScript
                 _hand.Tap(Key.Escape);
                 Rest(time);
                 break;
+            case ScreenKind.Paused:
+                Click(view.Find("Resume"), time);
+                break;
             case ScreenKind.Lose:
                 Click(view.Find("Menu"), time);
                 break;

@@ -2,7 +2,10 @@ using Acre.Platform;
 
 namespace Acre.Raylib.Hosting;
 
-/// <summary>Keeps the window's placement in the player's preferences, written at once.</summary>
+/// <summary>
+/// Keeps the window's placement in the player's preferences (prefs.json of the run's data folder), written at once.
+/// A placement that is incomplete or out of any sensible range — edited by hand, left by a damaged file — reads as none.
+/// </summary>
 public sealed class PlayerPrefsWindowPlacementStore : IWindowPlacementStore
 {
     private const string X = "window_x";
@@ -11,19 +14,27 @@ public sealed class PlayerPrefsWindowPlacementStore : IWindowPlacementStore
     private const string Height = "window_height";
     private const string Fullscreen = "window_fullscreen";
 
+    /// <summary>Screen coordinates beyond this are no monitor's.</summary>
+    private const int Reach = 100_000;
+
     public WindowPlacement? Load()
     {
-        if (!PlayerPrefs.HasKey(Width) || !PlayerPrefs.HasKey(Height))
+        try
         {
+            if (Read(X, -Reach, Reach) is not { } x || Read(Y, -Reach, Reach) is not { } y
+                || Read(Width, 1, Reach) is not { } width || Read(Height, 1, Reach) is not { } height
+                || Read(Fullscreen, 0, 1) is not { } fullscreen)
+            {
+                return null;
+            }
+
+            return new WindowPlacement(x, y, width, height, fullscreen == 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The window's placement could not be read ({e.Message}); the window opens at its default place.");
             return null;
         }
-
-        return new WindowPlacement(
-            PlayerPrefs.GetInt(X),
-            PlayerPrefs.GetInt(Y),
-            PlayerPrefs.GetInt(Width),
-            PlayerPrefs.GetInt(Height),
-            PlayerPrefs.GetInt(Fullscreen) == 1);
     }
 
     public void Save(WindowPlacement placement)
@@ -34,5 +45,12 @@ public sealed class PlayerPrefsWindowPlacementStore : IWindowPlacementStore
         PlayerPrefs.SetInt(Height, placement.Height);
         PlayerPrefs.SetInt(Fullscreen, placement.Fullscreen ? 1 : 0);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>The whole number under <paramref name="key"/> when it lies in range, else null (absent, a text, too big).</summary>
+    private static int? Read(string key, int min, int max)
+    {
+        var value = PlayerPrefs.GetInt(key, int.MinValue);
+        return value >= min && value <= max ? value : null;
     }
 }

@@ -22,14 +22,17 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly FrameClock _clock = new();
     private readonly PauseTracker _pause = new();
+    private readonly FramePacer _pacer;
     private readonly RaylibAudioBackend? _audio;
-    private int _targetFrameRate = int.MinValue;
     private bool _disposed;
 
     private RaylibHost(DesktopHostOptions options, RaylibWindow window)
     {
         _options = options;
         Window = window;
+        _pacer = new FramePacer(PollInput);
+        Rl.SetTargetFPS(0);
+        Log.Info(_input.HasRawButtons ? "Pointer buttons: the display's raw events." : "Pointer buttons: polled state.");
         Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
         Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
         ReportScreen();
@@ -82,10 +85,11 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and starts a run; null with the reason in <paramref name="error"/> when there is no display.</summary>
     public static RaylibHost? TryStart(DesktopHostOptions options, out string error)
     {
-        // The window reads its remembered placement from the preferences of the run's own data folder.
+        // The remembered placement lives in the run's data folder, so that folder is the one read when the window opens.
         if (options.Run.DataPath != null)
         {
             Application.PersistentDataPath = options.Run.DataPath;
+            PlayerPrefs.Reload();
         }
 
         var window = RaylibWindow.TryOpen(options.Window, out error);
@@ -118,7 +122,6 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: window keys, pause state, input, the engine's tick and the drawing.</summary>
     public void RunFrame()
     {
-        Window.HandleShortcuts();
         var change = _pause.Update(Window.IsFocused, Window.IsMinimized);
         if (change is { } paused)
         {
@@ -133,14 +136,14 @@ public sealed class RaylibHost : IDisposable
         {
             // Nothing to show: wait for the window to come back without spinning a core.
             Rl.WaitTime(0.05);
-            Rl.PollInputEvents();
+            PollInput();
             return;
         }
 
-        ApplyTargetFrameRate();
         ReportScreen();
         var start = Stopwatch.GetTimestamp();
         Acre.Input.Input.Feed(_input.Read(Window.Height));
+        Window.HandleShortcuts();
         var delta = _clock.Next();
         Engine.Tick(_options.FixedFrameDelta ?? delta);
         var ticked = Stopwatch.GetTimestamp();
@@ -149,8 +152,11 @@ public sealed class RaylibHost : IDisposable
         var submitted = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         var presented = Stopwatch.GetTimestamp();
+        _input.Sample();
         LastFrame = new FrameSplit(Milliseconds(start, ticked), Milliseconds(ticked, submitted), Milliseconds(submitted, presented));
         FrameCount++;
+        _pacer.TargetFrameRate = TargetFrameRate();
+        _pacer.WaitForNextFrame();
     }
 
     /// <summary>Draws the current state once more and writes it to a PNG (before the frame is shown, while it is readable).</summary>
@@ -178,6 +184,7 @@ public sealed class RaylibHost : IDisposable
         UiSystem.FontMetrics = new FixedAdvanceFontMetrics();
         _audio?.Dispose();
         Renderer.Dispose();
+        _input.Dispose();
         Window.Dispose();
     }
 
@@ -194,20 +201,23 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private void ApplyTargetFrameRate()
+    /// <summary>The game's frame rate, held under the host's own cap when it has one; 0 or less is as fast as possible.</summary>
+    private int TargetFrameRate()
     {
-        var wanted = _options.FrameCap ? Application.TargetFrameRate : 0;
-        if (wanted != _targetFrameRate)
+        // Without the frame cap (the window benchmark) only the host's own cap holds.
+        var target = _options.FrameCap ? Math.Max(Application.TargetFrameRate, 0) : 0;
+        if (_options.MaxFrameRate > 0)
         {
-            _targetFrameRate = wanted;
-            var target = Math.Max(_targetFrameRate, 0);
-            if (_options.MaxFrameRate > 0)
-            {
-                target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);
-            }
-
-            Rl.SetTargetFPS(target);
+            target = target == 0 ? _options.MaxFrameRate : Math.Min(target, _options.MaxFrameRate);
         }
+
+        return target;
+    }
+
+    private void PollInput()
+    {
+        Rl.PollInputEvents();
+        _input.Sample();
     }
 
     private void OnResolutionRequested(int width, int height, bool fullScreen)

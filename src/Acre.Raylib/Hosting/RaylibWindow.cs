@@ -12,20 +12,22 @@ namespace Acre.Raylib.Hosting;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    /// <summary>The narrowest the window gets, in screen coordinates.</summary>
-    public const int MinimumWidth = 180;
+    /// <summary>The narrowest the window gets, in screen coordinates: measured, every screen's text stays readable down to it.</summary>
+    public const int MinimumWidth = 360;
 
-    /// <summary>The lowest the window gets, in screen coordinates: below it the menu no longer fits.</summary>
-    public const int MinimumHeight = 320;
+    /// <summary>The lowest the window gets, in screen coordinates; low enough for a 1200 × 600 landscape window.</summary>
+    public const int MinimumHeight = 600;
 
     private readonly IWindowPlacementStore? _store;
     private WindowPlacement _windowed;
+    private bool _fullscreenRemembered;
     private bool _disposed;
 
-    private RaylibWindow(IWindowPlacementStore? store, WindowPlacement windowed)
+    private RaylibWindow(IWindowPlacementStore? store, WindowPlacement windowed, bool fullscreenRemembered)
     {
         _store = store;
         _windowed = windowed;
+        _fullscreenRemembered = fullscreenRemembered;
     }
 
     /// <summary>Width of the drawing area in screen coordinates.</summary>
@@ -33,6 +35,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Height of the drawing area in screen coordinates.</summary>
     public int Height => Rl.GetScreenHeight();
+
+    /// <summary>Where the drawing area's top-left corner is on the desktop, in screen coordinates.</summary>
+    public Vector2 Position => Rl.GetWindowPosition();
 
     /// <summary>Pixels per screen coordinate (above 1 on high-DPI monitors).</summary>
     public Vector2 DpiScale => Rl.GetWindowScaleDPI();
@@ -96,10 +101,12 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowPosition(placement.X, placement.Y);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        var window = new RaylibWindow(options.PlacementStore, placement with { Fullscreen = false });
-        if (options.Fullscreen || (options.Size == null && remembered?.Fullscreen == true))
+        // A start with --fullscreen or --size is for that run: what the player chose with F11 stays remembered.
+        var rememberedFullscreen = remembered?.Fullscreen == true;
+        var window = new RaylibWindow(options.PlacementStore, placement with { Fullscreen = false }, rememberedFullscreen);
+        if (options.Fullscreen || (options.Size == null && rememberedFullscreen))
         {
-            window.ToggleFullscreen();
+            window.SwitchFullscreen();
         }
 
         Log.Info($"Window open: {window.Width}x{window.Height} at DPI scale {window.DpiScale.X:0.##}{(window.IsFullscreen ? ", full screen" : "")}.");
@@ -143,29 +150,25 @@ public sealed class RaylibWindow : IDisposable
         return error.Length == 0;
     }
 
-    /// <summary>Handles the window's own keys each frame: F11 switches full screen.</summary>
+    /// <summary>Handles the window's own keys each frame, after the frame's input is fed: F11 switches full screen.</summary>
     public void HandleShortcuts()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (Acre.Input.Input.GetKeyDown(Acre.Input.Key.F11))
         {
             ToggleFullscreen();
         }
     }
 
+    /// <summary>The player's switch of full screen (F11): remembered for later runs.</summary>
     public void ToggleFullscreen()
     {
-        var entering = !IsFullscreen;
-        if (entering)
-        {
-            _windowed = CurrentPlacement();
-        }
+        _fullscreenRemembered = SwitchFullscreen();
 
         // The window reports its new size only after the next event poll, so the placement from before is the one saved.
-        Rl.ToggleBorderlessWindowed();
-        _store?.Save(_windowed with { Fullscreen = entering });
+        _store?.Save(_windowed with { Fullscreen = _fullscreenRemembered });
     }
 
-    /// <summary>Writes the placement to the store: the windowed size and position, and whether it is full screen now.</summary>
+    /// <summary>Writes the placement to the store: the windowed size and position, and the full-screen choice of the player.</summary>
     public void SavePlacement()
     {
         if (!IsFullscreen)
@@ -173,7 +176,7 @@ public sealed class RaylibWindow : IDisposable
             _windowed = CurrentPlacement();
         }
 
-        _store?.Save(_windowed with { Fullscreen = IsFullscreen });
+        _store?.Save(_windowed with { Fullscreen = _fullscreenRemembered });
     }
 
     public void Dispose()
@@ -186,6 +189,19 @@ public sealed class RaylibWindow : IDisposable
         _disposed = true;
         SavePlacement();
         Rl.CloseWindow();
+    }
+
+    /// <summary>Enters or leaves full screen, keeping the windowed placement to come back to; true when entering.</summary>
+    private bool SwitchFullscreen()
+    {
+        var entering = !IsFullscreen;
+        if (entering)
+        {
+            _windowed = CurrentPlacement();
+        }
+
+        Rl.ToggleBorderlessWindowed();
+        return entering;
     }
 
     private static WindowPlacement CurrentPlacement()

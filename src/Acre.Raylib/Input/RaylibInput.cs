@@ -11,12 +11,19 @@ namespace Acre.Raylib.Input;
 /// <summary>
 /// Reads the mouse, the keyboard and the first gamepad into an <see cref="InputFrame"/>: the left mouse button is the
 /// pointer, positions are flipped to start at the bottom-left, stick y points up, triggers run from 0 to 1.
+/// The window keeps only the last state of a button per event poll, so the host polls several times a frame and
+/// <see cref="Sample"/> after every poll keeps what happened in between: the pointer's press and release events, keys
+/// that went down (from the window's queue of pressed keys, so a key tapped within one poll counts too) and the wheel.
+/// On X11 the pointer button comes from the display's raw button events instead, which keep every press and release
+/// however close together (see <see cref="X11RawButtons"/>).
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private const int Pad = 0;
 
     private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildKeys();
+
+    private static readonly Dictionary<KeyboardKey, Key> KeysByNative = Keys.ToDictionary(k => k.Native, k => k.Key);
 
     private static readonly (AcreButton Button, RlButton Native)[] Buttons =
     [
@@ -35,14 +42,53 @@ public sealed class RaylibInput
     ];
 
     private readonly InputFrame _frame = new();
+    private readonly HashSet<Key> _keysDownSinceRead = [];
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private readonly Action<bool> _onRawButton;
+    private bool _sampledHeld;
+    private float _wheel;
+
+    public RaylibInput() => _onRawButton = OnRawButton;
+
+    /// <summary>True when the pointer button comes from the display's raw events rather than the polled state.</summary>
+    public bool HasRawButtons => _rawButtons != null;
+
+    /// <summary>
+    /// Takes what the last event poll brought: a change of the pointer button becomes a press or release event of the
+    /// frame being gathered, keys pressed since count as held for it, the wheel adds up. Call it after every poll.
+    /// </summary>
+    public void Sample()
+    {
+        if (_rawButtons != null)
+        {
+            _rawButtons.Drain(_onRawButton);
+        }
+        else
+        {
+            SetButton(Rl.IsMouseButtonDown(MouseButton.Left));
+        }
+
+        // A key let go within the same poll leaves its state unchanged: the window's queue of presses still has it.
+        for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
+        {
+            if (KeysByNative.TryGetValue((KeyboardKey)native, out var key))
+            {
+                _keysDownSinceRead.Add(key);
+            }
+        }
+
+        _wheel += Rl.GetMouseWheelMove();
+    }
 
     /// <summary>The devices' state now, for a screen <paramref name="screenHeight"/> tall (the frame is reused every call).</summary>
     public InputFrame Read(float screenHeight)
     {
+        Sample();
         var mouse = Rl.GetMousePosition();
         _frame.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
-        _frame.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left);
-        _frame.Wheel = Rl.GetMouseWheelMove();
+        _frame.PointerHeld = _sampledHeld;
+        _frame.Wheel = _wheel;
+        _wheel = 0f;
 
         _frame.HeldKeys.Clear();
         foreach (var (key, native) in Keys)
@@ -53,8 +99,41 @@ public sealed class RaylibInput
             }
         }
 
+        // A key tapped between two frames is held for one frame, so the game sees it go down and up.
+        _frame.HeldKeys.UnionWith(_keysDownSinceRead);
+        _keysDownSinceRead.Clear();
+
         ReadGamepad();
         return _frame;
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>A raw press counts only over the window (the events come from the whole display); its release always.</summary>
+    private void OnRawButton(bool down)
+    {
+        if (!down || Rl.IsCursorOnScreen())
+        {
+            SetButton(down);
+        }
+    }
+
+    private void SetButton(bool held)
+    {
+        if (held == _sampledHeld)
+        {
+            return;
+        }
+
+        _sampledHeld = held;
+        if (held)
+        {
+            _frame.PointerPressed = true;
+        }
+        else
+        {
+            _frame.PointerReleased = true;
+        }
     }
 
     private void ReadGamepad()

@@ -19,10 +19,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Opens <paramref name="path"/> for appending; something other than a regular file there is kept aside first.</summary>
     /// <exception cref="IOException">The file cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
-    public FileLogSink(string path, TimeProvider? retryClock = null)
+    public FileLogSink(string path)
     {
         _path = Path.GetFullPath(path);
-        _backOff = new WriteBackOff(retryClock);
+        _backOff = new WriteBackOff();
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         string? keptAside = null;
         if (FileCheck.WhyNotAppendable(_path) is { } reason)

@@ -10,15 +10,6 @@ public static class WriteFailures
     private static readonly object Gate = new();
     private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
 
-    /// <summary>True while a write of <paramref name="fileName"/> has failed and none has succeeded since.</summary>
-    public static bool IsFailing(string fileName)
-    {
-        lock (Gate)
-        {
-            return Failing.Contains(fileName);
-        }
-    }
-
     /// <summary>Reports that writing <paramref name="fileName"/> failed; <paramref name="consequence"/> says what the game does about it.</summary>
     public static void Failed(string fileName, Exception error, string consequence)
     {

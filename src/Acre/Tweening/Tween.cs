@@ -42,6 +42,9 @@ public abstract partial class Tween
     /// <summary>False while paused.</summary>
     public bool IsPlaying { get; internal set; } = true;
 
+    /// <summary>True when the tween runs on unscaled time, so it keeps moving while game time stands still (menus over a paused game).</summary>
+    public bool IsUnscaled { get; internal set; }
+
     /// <summary>True once the tween has reached its end.</summary>
     public bool IsComplete { get; private set; }
 

@@ -57,6 +57,14 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Runs the tween on unscaled time: it goes on while the game is paused.</summary>
+    public static T SetUnscaled<T>(this T tween, bool unscaled = true)
+        where T : Tween
+    {
+        tween.IsUnscaled = unscaled;
+        return tween;
+    }
+
     /// <summary>Resumes a paused tween. New tweens play on their own, so this is only needed after <see cref="Pause"/>.</summary>
     public static T Play<T>(this T tween)
         where T : Tween

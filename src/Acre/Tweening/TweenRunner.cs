@@ -111,7 +111,7 @@ public sealed class TweenRunner
                 continue;
             }
 
-            tween.Advance(deltaTime);
+            tween.Advance(tween.IsUnscaled ? Time.UnscaledDeltaTime : deltaTime);
         }
 
         _tweens.RemoveAll(static t => !IsRunning(t));

@@ -2,9 +2,18 @@ namespace Autoplay;
 
 /// <summary>
 /// Drives straight at the nearest obstacle, again and again: the road to losing a level, for tests of the lose popup.
+/// After each touch it backs off for longer than the hit's grace period, since holding against an obstacle is one hit.
 /// </summary>
 public sealed class CrashPolicy : IDrivePolicy
 {
+    /// <summary>Seconds of driving away after a touch.</summary>
+    public const float BackOffSeconds = 2.5f;
+
+    /// <summary>Closer than this to an obstacle (world units) counts as a touch.</summary>
+    public const float TouchDistance = 0.6f;
+
+    private float _backUntil = float.NegativeInfinity;
+
     public void BeginLevel(ILevelSight sight)
     {
     }
@@ -25,6 +34,18 @@ public sealed class CrashPolicy : IDrivePolicy
             }
         }
 
-        return nearest is { } target ? new DriveCommand(target.Centre - pose.Position, 1f) : DriveCommand.Idle;
+        if (nearest is not { } target)
+        {
+            return DriveCommand.Idle;
+        }
+
+        if (nearestDistance < TouchDistance && time >= _backUntil)
+        {
+            _backUntil = time + BackOffSeconds;
+        }
+
+        return time < _backUntil
+            ? new DriveCommand(pose.Position - target.Centre, 1f)
+            : new DriveCommand(target.Centre - pose.Position, 1f);
     }
 }

@@ -9,7 +9,7 @@ namespace Autoplay;
 /// a run along which the body keeps clear of it. A route that stops making progress (the combine held up by
 /// something) is planned afresh from where the combine is.
 /// </summary>
-public sealed class HarvestPolicy : IDrivePolicy
+public sealed class HarvestPolicy(bool cleanUp = true) : IDrivePolicy
 {
     /// <summary>Lanes are this fraction of the harvest width apart, so neighbouring swaths overlap.</summary>
     public const float LaneOverlap = 0.8f;
@@ -54,6 +54,9 @@ public sealed class HarvestPolicy : IDrivePolicy
     /// <summary>Routes planned in this level: lanes, and every single crop gone for.</summary>
     public int Routes { get; private set; }
 
+    /// <summary>True once a policy without clean-up runs has driven its one back-and-forth sweep to the end: what a careful player's plain sweep leaves.</summary>
+    public bool SweepDone => !cleanUp && _lanePasses > 0 && _driver is null or { IsFinished: true };
+
     public void BeginLevel(ILevelSight sight)
     {
         Routes = 0;
@@ -80,6 +83,11 @@ public sealed class HarvestPolicy : IDrivePolicy
         }
 
         if (time < _settleUntil)
+        {
+            return DriveCommand.Idle;
+        }
+
+        if (SweepDone)
         {
             return DriveCommand.Idle;
         }

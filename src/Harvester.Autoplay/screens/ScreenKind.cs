@@ -10,6 +10,9 @@ public enum ScreenKind
     Message,
     RewardOffer,
     Settings,
+
+    /// <summary>The level's pause popup (the window lost focus, say).</summary>
+    Paused,
     Lose,
     Win,
     Menu,

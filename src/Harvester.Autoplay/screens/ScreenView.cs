@@ -100,6 +100,11 @@ public sealed class ScreenView(IReadOnlyList<ScreenControl> controls)
                 return ScreenKind.Win;
             }
 
+            if (Find("Resume") != null)
+            {
+                return ScreenKind.Paused;
+            }
+
             if (Find("Menu") != null)
             {
                 return ScreenKind.Lose;

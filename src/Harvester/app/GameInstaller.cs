@@ -32,6 +32,8 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
+        builder.BindSingle<GamePause>();
+        builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
         builder.BindInterfacesAndSelf<EngineSoundMix>();

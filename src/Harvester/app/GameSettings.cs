@@ -6,7 +6,7 @@ namespace Managers;
 
 /// <summary>
 /// The game's settings by role: the ad network's application key, the attribution developer key and application id,
-/// and the addresses of the terms-of-service and privacy-policy pages. They are read from Resources/settings.json;
+/// the addresses of the terms-of-service and privacy-policy pages, and whether obstacle hits cost hit points. They are read from Resources/settings.json;
 /// each can be overridden by an environment variable (HARVESTER_ADS_APP_KEY, HARVESTER_ATTRIBUTION_DEV_KEY,
 /// HARVESTER_ATTRIBUTION_APP_ID, HARVESTER_TERMS_URL, HARVESTER_PRIVACY_URL). A page address is an http(s) address or
 /// a path of a page shipped with the game, relative to the game's folder.
@@ -29,6 +29,10 @@ public sealed record GameSettings
 
     [JsonProperty]
     public string PrivacyPolicyUrl { get; init; } = "";
+
+    /// <summary>Whether touching an obstacle costs a hit point; off, the combine only bounces off.</summary>
+    [JsonProperty]
+    public bool ObstacleHits { get; init; } = true;
 
     /// <summary>Reads the settings file, then applies the environment's overrides. A missing or broken file is logged and leaves the values empty.</summary>
     public static GameSettings Load()

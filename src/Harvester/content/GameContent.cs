@@ -12,6 +12,7 @@ public static class GameContent
         AlbumPopupLayout.Register();
         MessagePopupLayout.Register();
         TutorialPopupLayout.Register();
+        PausePopupLayout.Register();
         WaitPopupLayout.Register();
         RVPopupLayout.Register();
         MenuContent.Register();

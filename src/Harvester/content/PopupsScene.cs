@@ -22,5 +22,7 @@ public static class PopupsScene
         root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
         root.AddComponent<MainCanvas>();
         root.AddComponent<BackKeyHandler>();
+        root.AddComponent<SteeringInputTracker>();
+        root.AddComponent<MenuKeys>();
     });
 }

@@ -42,6 +42,12 @@ public sealed class CombineController
     public const string HayExplosionPath = "VFX/HayExplosion";
     public const string LevelArtPath = "LevelsArt/ArtLevel";
 
+    /// <summary>Milliseconds between a counted hit and the offer that follows it.</summary>
+    public const int OfferDelayMilliseconds = 700;
+
+    /// <summary>The sound of a counted hit.</summary>
+    public const string CrashSound = "Crash";
+
     private const string FenceMark = "fence";
 
     private readonly EventAggregator _eventAggregator;
@@ -51,6 +57,7 @@ public sealed class CombineController
     // Kept for the rewarded-video offers of the hit rules; the double-coins reward reaches this class as an event.
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
+    private readonly GamePause _gamePause;
     private readonly OwnFieldChoice _ownFields;
     private readonly Album _album;
 
@@ -67,6 +74,7 @@ public sealed class CombineController
 
     // Bales of the last won level: a double-coins reward may arrive after the player has already moved on.
     private int _wonBales;
+    private WinPopupData _shownWin;
     private int _hayNeed;
 
     // The counter's texts "0/10" to "10/10", made once per level: the crop report comes every frame.
@@ -78,6 +86,7 @@ public sealed class CombineController
         UserModel userModel,
         RewardVideoController rewardVideoController,
         GameStatisticModel gameStatisticModel,
+        GamePause gamePause,
         OwnFieldChoice ownFields,
         Album album)
     {
@@ -86,12 +95,28 @@ public sealed class CombineController
         _userModel = userModel;
         _rewardVideoController = rewardVideoController;
         _gameStatisticModel = gameStatisticModel;
+        _gamePause = gamePause;
         _ownFields = ownFields;
         _album = album;
     }
 
     /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
     public List<IView> SessionView { get; } = [];
+
+    /// <summary>True from the start of a level until it is won or lost: the time a player can pause it.</summary>
+    public bool IsInPlay { get; private set; }
+
+    /// <summary>True while a hit-point offer made after a hit is open (the level waits, paused).</summary>
+    public bool IsOfferOpen { get; private set; }
+
+    /// <summary>Crops of the level still standing, as last reported.</summary>
+    public int RemainingCrops => _totalCount - _collectedCount;
+
+    /// <summary>Crops of the level when it started.</summary>
+    public int TotalCrops => _totalCount;
+
+    /// <summary>Crops per bale in this level.</summary>
+    public int HayStep => _hayStep;
 
     /// <summary>Coins a won level pays for <paramref name="bales"/> bales: 20 each and 10 more.</summary>
     public static int WinReward(int bales) => (bales * 20) + 10;
@@ -119,6 +144,9 @@ public sealed class CombineController
         _hayStep = totalCrops / HayPerLevel;
         _hayCounter = 0;
         _gameHud.SetProgress(_progressTexts[0], ProgressFill());
+        IsInPlay = true;
+        IsOfferOpen = false;
+        _gameHud.SetLastCrops(false);
 
         _eventAggregator.Add<CropCollected>(OnCropCollected);
         _eventAggregator.Add<HitCombineEvent>(OnHitCombine);
@@ -127,6 +155,8 @@ public sealed class CombineController
 
     public void Denitialize()
     {
+        IsInPlay = false;
+        _gamePause.Release(this);
         _eventAggregator.Remove<CropCollected>(OnCropCollected);
         _eventAggregator.Remove<HitCombineEvent>(OnHitCombine);
         _eventAggregator.Remove<WinDoubleCoinsEvent>(OnWinDoubleCoins);
@@ -163,6 +193,7 @@ public sealed class CombineController
 
         if (_hayCounter >= _hayNeed && record.CurrentHp >= 1)
         {
+            IsInPlay = false;
             // An own field pays and counts like a level but leaves the level order where it was.
             var own = _ownFields.Playing;
             var streak = record.TotalPassedLevels;
@@ -181,12 +212,16 @@ public sealed class CombineController
             var gold = WinReward(_hayCounter);
             _userModel.GetCurrentUser().AddGold(gold);
             _userModel.Save();
-            _ = WinSequence(gold, streak, own?.Art);
+            _ = WinSequence(gold, DoubleCoinsReward(_hayCounter, record.TotalPassedLevels), streak, own?.Art);
             _eventAggregator.SendEvent(new LevelEndEvent());
         }
 
         _gameHud!.SetProgress(_progressTexts[_hayCounter], ProgressFill());
+        _gameHud.SetLastCrops(IsInPlay && IsLastBale(_hayCounter, _hayNeed));
     }
+
+    /// <summary>The last crops are shown once what is left to harvest for the win fits in one bale.</summary>
+    public static bool IsLastBale(int bales, int balesNeeded) => bales >= balesNeeded - 1;
 
     /// <summary>A bale flies up and backwards out of the combine, with a puff of straw above it.</summary>
     private void ThrowBale()
@@ -205,6 +240,7 @@ public sealed class CombineController
         }
 
         SessionView.Add(bale);
+        _gameHud?.FlyBale();
     }
 
     private static Rigidbody? Body(IView bale) => bale.Transform.GameObject.GetComponentInChildren<Rigidbody>();
@@ -216,11 +252,11 @@ public sealed class CombineController
         _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
     }
 
-    private async Task WinSequence(int gold, int streak, Sprite? ownArt)
+    private async Task WinSequence(int gold, int doubleGold, int streak, Sprite? ownArt)
     {
         try
         {
-            await PlayWinSequence(gold, streak, ownArt);
+            await PlayWinSequence(gold, doubleGold, streak, ownArt);
         }
         catch (Exception e)
         {
@@ -229,7 +265,7 @@ public sealed class CombineController
         }
     }
 
-    private async Task PlayWinSequence(int gold, int streak, Sprite? ownArt)
+    private async Task PlayWinSequence(int gold, int doubleGold, int streak, Sprite? ownArt)
     {
         var record = _combineData!;
         var top = CombineView(record).WorldPosition + (Vector3.UnitY * 10f);
@@ -257,12 +293,18 @@ public sealed class CombineController
         _eventAggregator.SendEvent(new WinVFXEvent());
         await MainThread.Delay(2000);
         var art = ownArt ?? Resources.Load<Sprite>(LevelArtPath + record.CurrentLevel.ToString(CultureInfo.InvariantCulture));
-        _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, new WinPopupData(gold, false) { Streak = streak, Sprite = art });
+        _shownWin = new WinPopupData(gold, false) { Streak = streak, Sprite = art, DoubleGold = doubleGold };
+        _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, _shownWin);
     }
 
+    /// <summary>
+    /// The double-coins video was watched: the extra coins are paid, and the win popup counts up the level's coins
+    /// again, now with the claim in them, with no second offer; its next button goes on from there.
+    /// </summary>
     private void OnWinDoubleCoins(WinDoubleCoinsEvent e)
     {
-        _userModel.GetCurrentUser().AddGold(DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels));
+        var extra = DoubleCoinsReward(_wonBales, _combineData!.TotalPassedLevels);
+        _userModel.GetCurrentUser().AddGold(extra);
         _userModel.Save();
         if (!_popupManager.IsPopupShowed(PopupType.Win))
         {
@@ -270,15 +312,29 @@ public sealed class CombineController
             return;
         }
 
-        _popupManager.HidePopupByType(PopupType.Win);
-        _eventAggregator.SendEvent(new NextLevelEvent());
+        _shownWin = new WinPopupData(_shownWin.Gold + extra, true) { Streak = _shownWin.Streak, Sprite = _shownWin.Sprite };
+        _popupManager.ShowPopupByTypeAndArgs(PopupType.Win, _shownWin);
+    }
+
+    /// <summary>The player left the level from the pause menu: the playthrough ends as a lost level's does, back to the menu.</summary>
+    public void LeaveLevel()
+    {
+        if (!IsInPlay)
+        {
+            return;
+        }
+
+        IsInPlay = false;
+        _eventAggregator.SendEvent(new StopCombineEvent());
+        AnalyticsManager.Instance.PlaythroughEnd(_hayCounter);
+        _eventAggregator.SendEvent(new GoToMenuEvent());
     }
 
     private void OnHitCombine(HitCombineEvent e)
     {
         var now = Time.GameTimeAsDouble;
         // The clock sums float frame times: a hit the cooldown later can come out a hair short, and still counts.
-        if (now - _lastHitTime < HitCooldown - ClockTolerance)
+        if (!IsInPlay || now - _lastHitTime < HitCooldown - ClockTolerance)
         {
             return;
         }
@@ -287,6 +343,8 @@ public sealed class CombineController
         var record = _combineData!;
         record.CurrentHp--;
         _gameHud!.SetHp(record.CurrentHp);
+        _gameHud.ShowHit(record.CurrentHp);
+        SFXManager.PlayAudio(CrashSound, AudioPlayMode.Overlay, 1f);
         _gameStatisticModel.SessionStatistic.AddCrush();
         var position = PositionText(e.Position);
         if (e.Name.Contains(FenceMark, StringComparison.Ordinal))
@@ -303,10 +361,83 @@ public sealed class CombineController
             _eventAggregator.SendEvent(new StopCombineEvent());
         }
 
-        if (record.CurrentHp <= 0)
+        _ = AfterHit(record);
+    }
+
+    /// <summary>
+    /// The offer after a counted hit: a repair, a shield or — at zero hit points — a revive, with the level paused while
+    /// it is open. At zero the lose popup opens only when no revive came of it.
+    /// </summary>
+    private async Task AfterHit(CombineGameData record)
+    {
+        try
         {
-            _popupManager.ShowPopupByType(PopupType.Lose);
-            AnalyticsManager.Instance.PlaythroughEnd(_hayCounter);
+            var wrecked = record.CurrentHp <= 0;
+
+            // The player sees the hit land (the "-1", the heart, the bounce) before an offer covers the level.
+            await MainThread.Delay(OfferDelayMilliseconds);
+            while (IsInPlay && _gamePause.IsPaused)
+            {
+                await MainThread.Delay(OfferDelayMilliseconds);
+            }
+
+            if (!IsInPlay)
+            {
+                return;
+            }
+
+            var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record);
+            if (!offer.IsCompleted)
+            {
+                IsOfferOpen = true;
+                _gamePause.Hold(this);
+                try
+                {
+                    await offer;
+                }
+                finally
+                {
+                    _gamePause.Release(this);
+                    IsOfferOpen = false;
+                }
+            }
+
+            if (!IsInPlay)
+            {
+                return;
+            }
+
+            _gameHud!.SetHp(record.CurrentHp);
+            if (record.CurrentHp <= 0)
+            {
+                Lose();
+            }
+            else if (wrecked)
+            {
+                Revive(CombineView(record));
+            }
         }
+        catch (Exception ex)
+        {
+            Log.Warning("The offer after a hit failed: " + ex);
+        }
+    }
+
+    private void Lose()
+    {
+        IsInPlay = false;
+        _gameHud!.SetLastCrops(false);
+
+        // Nothing drives on behind the lose popup, whatever the revives so far.
+        _eventAggregator.SendEvent(new StopCombineEvent());
+        _popupManager.ShowPopupByType(PopupType.Lose);
+        AnalyticsManager.Instance.PlaythroughEnd(_hayCounter);
+    }
+
+    /// <summary>A revived combine drives on from where it was wrecked, protected by a fresh grace period.</summary>
+    private static void Revive(CombineView combine)
+    {
+        combine.SetStopState(false);
+        combine.GetComponent<ObstacleHitReporter>()?.StartGrace();
     }
 }

@@ -39,6 +39,7 @@ public sealed class GameplayStage : AbstractStageBase
     private readonly UserModel _userModel;
     private readonly CombineController _combineController;
     private readonly CropsInstaller _cropsInstaller;
+    private readonly LevelPause _levelPause;
 
     // Kept for the rewarded-video offers; the stage itself shows none.
     private readonly RewardVideoController _rewardVideoController;
@@ -56,9 +57,11 @@ public sealed class GameplayStage : AbstractStageBase
         CropsInstaller cropsInstaller,
         RewardVideoController rewardVideoController,
         GameStatisticModel gameStatisticModel,
-        OwnFieldChoice ownFields)
+        OwnFieldChoice ownFields,
+        LevelPause levelPause)
     {
         _ownFields = ownFields;
+        _levelPause = levelPause;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _userModel = userModel;
@@ -98,10 +101,12 @@ public sealed class GameplayStage : AbstractStageBase
         }
 
         InitializeLevel();
+        _levelPause.Start();
     }
 
     public override void DeInitialize()
     {
+        _levelPause.Stop();
         _eventAggregator.Remove<GoToMenuEvent>(OnGoToMenu);
         _eventAggregator.Remove<NextLevelEvent>(OnNextLevel);
         _eventAggregator.Remove<LevelEndEvent>(OnLevelEnd);
@@ -143,6 +148,10 @@ public sealed class GameplayStage : AbstractStageBase
         _gameStatisticModel.SessionStatistic.LevelStartTime = HostClock.UtcNow;
         _gameStatisticModel.GeneralStatistic.LevelId = _ownFields.Playing?.Id ?? (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _gameStatisticModel.Save();
+        if (TutorialPopup.IsWanted)
+        {
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Tutorial, ViewGenerator.GetOrCreateItemView<CombineView>(_combineData, true));
+        }
     }
 
     /// <summary>Puts the finished level's bales and level view aside for release, and clears its crops at once.</summary>

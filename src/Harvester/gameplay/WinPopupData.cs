@@ -12,4 +12,7 @@ public record struct WinPopupData(int Gold, bool IsDoubled)
 
     /// <summary>The won level's art.</summary>
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Coins the double-coins video would add: the amount its button states.</summary>
+    public int DoubleGold { get; set; }
 }

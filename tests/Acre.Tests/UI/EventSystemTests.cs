@@ -51,6 +51,43 @@ public sealed class EventSystemTests : UiFixture
         Assert.Equal(["First"], _clicks);
     }
 
+    [Theory]
+    [InlineData("First", 0f)]
+    [InlineData("Toggle", 0f)]
+    [InlineData("Link", 0f)]
+    [InlineData("First", 3f)] // a button pressed just inside its edge, released just outside
+    [InlineData("Toggle", 3f)]
+    [InlineData("Link", 3f)]
+    public void A_tap_within_one_frame_and_a_press_that_slips_a_little_before_release_click_what_was_pressed(string control, float slip)
+    {
+        var toggle = UiTree.Image(_popup, "Toggle", 100f, 300f, 200f, 100f).GameObject.AddComponent<Toggle>();
+        toggle.OnValueChanged.AddListener(on => _clicks.Add("Toggle"));
+        var text = UiTree.At(_popup, "Links", 450f, 300f, 300f, 40f).GameObject.AddComponent<Text>();
+        text.FontSize = 20f;
+        text.Value = "go <link=\"a\">here</link>";
+        text.GameObject.AddComponent<ClickCounter>().OnClick = data =>
+            _clicks.Add(text.FindLinkAt(data.ClickPosition) == 0 ? "Link" : "Text");
+        Host.RunFrame();
+        var (x, y) = control switch
+        {
+            "First" => (_first.GetComponent<RectTransform>()!.ScreenRect.X + 1f, 250f),
+            "Toggle" => (toggle.GetComponent<RectTransform>()!.ScreenRect.X + 1f, 450f),
+            _ => LeftEdgeOfLink(text),
+        };
+
+        if (slip == 0f)
+        {
+            Tap(x, y);
+        }
+        else
+        {
+            PointerDown(x, y);
+            PointerUp(x - slip, y);
+        }
+
+        Assert.Equal([control], _clicks);
+    }
+
     [Fact]
     public void A_non_interactable_button_takes_the_click_and_does_nothing()
     {
@@ -145,10 +182,34 @@ public sealed class EventSystemTests : UiFixture
         Assert.False(_first.IsHovered);
     }
 
+    /// <summary>A point just inside the left end of the text's first link, on its line's middle.</summary>
+    private static (float X, float Y) LeftEdgeOfLink(Text text)
+    {
+        var rect = text.GetComponent<RectTransform>()!.ScreenRect;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x++)
+            {
+                if (text.FindLinkAt(new System.Numerics.Vector2(x, y)) == 0)
+                {
+                    return (x + 1f, y + 5f);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("The text shows no link.");
+    }
+
     private sealed class ClickCounter : Behaviour, IPointerClickHandler
     {
         public Action Clicked { get; set; } = () => { };
 
-        public void OnPointerClick(PointerEventData eventData) => Clicked();
+        public Action<PointerEventData>? OnClick { get; set; }
+
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            Clicked();
+            OnClick?.Invoke(eventData);
+        }
     }
 }

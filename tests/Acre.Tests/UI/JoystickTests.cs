@@ -48,6 +48,22 @@ public sealed class JoystickTests : UiFixture
     }
 
     [Fact]
+    public void A_tap_that_goes_down_and_up_within_one_frame_leaves_the_stick_centred_and_hidden()
+    {
+        Build();
+        PointerDown(500f, 400f);
+        PointerTo(600f, 400f);
+        PointerUp(600f, 400f);
+
+        Tap(300f, 300f);
+        PointerTo(320f, 300f);
+
+        Assert.False(_joystick.IsDragging);
+        Assert.Equal(Vector2.Zero, _joystick.Direction);
+        Assert.DoesNotContain(Draw().Fills, f => f.Color.A > 0f);
+    }
+
+    [Fact]
     public void Base_and_knob_are_drawn_only_while_pressed()
     {
         Build();

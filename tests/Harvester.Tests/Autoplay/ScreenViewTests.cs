@@ -20,7 +20,7 @@ public class ScreenViewTests
     [InlineData(ScreenKind.Lose, "Menu:MENU")]
     [InlineData(ScreenKind.Level, "stick")]
     [InlineData(ScreenKind.Level, "Pause:", "stick")]
-    [InlineData(ScreenKind.Other, "ResumeButton:Resume")]
+    [InlineData(ScreenKind.Paused, "ResumeButton:Resume")]
     public void The_screen_is_told_by_the_names_and_captions_of_the_controls_shown(ScreenKind kind, params string[] controls)
     {
         var view = new ScreenView([.. controls.Select(Control)]);

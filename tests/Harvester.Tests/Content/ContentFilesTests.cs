@@ -10,7 +10,7 @@ public class ContentFilesTests
     private const int Block = ArtSize / MaskSize;
 
     private static readonly int[] ZoneLevels = [3, 8];
-    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant"];
+    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant", "Cutting", "Music"];
 
     public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, 12)];
 
@@ -52,12 +52,13 @@ public class ContentFilesTests
 
     [Theory]
     [MemberData(nameof(MaskedLevels))]
-    public void Mask_pixel_i_j_covers_art_pixels_4i_to_4i_plus_3_read_bottom_up(int level)
+    public void Mask_pixel_i_j_covers_art_pixels_4i_to_4i_plus_3_read_bottom_up_less_the_parts_too_thin_to_sweep(int level)
     {
         var art = ReadPng($"LevelsArt/ArtLevel{level}.png");
         var mask = ReadPng($"LevelsArt/ZoneLevel{level}.png");
 
         var mismatches = 0;
+        var thin = 0;
         for (var i = 0; i < MaskSize; i++)
         {
             for (var j = 0; j < MaskSize; j++)
@@ -73,11 +74,13 @@ public class ContentFilesTests
 
                 var artInside = covered >= Block * Block * 255 / 2;
                 var maskInside = AlphaBottomUp(mask, i, j) != 0;
-                mismatches += artInside == maskInside ? 0 : 1;
+                mismatches += maskInside && !artInside ? 1 : 0;
+                thin += artInside && !maskInside ? 1 : 0;
             }
         }
 
-        Assert.True(mismatches < MaskSize * MaskSize / 100, $"{mismatches} mask pixels disagree with the art");
+        Assert.True(mismatches < MaskSize * MaskSize / 100, $"{mismatches} mask pixels lie outside the art");
+        Assert.True(thin < MaskSize * MaskSize * 3 / 100, $"{thin} pixels of the art are missing from the mask");
     }
 
     [Theory]
@@ -122,10 +125,13 @@ public class ContentFilesTests
         }
 
         var layers = rows.ToDictionary(r => (string)r["ID"]!, r => (int)r["Layer"]!);
-        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose"];
+        string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose", "Crash", "Bale", "Coin"];
         Assert.All(oneShots, id => Assert.Equal(0, layers[id]));
+
+        // Each loop that may play beside another has a looping source of its own: engine, counter, cutting, music.
         Assert.Equal(1, layers["CoinsCounter"]);
-        Assert.All(LoopIds.Skip(1), id => Assert.Equal(0, layers[id]));
+        Assert.All(LoopIds.Where(id => id.StartsWith("Engine", StringComparison.Ordinal)), id => Assert.Equal(0, layers[id]));
+        Assert.Equal((2, 3), (layers["Cutting"], layers["Music"]));
         Assert.Equal(oneShots.Length + LoopIds.Length, rows.Length);
     }
 

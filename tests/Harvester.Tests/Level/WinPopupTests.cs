@@ -19,11 +19,12 @@ public class WinPopupTests : MenuFixture
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(100)]
-    public void The_coins_count_up_in_fifty_steps_from_zero_and_end_on_the_exact_amount(int gold)
+    public void The_coins_count_up_in_fifty_steps_from_zero_and_end_on_the_exact_amount_while_the_claim_states_its_own(int gold)
     {
-        Show(new WinPopupData { Gold = gold });
+        var claim = "CLAIM +" + (gold * 3);
+        Show(new WinPopupData { Gold = gold, DoubleGold = gold * 3 });
         Host.RunSeconds(0.65);
-        Assert.Equal(("0", "CLAIM +0", false, false), (Popup.Gold.Value, Popup.RewardText.Value, Popup.NextButton.ActiveSelf, CounterLoopPlaying));
+        Assert.Equal(("0", claim, false, false), (Popup.Gold.Value, Popup.RewardText.Value, Popup.NextButton.ActiveSelf, CounterLoopPlaying));
 
         // The coin sound starts with the first step; each 10 ms pause resumes on the next 60 fps frame, so every frame
         // with the sound on shows one step, and the frame after the last brings the next button and silence.
@@ -34,7 +35,7 @@ public class WinPopupTests : MenuFixture
             if (CounterLoopPlaying)
             {
                 steps.Add(int.Parse(Popup.Gold.Value, System.Globalization.CultureInfo.InvariantCulture));
-                Assert.Equal("CLAIM +" + Popup.Gold.Value, Popup.RewardText.Value);
+                Assert.Equal(claim, Popup.RewardText.Value);
             }
         }
 

@@ -27,6 +27,22 @@ public class MainPopupTests : MenuFixture
     }
 
     [Theory]
+    [InlineData(1, 0, "5 parts left · 1000 coins")]
+    [InlineData(1, 2, "3 parts left · 750 coins")]
+    [InlineData(2, 0, "1 part left · 150 coins")]
+    [InlineData(0, 0, "")]
+    public void The_stats_card_shows_the_combines_numbers_and_what_its_remaining_parts_cost(int combine, int repairLevel, string partsLeft)
+    {
+        Select(combine, repairLevel);
+        var popup = Show();
+        Host.RunSeconds(1);
+
+        Assert.Equal(partsLeft, popup.Stats!.PartsLeft.Value);
+        Assert.Equal(["3", "2.0 m", "60°/s"], popup.Stats.Values.Select(v => v.Value));
+        Assert.All(popup.Stats.Bars, bar => Assert.Equal(1f, bar.FillAmount, 3));
+    }
+
+    [Theory]
     [InlineData(150, 1f, 1f, 1f)]
     [InlineData(149, 1f, 0f, 0f)]
     [InlineData(10000, 1f, 1f, 1f)]

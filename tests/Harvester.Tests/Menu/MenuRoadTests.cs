@@ -58,9 +58,15 @@ public class MenuRoadTests : GameHostFixture
         Assert.Equal(("Field Runner", "Build parts 0/3", "150"), (Menu.CombineName.Value, Menu.RepairText.Value, Menu.BuyCost.Value));
         var spot = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true).Transform.Position;
         Tap(Menu, "Build");
+        Host.RunSeconds(1); // the spent coins count down to the new balance
         Assert.Equal(("Build parts 1/3", "200", "270", 1), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value, Users.GetCurrentUser().Combines[1].RepairLevel));
         Tap(Menu, "Build");
+        Assert.NotEqual("70", Menu.Gold.Value);
+        Host.RunSeconds(1);
         Assert.Equal(("Repair", "280", "70", 2), (Menu.RepairText.Value, Menu.BuyCost.Value, Menu.Gold.Value, Users.GetCurrentUser().Combines[1].RepairLevel));
+        Tap(Menu, "Build");
+        Assert.Equal("Need 210 more coins", Menu.MissingCoins!.Value);
+        Assert.True(Menu.MissingCoins.IsActiveAndEnabled);
         Tap(Menu, "Next");
         Assert.Equal("Golden Reaper", Menu.CombineName.Value);
         var view = ViewGenerator.GetOrCreateItemView<CombineView>(Users.GetCurrentCombine(), true);

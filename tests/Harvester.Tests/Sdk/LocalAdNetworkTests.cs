@@ -174,7 +174,7 @@ public sealed class LocalAdNetworkTests : HeadlessRun
     }
 
     [Fact]
-    public void The_overlay_counts_down_and_offers_its_close_button_only_at_the_end()
+    public void The_overlay_counts_down_and_offers_its_close_button_and_says_the_reward_is_earned_only_at_the_end()
     {
         var network = Network(AdNetworkMode.Normal, out var recorder);
         Host.RunSeconds(1.05);
@@ -183,9 +183,11 @@ public sealed class LocalAdNetworkTests : HeadlessRun
         var view = network.Playback!.GetComponent<AdOverlayView>()!;
         Assert.Equal("5", view.Countdown);
         Assert.False(view.CloseButton.ActiveSelf);
+        Assert.Equal("Watch to the end to get your reward", view.Caption);
 
         Host.RunSeconds(5);
         Assert.True(view.CloseButton.ActiveSelf);
+        Assert.StartsWith("Reward earned!", view.Caption, StringComparison.Ordinal);
         var centre = ((Acre.UI.RectTransform)view.CloseButton.Transform).ScreenRect.Center;
         Host.Input.PointerPosition = centre;
         Host.Input.PointerHeld = true;

@@ -31,11 +31,16 @@ public sealed class SettingsPopupTests : GameServicesFixture
     }
 
     [Fact]
-    public void The_sound_switch_mutes_and_unmutes_both_kinds_of_sound_and_reports_its_state()
+    public void The_sound_switch_mutes_and_unmutes_both_kinds_of_sound_reports_its_state_and_its_speaker_follows()
     {
         Popups.ShowPopupByType(PopupType.Settings);
+        var speaker = Settings.Sound.GetComponentsInChildren<Acre.UI.Image>().Single(i => i.Name == "SoundOn");
+        Host.RunFrame();
+        Assert.Equal("SoundOn", speaker.Sprite?.Name);
 
         Settings.Sound.IsOn = false;
+        Host.RunFrame();
+        Assert.Equal("SoundOff", speaker.Sprite?.Name);
         Assert.Equal(["Click"], Played);
         var click = _audio.Voices[0];
         Assert.True(click.IsPlaying && click.Volume == 1f, "the click that confirms switching sound off is heard to its end");
@@ -48,6 +53,24 @@ public sealed class SettingsPopupTests : GameServicesFixture
         Assert.False(SFXManager.OneShotIsMuted);
         Assert.False(SFXManager.LoopIsMuted);
         Assert.Equal(["sounds_state=\"False\"", "sounds_state=\"True\""], SentAsText().Select(e => e[^1]));
+    }
+
+    [Fact]
+    public void The_music_switch_stops_and_starts_the_music_alone_and_keeps_the_choice()
+    {
+        MusicPlayer.Play();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Assert.True(Settings.Music!.IsOn);
+        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+
+        Settings.Music.IsOn = false;
+        Assert.Null(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId) is { IsPlaying: true } ? "playing" : null);
+        Assert.Equal(0, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey, 1));
+        Assert.False(SFXManager.OneShotIsMuted);
+
+        Settings.Music.IsOn = true;
+        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+        Assert.Equal(1, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey));
     }
 
     [Fact]

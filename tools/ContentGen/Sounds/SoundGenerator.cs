@@ -7,8 +7,9 @@ internal static class SoundGenerator
 {
     private static readonly Sound[] Sounds =
     [
-        new ClickSound(), new BackSound(), new WinSound(), new PurchaseSound(), new CoinsCounterSound(), new LevelCompleteSound(), new LoseSound(),
+        new ClickSound(), new BackSound(), new WinSound(), new PurchaseSound(), new CoinsCounterSound(), new LevelCompleteSound(), new LoseSound(), new CrashSound(),
         new EngineSound(EngineVoice.Light), new EngineSound(EngineVoice.Medium), new EngineSound(EngineVoice.Heavy), new EngineSound(EngineVoice.Giant),
+        new CuttingSound(), new BaleSound(), new CoinSound(), new MusicSound(),
     ];
 
     public static void Generate(string resources)

@@ -5,10 +5,14 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    /// <summary>Presses the button without the pointer (a key, a gamepad): it dips as under a click and raises <see cref="OnClick"/>.</summary>
+    public void Submit()
     {
         if (IsActiveAndEnabled && Interactable)
         {
+            Dip();
             OnClick.Invoke();
         }
     }

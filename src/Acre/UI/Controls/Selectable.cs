@@ -71,6 +71,18 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     protected override void OnEnable() => ApplyTint(instantly: true);
 
+    /// <summary>Shrinks the control at once and lets it ease back, the look of a press that is already over.</summary>
+    protected void Dip()
+    {
+        if (_press == 0f)
+        {
+            _restScale = Transform.LocalScale;
+        }
+
+        _press = 1f;
+        Transform.LocalScale = _restScale * PressedScale;
+    }
+
     protected override void Start() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected override void Update()

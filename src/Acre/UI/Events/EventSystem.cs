@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Core;
+using Acre.Platform;
 using PointerInput = Acre.Input.Input;
 
 namespace Acre.UI;
@@ -8,10 +9,15 @@ namespace Acre.UI;
 /// Routes the pointer to UI handlers once per frame. The target is the top-most raycast target under the pointer; a
 /// handler of an event is the nearest active, enabled component implementing it on the target or its parents — so a
 /// button or toggle takes its own clicks and anything else bubbles up to the nearest pointer-click handler. A click is
-/// a press and a release over the same click handler; the release goes to the handler that took the press.
+/// a press and a release over the same click handler, or a release that moved no further than
+/// <see cref="ClickSlop"/> from the press (a hand's jitter, a touchpad tap): that click counts where the press went
+/// down. The release goes to the handler that took the press.
 /// </summary>
 internal sealed class EventSystem
 {
+    /// <summary>How far the pointer may move between press and release, in pixels at 96 dpi, and still click what it pressed.</summary>
+    public const float ClickSlop = 8f;
+
     private readonly PointerEventData _data = new();
     private Component? _hovered;
     private Component? _pressed;
@@ -105,7 +111,15 @@ internal sealed class EventSystem
             (pressed as IPointerUpHandler)?.OnPointerUp(_data);
         }
 
-        if (IsLive(candidate) && ReferenceEquals(FindHandler<IPointerClickHandler>(_data.Target), candidate))
+        if (!IsLive(candidate))
+        {
+            return;
+        }
+
+        var slop = ClickSlop * MathF.Max(Screen.Dpi, 96f) / 96f;
+        var steady = Vector2.Distance(_data.Position, _data.PressPosition) <= slop;
+        _data.ClickPosition = steady ? _data.PressPosition : _data.Position;
+        if (steady || ReferenceEquals(FindHandler<IPointerClickHandler>(_data.Target), candidate))
         {
             ((IPointerClickHandler)candidate!).OnPointerClick(_data);
         }

@@ -11,6 +11,12 @@ public sealed class PointerEventData
     /// <summary>Where the pointer went down for the current press.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>
+    /// Where a click counts (what lies there was clicked, a link in a text say): where it went down when the pointer
+    /// barely moved before the release, else where it was released.
+    /// </summary>
+    public Vector2 ClickPosition { get; internal set; }
+
     /// <summary>How far the pointer moved since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 

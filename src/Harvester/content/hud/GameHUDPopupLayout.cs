@@ -8,7 +8,8 @@ namespace Content;
 
 /// <summary>
 /// The HUD's template "Popups/GameHUDPopup": the level caption at the top centre, the row of hit-point pips under it,
-/// the bale counter with its hay icon, and the hay bar group that floats above the combine.
+/// the bale counter with its hay icon, the hay bar group that floats above the combine, the pause button at the top
+/// left, the "-1" of a counted hit and the pin towards the last crops.
 /// </summary>
 public static class GameHUDPopupLayout
 {
@@ -22,24 +23,70 @@ public static class GameHUDPopupLayout
         var panel = UiKit.Stretched("Panel", root.Transform);
         popup.Panel = panel.GameObject;
 
+        // The caption, the pips and the counter hang from one bar at the top, which grows in wide windows.
         var top = new Vector2(0.5f, 1f);
-        var caption = UiKit.Element("LevelNumber", panel, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
+        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 420f));
+        bar.Pivot = top;
+        bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        var caption = UiKit.Element("LevelNumber", bar, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
 
-        var pips = UiKit.Element("HpBar", panel, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
+        var pips = UiKit.Element("HpBar", bar, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
         var row = pips.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         popup.HpBar = pips;
 
-        var counter = UiKit.Element("Bales", panel, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
+        var counter = UiKit.Element("Bales", bar, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
         HudElements.Plate(counter, HudElements.Night, 50f);
+        popup.Counter = counter;
         HudElements.Icon(UiKit.Element("Hay", counter, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), "Hay", Color.White);
         popup.Progress = HudElements.Caption(UiKit.Element("Count", counter, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(190f, 90f)), "0/10", 62f);
 
         popup.HayTransform = HayBar(panel, out var fill);
         popup.HayProgress = fill;
+
+        MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
+        popup.HitMarker = HitMark(panel);
+        popup.LastCrops = LastCropsPin(panel);
     });
+
+    /// <summary>The red "-1" that rises from the combine on a counted hit.</summary>
+    private static HitMarker HitMark(RectTransform panel)
+    {
+        var rect = UiKit.Element("HitMarker", panel, Vector2.Zero, new Vector2(-1000f, -1000f), new Vector2(260f, 150f));
+        var marker = rect.GameObject.AddComponent<HitMarker>();
+        marker.Text = HudElements.Caption(rect, "<b>-1</b>", 120f);
+        marker.Text.Color = PopupKit.Brick;
+        marker.Text.OutlineColor = Color.White;
+        marker.Text.OutlineWidth = 6f;
+        return marker;
+    }
+
+    /// <summary>The pin at the screen's edge towards the last crops: a straw badge with a bale, and a tip of three dots.</summary>
+    private static LastCropsPointer LastCropsPin(RectTransform panel)
+    {
+        var holder = UiKit.Stretched("LastCrops", panel);
+        var pointer = holder.GameObject.AddComponent<LastCropsPointer>();
+        var pin = UiKit.Element("Pin", holder, Vector2.Zero, new Vector2(-1000f, -1000f), new Vector2(130f, 130f));
+        var tip = new RectTransform[3];
+        for (var i = 0; i < tip.Length; i++)
+        {
+            var size = 44f - (i * 10f);
+            tip[i] = UiKit.Element("Tip" + i, pin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+            var dot = HudElements.Plate(tip[i], HudElements.Straw, size / 2f);
+            dot.OutlineColor = HudElements.DeepStraw;
+            dot.OutlineWidth = 4f;
+        }
+
+        var badge = HudElements.Plate(UiKit.Stretched("Badge", pin), HudElements.Straw, 65f);
+        badge.OutlineColor = HudElements.DeepStraw;
+        badge.OutlineWidth = 6f;
+        HudElements.Icon(UiKit.Element("Hay", pin, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)), "Hay", Color.White);
+        pointer.Pin = pin;
+        pointer.Tip = tip;
+        return pointer;
+    }
 
     /// <summary>The bar that follows the combine: a dark rounded track, the golden fill and a bale at its left end.</summary>
     private static RectTransform HayBar(RectTransform panel, out Image fill)

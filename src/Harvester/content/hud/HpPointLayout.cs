@@ -5,7 +5,7 @@ using Popups;
 
 namespace Content;
 
-/// <summary>The hit-point pip "Popups/HpPoint": a faint empty heart, the lit heart over it, and a shield badge on top.</summary>
+/// <summary>The hit-point pip "Popups/HpPoint": a faint empty heart, the lit heart over it, the pop of a lost heart, and a shield badge on top.</summary>
 public static class HpPointLayout
 {
     public static readonly Vector2 Size = new(84f, 84f);
@@ -16,6 +16,9 @@ public static class HpPointLayout
         var centre = new Vector2(0.5f, 0.5f);
         HudElements.Icon(UiKit.Element("Empty", root.Transform, centre, Vector2.Zero, Size), "HpPip", new Color(0.1f, 0.08f, 0.08f, 0.45f));
         pip.Image = HudElements.Icon(UiKit.Element("Heart", root.Transform, centre, Vector2.Zero, Size), "HpPip", Color.White);
+        var burst = UiKit.Element("Burst", root.Transform, centre, Vector2.Zero, Size);
+        pip.Burst = burst.GameObject.AddComponent<HeartBurst>();
+        pip.Burst.Image = HudElements.Icon(burst, "HpPip", Color.White);
         pip.Shield = HudElements.Icon(UiKit.Element("Shield", root.Transform, centre, new Vector2(22f, -18f), Size * 0.62f), "Shield", Color.White);
         pip.Shield.Enabled = false;
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Core;
+using Acre.Mathematics;
 using Acre.UI;
 using Popups;
 using static Content.MenuKit;
@@ -36,6 +37,8 @@ public static class MainPopupLayout
         var level = Plate("Level", content, Top, new Vector2(0f, -375f), new Vector2(340f, 96f));
         popup.LevelText = Caption("LevelText", level, string.Empty, 56f, Vector2.Zero, new Vector2(320f, 90f));
 
+        popup.Stats = StatsCard(content);
+
         // Either side of the combine; both arrows always work, the selection wraps around.
         popup.PrevButton = IconButton("Prev", content, "UI/ArrowLeft", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(-ArrowOffset, -60f), 160f, () => popup.NextCombine(-1));
         popup.NextButton = IconButton("Next", content, "UI/ArrowRight", PopupKit.Sun, PopupKit.DeepSun, Centre, new Vector2(ArrowOffset, -60f), 160f, () => popup.NextCombine(1));
@@ -60,8 +63,41 @@ public static class MainPopupLayout
         popup.CostIcon = Icon(price, "UI/Coin", Centre, new Vector2(-95f, 0f), new Vector2(74f, 74f)).GameObject;
         popup.BuyCost = Caption("Cost", price, string.Empty, 64f, new Vector2(40f, 0f), new Vector2(200f, 86f), TextAnchor.MiddleLeft);
 
+        popup.MissingCoins = Caption("MissingCoins", content, string.Empty, 58f, Bottom, new Vector2(0f, 450f), new Vector2(900f, 80f));
+        popup.MissingCoins.OutlineColor = PopupKit.DeepBrick;
+        popup.MissingCoins.GameObject.SetActive(false);
+
         var debug = Plate("DebugPanel", content, Bottom, new Vector2(0f, 480f), new Vector2(800f, 120f));
         popup.DebugPanel = debug.GameObject;
         popup.DebugText = Caption("DebugText", debug, string.Empty, 36f, Vector2.Zero, new Vector2(760f, 100f));
     });
+
+    /// <summary>The selected combine's bars under the level plate: one row per stat, then what its parts still cost.</summary>
+    private static CombineStatsPanel StatsCard(RectTransform content)
+    {
+        string[] names = ["Hit points", "Width", "Turning"];
+        Color[] colours = [new(0.93f, 0.3f, 0.3f), PopupKit.Sun, PopupKit.Sky];
+        var plate = Plate("Stats", content, Top, new Vector2(0f, -490f), new Vector2(640f, 262f));
+        plate.GetComponent<Image>()!.CornerRadius = 40f;
+        var panel = plate.GameObject.AddComponent<CombineStatsPanel>();
+        var bars = new Image[names.Length];
+        var values = new Text[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var y = -22f - (i * 58f);
+            Caption(names[i], plate, names[i], 38f, TopLeft, new Vector2(28f, y), new Vector2(190f, 52f), TextAnchor.MiddleLeft);
+            var track = Pin("Bar", plate, TopLeft, new Vector2(222f, y - 12f), new Vector2(250f, 28f));
+            var back = track.GameObject.AddComponent<Image>();
+            (back.Color, back.CornerRadius, back.RaycastTarget) = (new Color(0f, 0f, 0f, 0.35f), 14f, false);
+            var fill = UiKit.Stretched("Fill", track).GameObject.AddComponent<Image>();
+            (fill.Color, fill.CornerRadius, fill.RaycastTarget, fill.Type, fill.FillAmount) = (colours[i], 14f, false, ImageType.Filled, 0f);
+            bars[i] = fill;
+            values[i] = Caption("Value", plate, string.Empty, 38f, TopRight, new Vector2(-24f, y), new Vector2(140f, 52f), TextAnchor.MiddleRight);
+        }
+
+        panel.Bars = bars;
+        panel.Values = values;
+        panel.PartsLeft = Caption("PartsLeft", plate, string.Empty, 36f, Bottom, new Vector2(0f, 12f), new Vector2(600f, 48f));
+        return panel;
+    }
 }

@@ -27,10 +27,16 @@ internal static class MenuKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>The panel of a screen drawn over the 3D scene with nothing behind it: no backdrop, nothing blocked.</summary>
+    /// <summary>
+    /// The panel of a screen drawn over the 3D scene with nothing behind it: no backdrop, nothing blocked. In a wide
+    /// window it zooms in, up to where its portrait layout still fits the height.
+    /// </summary>
     public static RectTransform OpenFrame(AbstractPopupBase<PopupType> popup)
     {
         var panel = UiKit.Stretched("Panel", popup.Transform);
+        var grow = panel.GameObject.AddComponent<GrowWithRoom>();
+        grow.Footprint = new Vector2(1080f, 1400f);
+        grow.FillsCanvas = true;
         popup.Panel = panel.GameObject;
         return panel;
     }
@@ -56,6 +62,7 @@ internal static class MenuKit
     {
         var card = Pin("Card", parent, Centre, position, size);
         UiKit.Panel(card, UiKit.Cream, UiKit.Bark);
+        PopupKit.GrowInWideWindows(card, size);
         PopupKit.TitleBar(card, title, color, outline, (size.Y / 2f) - 10f, size.X - 160f);
         return card;
     }

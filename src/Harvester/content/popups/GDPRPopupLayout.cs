@@ -28,6 +28,7 @@ public static class GDPRPopupLayout
 
         var panel = UiKit.Element("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 1120f));
         UiKit.Panel(panel, UiKit.Cream, UiKit.Bark);
+        PopupKit.GrowInWideWindows(panel, panel.SizeDelta);
         popup.Panel = panel.GameObject;
 
         var top = new Vector2(0.5f, 1f);

@@ -44,6 +44,7 @@ internal static class PopupKit
     {
         var card = At("Card", parent, Vector2.Zero, size);
         UiKit.Panel(card, UiKit.Cream, UiKit.Bark);
+        GrowInWideWindows(card, size);
         if (title != null)
         {
             TitleBar(card, title, Sky, DeepSky, (size.Y / 2f) - 40f, size.X - 120f);
@@ -51,6 +52,10 @@ internal static class PopupKit
 
         return card;
     }
+
+    /// <summary>Lets a card centred on the screen grow where a wide window leaves room beside it (its title bar included).</summary>
+    public static void GrowInWideWindows(RectTransform card, Vector2 size) =>
+        card.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(Canvas.DefaultReferenceResolution.X, size.Y + 240f);
 
     /// <summary>A pill-shaped banner with a white title, centred at height <paramref name="y"/>.</summary>
     public static RectTransform TitleBar(Transform parent, string title, Color color, Color outline, float y, float width)
@@ -81,12 +86,13 @@ internal static class PopupKit
     }
 
     /// <summary>A row with an icon, a caption and a check box; a click anywhere on it flips the box, which starts ticked.</summary>
-    public static Toggle CheckRow(Transform parent, string name, string icon, string text, Vector2 position, float width, Action<bool> onChange)
+    /// <summary>A switch row: an icon (<paramref name="offIcon"/> shown instead while off, when given), a caption and a tick box.</summary>
+    public static Toggle CheckRow(Transform parent, string name, string icon, string text, Vector2 position, float width, Action<bool> onChange, string? offIcon = null)
     {
         var row = At(name, parent, position, new Vector2(width, 150f));
         var back = UiKit.Panel(row, Color.White.WithAlpha(0.75f), UiKit.Bark.WithAlpha(0.3f), radius: 36f);
         back.ShadowColor = Color.Clear;
-        Icon(row, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
+        var picture = Icon(row, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
         Label(row, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 120f), TextAnchor.MiddleLeft);
 
         var box = At("Box", row, new Vector2((width / 2f) - 100f, 0f), new Vector2(110f, 110f));
@@ -100,6 +106,12 @@ internal static class PopupKit
         toggle.Graphic = tick;
         toggle.SetIsOnWithoutNotify(true);
         toggle.OnValueChanged.AddListener(onChange);
+        if (offIcon != null)
+        {
+            var swap = row.GameObject.AddComponent<Popups.ToggleIcon>();
+            (swap.Toggle, swap.Icon, swap.On, swap.Off) = (toggle, picture, picture.Sprite, Resources.Load<Sprite>(offIcon));
+        }
+
         return toggle;
     }
 

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Acre.Core;
+using Acre.UI;
 using Popups;
 
 namespace Content;
 
-/// <summary>The tutorial popup's template: how to steer, and a button to go on. A click beside the card closes it too.</summary>
+/// <summary>
+/// The steering hint's template: a card low on the screen with the stick picture and one line of text. Nothing in it
+/// catches the pointer, so the first drag anywhere — over the card too — steers the combine.
+/// </summary>
 public static class TutorialPopupLayout
 {
     public const string Path = "Popups/TutorialPopup";
@@ -12,10 +16,12 @@ public static class TutorialPopupLayout
     public static void Register() => Resources.RegisterPrefab(Path, root =>
     {
         var popup = root.AddComponent<TutorialPopup>();
-        var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
-        var card = PopupKit.Card(panel, new Vector2(860f, 940f), "How to play");
-        PopupKit.Icon(card, "UI/Joystick", new Vector2(0f, 170f), new Vector2(260f, 260f));
-        PopupKit.Label(card, "Hint", "Press and drag anywhere to steer the combine. Harvest the field to fill the hay bar!", 54f, new Vector2(0f, -100f), new Vector2(740f, 260f));
-        PopupKit.Button(card, "OkButton", "<b>Got it!</b>", UiKit.Meadow, UiKit.DeepMeadow, new Vector2(0f, -340f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        var panel = UiKit.Stretched("Panel", popup.Transform);
+        popup.Panel = panel.GameObject;
+        var card = UiKit.Element("Card", panel, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 250f));
+        UiKit.Panel(card, UiKit.Cream.WithAlpha(0.93f), UiKit.Bark).RaycastTarget = false;
+        card.GameObject.AddComponent<ScreenAppear>();
+        PopupKit.Icon(card, "UI/Joystick", new Vector2(-330f, 0f), new Vector2(170f, 170f)).RaycastTarget = false;
+        popup.Hint = PopupKit.Label(card, "Hint", TutorialPopup.HintText(SteeringInput.Drag), 54f, new Vector2(90f, 0f), new Vector2(640f, 220f));
     });
 }

@@ -24,6 +24,9 @@ public static class JoystickLayout
         joystick.Base = HudElements.Icon(UiKit.Element("Base", area, centre, Vector2.Zero, new Vector2(320f, 320f)), "Joystick", new Color(1f, 1f, 1f, 0.8f));
         joystick.Knob = HudElements.Icon(UiKit.Element("Knob", area, centre, Vector2.Zero, new Vector2(150f, 150f)), "JoystickKnob", Color.White);
         joystick.Radius = 150f;
+
+        // The HUD brings it to life while a level is played; the menu over the same scene has no stick.
+        Popups.GameHUDPopup.SetJoystickLive(joystick, false);
         return joystick;
     }
 }

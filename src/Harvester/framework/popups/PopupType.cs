@@ -17,4 +17,5 @@ public enum PopupType
     Tutorial = 11,
     MyFields = 12,
     Album = 13,
+    Pause = 14,
 }

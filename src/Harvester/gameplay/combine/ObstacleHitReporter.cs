@@ -1,29 +1,110 @@
 using Acre.Composition;
 using Acre.Core;
 using Acre.Physics;
+using Acre.Rendering;
 using Events;
+using Managers;
 using Tamblor.Events;
 
 namespace View;
 
 /// <summary>
-/// Tells the level logic that the combine hit something: on touching a trigger tagged "Obstacle" it sends a
-/// <see cref="HitCombineEvent"/> with the obstacle's object name and where the combine was at that moment. It sits on
-/// the combine beside its view, whose own contact handling (stop, flash, push back) stays separate.
+/// Tells the level logic that the combine hit something: it sends a <see cref="HitCombineEvent"/> with the obstacle's
+/// object name and where the combine was. One contact is one hit: a new hit needs the combine to be clear of every
+/// obstacle and the grace period to be over, and every touch during the grace period starts it again, so a combine
+/// held against a fence (bouncing off it again and again) loses one hit point, not one per bounce. The combine blinks
+/// while the grace lasts. The settings can switch obstacle hits off; the combine then only bounces. It sits on the
+/// combine beside its view, whose own contact handling (stop, flash, push back) stays separate.
 /// </summary>
 public sealed class ObstacleHitReporter : Behaviour
 {
+    /// <summary>Seconds of game time after a touch during which no new hit counts.</summary>
+    public const float GraceSeconds = 1.5f;
+
+    /// <summary>Seconds of each on and off phase of the blinking.</summary>
+    public const float BlinkSeconds = 0.12f;
+
+    private readonly HashSet<Collider> _touching = [];
+    private readonly List<MeshRenderer> _hidden = [];
     private EventAggregator? _eventAggregator;
+    private bool? _hitsEnabled;
+    private double _graceUntil = double.NegativeInfinity;
+
+    /// <summary>True while no new hit can count; the combine blinks meanwhile.</summary>
+    public bool InGrace => Time.GameTimeAsDouble < _graceUntil;
 
     private EventAggregator EventAggregator => _eventAggregator ??= ProjectContext.Container.Resolve<EventAggregator>();
 
+    private bool HitsEnabled => _hitsEnabled ??= !ProjectContext.Container.TryResolve<GameSettings>(out var settings) || settings.ObstacleHits;
+
+    /// <summary>Starts the grace period now (a revived combine drives on protected).</summary>
+    public void StartGrace() => _graceUntil = Time.GameTimeAsDouble + GraceSeconds;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(CombineView.ObstacleTag))
+        if (!other.CompareTag(CombineView.ObstacleTag) || !HitsEnabled)
         {
             return;
         }
 
-        EventAggregator.SendEvent(new HitCombineEvent { Name = other.Name, Position = Transform.Position });
+        var counts = _touching.Count == 0 && !InGrace;
+        _touching.Add(other);
+        StartGrace();
+        if (counts)
+        {
+            EventAggregator.SendEvent(new HitCombineEvent { Name = other.Name, Position = Transform.Position });
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other) => _touching.Remove(other);
+
+    protected override void Update()
+    {
+        if (!InGrace)
+        {
+            ShowAll();
+            return;
+        }
+
+        var visible = (int)((_graceUntil - Time.GameTimeAsDouble) / BlinkSeconds) % 2 == 0;
+        if (visible)
+        {
+            ShowAll();
+            return;
+        }
+
+        if (_hidden.Count > 0)
+        {
+            return;
+        }
+
+        foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Enabled)
+            {
+                renderer.Enabled = false;
+                _hidden.Add(renderer);
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _touching.Clear();
+        _graceUntil = double.NegativeInfinity;
+        ShowAll();
+    }
+
+    private void ShowAll()
+    {
+        foreach (var renderer in _hidden)
+        {
+            if (!renderer.IsDestroyed)
+            {
+                renderer.Enabled = true;
+            }
+        }
+
+        _hidden.Clear();
     }
 }

@@ -5,8 +5,10 @@ using Acre.Core;
 using Acre.Rendering;
 using Acre.UI;
 using Data;
+using Events;
 using OwnFields;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
 
@@ -14,9 +16,10 @@ namespace Popups;
 
 /// <summary>
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
-/// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale.
+/// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale;
+/// a pause button, the "-1" of a counted hit and the pointer towards the last crops.
 /// </summary>
-public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
+public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
     /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
     public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
@@ -28,6 +31,8 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     private Text _levelNumber = null!;
     private List<HpPoint>? _hpPoints;
     private IView? _combine;
+    private HitMarker _hitMarker = null!;
+    private LastCropsPointer _lastCrops = null!;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -67,6 +72,20 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
     {
         get => _levelNumber;
         set => _levelNumber = value;
+    }
+
+    /// <summary>The "-1" shown at the combine when a hit counts.</summary>
+    public HitMarker HitMarker
+    {
+        get => _hitMarker;
+        set => _hitMarker = value;
+    }
+
+    /// <summary>The last crops' pulse and the pin towards them.</summary>
+    public LastCropsPointer LastCrops
+    {
+        get => _lastCrops;
+        set => _lastCrops = value;
     }
 
     /// <summary>The pips, the first one first.</summary>
@@ -119,7 +138,35 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
         }
     }
 
-    public void SetCombineView(IView combine) => _combine = combine;
+    public void SetCombineView(IView combine)
+    {
+        _combine = combine;
+        _lastCrops.SetCombine(combine);
+    }
+
+    /// <summary>A hit counted, leaving <paramref name="hp"/> hit points: "-1" rises from the combine and the heart just lost pops.</summary>
+    public void ShowHit(int hp)
+    {
+        if (_combine != null)
+        {
+            _hitMarker.Show(_combine);
+        }
+
+        if (hp >= 0 && hp < HpPoints.Count)
+        {
+            HpPoints[hp].Pop();
+        }
+    }
+
+    /// <summary>Shows or hides the last crops of the level.</summary>
+    public void SetLastCrops(bool on) => _lastCrops.SetOn(on);
+
+    /// <summary>The pause button: asks the level to pause.</summary>
+    public void PressPause()
+    {
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+        EventAggregator.SendEvent(new PauseGameEvent());
+    }
 
     /// <summary>Shows the HUD for the level of <paramref name="args"/>, a <see cref="CombineGameData"/>: its pips and its caption.</summary>
     protected override void OnShow(object? args)
@@ -130,12 +177,20 @@ public sealed class GameHUDPopup : AbstractPopupBase<PopupType>
         _levelNumber.Value = _ownFields.Playing is { } own
             ? Path.GetFileNameWithoutExtension(own.FileName)
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        BeginPlay();
         base.OnShow(args);
     }
 
+    protected override void OnHide() => EndPlay();
+
     protected override void LateUpdate()
     {
-        if (_combine == null || Camera.Main is not { } camera)
+        if (_listening)
+        {
+            UpdateCutting();
+        }
+
+        if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
         {
             return;
         }

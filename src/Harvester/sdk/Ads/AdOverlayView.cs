@@ -21,6 +21,7 @@ public sealed class AdOverlayView : Behaviour
     private RectTransform _coin = null!;
     private Image _progress = null!;
     private Text _countdown = null!;
+    private Text _caption = null!;
     private GameObject _closeButton = null!;
 
     /// <summary>The close button, shown once the ad may be closed.</summary>
@@ -29,13 +30,25 @@ public sealed class AdOverlayView : Behaviour
     /// <summary>The countdown as it reads now.</summary>
     public string Countdown => _countdown.Value;
 
+    /// <summary>The line under the video as it reads now: what to do while it plays, what happened once it is over.</summary>
+    public string Caption => _caption.Value;
+
+    /// <summary>The line under the video of <paramref name="kind"/>, while it plays and once it has ended.</summary>
+    public static string CaptionFor(AdUnit kind, bool finished) => (kind, finished) switch
+    {
+        (AdUnit.RewardedVideo, false) => "Watch to the end to get your reward",
+        (AdUnit.RewardedVideo, true) => "Reward earned! Close the video to collect it",
+        (_, false) => "Advertisement",
+        _ => "Thanks for watching! You can close this now",
+    };
+
     internal static void Attach(AdPlayback playback)
     {
         var root = playback.GameObject;
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var view = root.AddComponent<AdOverlayView>();
         view._playback = playback;
-        view.Build(root.Transform, playback.Kind == AdUnit.RewardedVideo ? "Watch to the end to get your reward" : "Advertisement");
+        view.Build(root.Transform, CaptionFor(playback.Kind, finished: false));
         view.Refresh();
     }
 
@@ -60,7 +73,7 @@ public sealed class AdOverlayView : Behaviour
         coinImage.RaycastTarget = false;
         _coin = (RectTransform)coin.Transform;
 
-        Label(video.Transform, "Caption", caption, 56f, new Vector2(0f, -330f), new Vector2(860f, 200f));
+        _caption = Label(video.Transform, "Caption", caption, 56f, new Vector2(0f, -330f), new Vector2(860f, 200f));
 
         var bar = Element("Progress", root);
         Place(bar, new Vector2(0f, -640f), new Vector2(960f, 28f));
@@ -102,6 +115,7 @@ public sealed class AdOverlayView : Behaviour
         var elapsed = _playback.Elapsed;
         _countdown.Value = _playback.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _countdown.GameObject.SetActive(!_playback.IsFinished);
+        _caption.Value = CaptionFor(_playback.Kind, _playback.IsFinished);
         _closeButton.SetActive(_playback.CanClose);
         _progress.FillAmount = _playback.Duration <= 0 ? 1f : (float)(elapsed / _playback.Duration);
 

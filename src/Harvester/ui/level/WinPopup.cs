@@ -40,6 +40,7 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
     private GameObject _streak = null!;
     private Text _streakText = null!;
     private readonly float _animationLength = 2f;
+    private int _shows;
 
     [Inject]
     private RewardVideoController _rewardVideoController = null!;
@@ -122,7 +123,7 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
             ? given
             : throw new ArgumentException($"The win popup shows a boxed {nameof(WinPopupData)}; it was given {args?.GetType().Name ?? "nothing"}.", nameof(args));
 
-        _ = AnimationLerp(data.Gold);
+        _ = AnimationLerp(data.Gold, ++_shows);
         _streakText.Value = (data.Streak + 1).ToString(CultureInfo.InvariantCulture);
         _streak.SetActive(data.Streak > 0);
         _winImage.Sprite = data.Sprite;
@@ -134,32 +135,40 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
             SFXManager.PlayAudio("Win", AudioPlayMode.Overlay, 1f);
         }
 
-        _rvText.Value = string.Format(CultureInfo.InvariantCulture, ClaimFormat, 0);
+        _rvText.Value = ClaimCaption(data.DoubleGold);
         _rv.SetActive(!data.IsDoubled);
     }
 
     /// <summary>
     /// Counts the coins up in 50 steps over the animation length, after a short pause, with the coin sound looping.
-    /// It belongs to the popup, not to its visibility: hiding the popup lets it run to its end.
+    /// It belongs to the popup, not to its visibility: hiding the popup lets it run to its end; showing it again ends it.
     /// </summary>
-    private async Task AnimationLerp(int gold)
+    private async Task AnimationLerp(int gold, int show)
     {
         await MainThread.Delay(CountUpDelayMilliseconds);
         SFXManager.PlayAudioLoop("CoinsCounter", forceRestart: true);
         var time = CountUpStart;
         while (time <= _animationLength)
         {
+            // A later show (the claimed total) counts on its own.
+            if (show != _shows)
+            {
+                return;
+            }
+
             time += CountUpStep;
             var f = Mathx.Clamp01(Mathx.Lerp(0f, 1f, time / _animationLength));
             var shown = ((int)(f * gold)).ToString(CultureInfo.InvariantCulture);
             _gold.Value = shown;
-            _rvText.Value = string.Format(CultureInfo.InvariantCulture, ClaimFormat, shown);
             await MainThread.Delay(CountUpStepMilliseconds);
         }
 
         _next.SetActive(true);
         SFXManager.StopAudioLoop("CoinsCounter");
     }
+
+    /// <summary>The double-coins button's caption: the amount the video pays.</summary>
+    public static string ClaimCaption(int amount) => string.Format(CultureInfo.InvariantCulture, ClaimFormat, amount);
 
     private static void Click() => SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
 }

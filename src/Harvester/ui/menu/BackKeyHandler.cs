@@ -8,24 +8,33 @@ namespace Popups;
 
 /// <summary>
 /// Esc is the back key. It closes the popup drawn on top, through that popup's own close handling, when the popup
-/// has a close action a player would expect Esc to take: the settings, a message, the own fields, the album, and the rewarded-video offer once
-/// its skip button shows. It never closes the menu, the HUD, the consent popup or the end-of-level screens, and a
-/// popup on top that it may not close shields those beneath it. It sits on the canvas the popups live under.
+/// has a close action a player would expect Esc to take: the settings, a message, the own fields, the album, the
+/// rewarded-video offer once its skip button shows, and the pause popup (which resumes the level). Over a level's HUD
+/// it pauses the level, as the P key does, which also resumes from the pause popup. It never closes the menu, the HUD,
+/// the consent popup or the end-of-level screens, and a popup on top that it may not close shields those beneath it.
+/// It sits on the canvas the popups live under.
 /// </summary>
 public sealed class BackKeyHandler : Behaviour
 {
     /// <summary>Whether Esc may close <paramref name="popup"/> now.</summary>
     public static bool ClosesOnBack(IPopup<PopupType> popup) => popup.Type switch
     {
-        PopupType.Settings or PopupType.Message or PopupType.MyFields or PopupType.Album => true,
+        PopupType.Settings or PopupType.Message or PopupType.MyFields or PopupType.Album or PopupType.Pause => true,
         PopupType.RV => popup is CombineHpRVPopup { SkipButton.ActiveSelf: true },
         _ => false,
     };
 
-    /// <summary>Acts on one press of the back key; returns the popup it closed, or null.</summary>
+    /// <summary>Acts on one press of the back key; returns the popup it closed, or null. Over a level, it pauses.</summary>
     public IPopup<PopupType>? Back()
     {
-        if (TopShownPopup() is not { } top || !ClosesOnBack(top))
+        var top = ShownPopups.Top(Transform);
+        if (top is GameHUDPopup hud)
+        {
+            hud.PressPause();
+            return null;
+        }
+
+        if (top == null || !ClosesOnBack(top))
         {
             return null;
         }
@@ -34,26 +43,29 @@ public sealed class BackKeyHandler : Behaviour
         return top;
     }
 
+    /// <summary>The pause key: pauses a level, and resumes it from the pause popup.</summary>
+    public void TogglePause()
+    {
+        switch (ShownPopups.Top(Transform))
+        {
+            case GameHUDPopup hud:
+                hud.PressPause();
+                break;
+            case PausePopup pause:
+                pause.PressResume();
+                break;
+        }
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape))
         {
             Back();
         }
-    }
-
-    /// <summary>The shown popup drawn last: the popups' sibling order under the canvas is their drawing order.</summary>
-    private IPopup<PopupType>? TopShownPopup()
-    {
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        else if (Input.GetKeyDown(Key.P))
         {
-            if (children[i].GameObject.GetComponent<AbstractPopupBase<PopupType>>() is { IsShowed: true } popup)
-            {
-                return popup;
-            }
+            TogglePause();
         }
-
-        return null;
     }
 }

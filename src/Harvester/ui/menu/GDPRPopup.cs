@@ -61,7 +61,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     /// <summary>Opens the page of the link under the pointer, if any.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        var link = _text.FindLinkAt(new Vector3(eventData.Position, 0f), _camera);
+        var link = _text.FindLinkAt(new Vector3(eventData.ClickPosition, 0f), _camera);
         if (link != -1 && _actionsDictionary.TryGetValue(_text.GetLinkId(link), out var open))
         {
             open();

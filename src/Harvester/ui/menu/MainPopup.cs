@@ -17,7 +17,7 @@ namespace Popups;
 /// send events the menu stage answers, Play raises <see cref="Play"/>, and every show refreshes everything from the
 /// current state.
 /// </summary>
-public sealed class MainPopup : AbstractPopupBase<PopupType>
+public sealed partial class MainPopup : AbstractPopupBase<PopupType>
 {
     public const string BuildCaptionFormat = "Build parts {0}/{1}";
     public const string LastStepCaption = "Repair";
@@ -39,6 +39,7 @@ public sealed class MainPopup : AbstractPopupBase<PopupType>
     private Text _repeirText = null!;
     private GameObject _content = null!;
     private Text _levelText = null!;
+    private CombineStatsPanel? _stats;
 
     [Inject]
     private UserModel _userModel = null!;
@@ -133,6 +134,13 @@ public sealed class MainPopup : AbstractPopupBase<PopupType>
         set => _levelText = value;
     }
 
+    /// <summary>The selected combine's stat bars and the cost of its remaining parts.</summary>
+    public CombineStatsPanel? Stats
+    {
+        get => _stats;
+        set => _stats = value;
+    }
+
     /// <summary>The Play button: raises <see cref="Play"/>, then clicks.</summary>
     public void PressPlay()
     {
@@ -143,8 +151,13 @@ public sealed class MainPopup : AbstractPopupBase<PopupType>
     /// <summary>The build button: asks the menu stage for the next build step, then clicks.</summary>
     public void BuyCombine()
     {
+        var missing = CoinsMissing();
         EventAggregator.SendEvent(new BuyCombineEvent());
         Click();
+        if (missing > 0)
+        {
+            ShowMissing(missing);
+        }
     }
 
     /// <summary>The settings button.</summary>
@@ -193,12 +206,13 @@ public sealed class MainPopup : AbstractPopupBase<PopupType>
             ? string.Format(CultureInfo.InvariantCulture, BuildCaptionFormat, repairLevel, steps)
             : LastStepCaption;
         _name.Value = name;
-        _gold.Value = user.Gold.ToString(CultureInfo.InvariantCulture);
+        ShowGold(user.Gold);
         _play.GameObject.SetActive(selected.IsFullRepair);
         _buyButton.GameObject.SetActive(!selected.IsFullRepair);
         _levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, _userModel.GetCurrentCombine().PassedLevel + 1);
 
         var price = _combineEconomy.GetCombineCost(name, repairLevel);
+        _stats?.Show(_combineEconomy, name, repairLevel);
 
         // Never disabled for want of coins: the price turns red and the menu stage ignores the press.
         _buyButton.Interactable = true;

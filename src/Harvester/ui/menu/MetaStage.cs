@@ -5,6 +5,7 @@ using Events;
 using Managers;
 using Popups;
 using PopupSystem;
+using RV;
 using Tamblor.Audio;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
@@ -27,13 +28,15 @@ public sealed class MetaStage(
     PopupManager<PopupType> popupManager,
     EventAggregator eventAggregator,
     CombineEconomy combineEconomy,
-    UserModel userModel) : AbstractStageBase
+    UserModel userModel,
+    RewardVideoController rewardVideoController) : AbstractStageBase
 {
     private readonly GameStatisticModel _gameStatisticModel = gameStatisticModel;
     private readonly PopupManager<PopupType> _popupManager = popupManager;
     private readonly EventAggregator _eventAggregator = eventAggregator;
     private readonly CombineEconomy _combineEconomy = combineEconomy;
     private readonly UserModel _userModel = userModel;
+    private readonly RewardVideoController _rewardVideoController = rewardVideoController;
     private MainPopup _mainPopup = null!;
 
     public override Enum StageId => StageName.Meta;
@@ -61,6 +64,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
+        MusicPlayer.Play();
     }
 
     public override void DeInitialize()
@@ -116,7 +120,10 @@ public sealed class MetaStage(
         BuySuccessAction();
     }
 
-    /// <summary>Starts a playthrough: full hit points, the playthrough counted and announced, then the level stage.</summary>
+    /// <summary>
+    /// Starts a playthrough: full hit points, the playthrough counted and announced, a shield offered now and then, and
+    /// once that offer is answered, the level stage.
+    /// </summary>
     public void OnPlay()
     {
         _popupManager.HidePopupByType(PopupType.Main);
@@ -128,6 +135,27 @@ public sealed class MetaStage(
         _gameStatisticModel.Save();
         session.ResetPlaythroughSatestic();
         AnalyticsManager.Instance.StartPlaythrough();
+        var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Menu, _userModel.GetCurrentCombine());
+        if (offer.IsCompleted)
+        {
+            StageFinished(this, new StageCallbackEventArgs());
+            return;
+        }
+
+        _ = StartAfter(offer);
+    }
+
+    private async Task StartAfter(Task offer)
+    {
+        try
+        {
+            await offer;
+        }
+        catch (Exception e)
+        {
+            Acre.Platform.Log.Warning("The shield offer before a level failed: " + e);
+        }
+
         StageFinished(this, new StageCallbackEventArgs());
     }
 
@@ -137,7 +165,7 @@ public sealed class MetaStage(
         selected.RepairLevel++;
         selected.IsFullRepair = selected.RepairLevel >= _combineEconomy.GetCombineRepairLevels(selected.CombineName!);
         _popupManager.ShowPopupByType(PopupType.Main);
-        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).SetRepairLevel(selected.RepairLevel);
+        ViewGenerator.GetOrCreateItemView<CombineView>(_userModel.GetCurrentCombine(), true).BuildStep(selected.RepairLevel);
         _userModel.SetupDefaultCombine();
         _userModel.Save();
     }

@@ -22,7 +22,7 @@ public sealed class ScreenAppear : Behaviour
     {
         _tween?.Kill();
         Transform.LocalScale = new Vector3(FromScale);
-        _tween = Transform.TweenScale(1f, Duration).SetEase(Ease.OutBack);
+        _tween = Transform.TweenScale(1f, Duration).SetEase(Ease.OutBack).SetUnscaled();
     }
 
     protected override void OnDisable()

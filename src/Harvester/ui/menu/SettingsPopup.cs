@@ -14,6 +14,7 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
 {
     private Toggle _vibrate = null!;
     private Toggle _sound = null!;
+    private Toggle? _music;
 
     public override PopupType Type => PopupType.Settings;
 
@@ -27,6 +28,20 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
     {
         get => _sound;
         set => _sound = value;
+    }
+
+    /// <summary>The music switch, apart from the sound switch: music off leaves the game's other sounds playing.</summary>
+    public Toggle? Music
+    {
+        get => _music;
+        set => _music = value;
+    }
+
+    /// <summary>The music switch changed: the music starts or stops, and the choice is kept.</summary>
+    public void OnMusicChange(bool state)
+    {
+        SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
+        MusicPlayer.SetOn(state);
     }
 
     /// <summary>The vibration switch changed: vibration becomes what it shows.</summary>
@@ -60,5 +75,6 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
     {
         _vibrate.IsOn = VibrationManager.IsVibrationEnable;
         _sound.IsOn = !SFXManager.OneShotIsMuted;
+        _music?.SetIsOnWithoutNotify(MusicPlayer.IsOn);
     }
 }

@@ -47,7 +47,8 @@ public sealed class EngineSoundMixTests : GameHostFixture
     private RecordingAudioBackend.Voice EngineVoice => _audio.Voices.Last(v => v.Clip.Name.StartsWith("Engine", StringComparison.Ordinal));
 
     /// <summary>The one-shots played so far, button clicks left out.</summary>
-    private string[] OneShots => [.. _audio.Voices.Where(v => !v.Loop && v.Clip.Name != "Click").Select(v => v.Clip.Name)];
+    /// <summary>The jingles played so far: clicks and the thump of every bale thrown are left out.</summary>
+    private string[] OneShots => [.. _audio.Voices.Where(v => !v.Loop && v.Clip.Name is not ("Click" or "Bale")).Select(v => v.Clip.Name)];
 
     private static bool HarvestSome(int count)
     {

@@ -12,6 +12,7 @@ using GameStage.Stages;
 using Harvester.Tests.Gameplay.Support;
 using Popups;
 using PopupSystem;
+using RV;
 using Tamblor.ObjectPool;
 using TamblorTool.Analytics;
 using View;
@@ -90,6 +91,20 @@ public class CombineControllerTests : GameplayFixture
         Assert.Contains("\"Gold\":" + (gold + 210), File.ReadAllText(Path.Combine(DataPath, "userData.data")), StringComparison.Ordinal);
         Assert.Contains(Analytics, e => e.Name == "level_win");
         Assert.True(Combine.Stop);
+    }
+
+    [Theory]
+    [InlineData(799, false)]
+    [InlineData(1799, false)]
+    [InlineData(1800, true)]
+    [InlineData(1990, true)]
+    public void The_last_crops_are_shown_once_what_is_left_for_the_win_fits_in_one_bale(int collected, bool shown)
+    {
+        Start(2000);
+
+        Harvest(collected, by: 100);
+
+        Assert.Equal(shown, Hud.LastCrops.IsOn);
     }
 
     [Fact]
@@ -208,22 +223,28 @@ public class CombineControllerTests : GameplayFixture
         Assert.Equal(4, Assert.IsType<WinPopupData>(Assert.Single(Win.Shown)).Streak);
     }
 
-    [Fact]
-    public void The_double_coins_reward_pays_bales_times_levels_passed_plus_one_times_ten_and_starts_the_next_level()
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(1, 300)]
+    [InlineData(4, 600)]
+    public void The_claim_button_states_what_the_double_coins_reward_pays_and_the_popup_then_counts_the_total(int passedBefore, int doubled)
     {
-        Record.TotalPassedLevels = 3;
+        Record.TotalPassedLevels = passedBefore;
         Start(100);
         Harvest(100, by: 10);
         Host.RunSeconds(3.5);
-        Assert.True(Win.IsShowed);
+        var shown = Assert.IsType<WinPopupData>(Assert.Single(Win.Shown));
+        Assert.Equal(doubled, shown.DoubleGold);
         var gold = Users.GetCurrentUser().Gold;
 
         Events.SendEvent(new WinDoubleCoinsEvent());
 
-        Assert.Equal(gold + 500, Users.GetCurrentUser().Gold);
-        Assert.Contains("\"Gold\":" + (gold + 500), File.ReadAllText(Path.Combine(DataPath, "userData.data")), StringComparison.Ordinal);
-        Assert.False(Win.IsShowed);
-        Assert.Equal("NextLevel", _sent[^1]);
+        Assert.Equal(gold + doubled, Users.GetCurrentUser().Gold);
+        Assert.Contains("\"Gold\":" + (gold + doubled), File.ReadAllText(Path.Combine(DataPath, "userData.data")), StringComparison.Ordinal);
+        var total = Assert.IsType<WinPopupData>(Win.Shown[^1]);
+        Assert.Equal((210 + doubled, true), (total.Gold, total.IsDoubled));
+        Assert.True(Win.IsShowed);
+        Assert.DoesNotContain("NextLevel", _sent);
     }
 
     [Fact]
@@ -286,22 +307,31 @@ public class CombineControllerTests : GameplayFixture
     }
 
     [Fact]
-    public void The_last_hit_point_stops_the_combine_and_opens_the_lose_popup()
+    public void The_last_hit_point_stops_the_combine_and_offers_a_revive_before_the_lose_popup()
     {
         Record.CurrentHp = 1;
         Start(100);
         Host.RunSeconds(1);
 
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Equal(0, Record.CurrentHp);
         Assert.Equal(["Stop"], _sent);
+        Assert.Equal((true, RVType.Revive), (Offer.IsShowed, Offer.RvType));
+        Assert.True(Pause.IsPaused);
+        Assert.False(Lose.IsShowed);
+
+        Refuse();
+
         Assert.True(Lose.IsShowed);
+        Assert.False(Pause.IsPaused);
+        Assert.Contains(Analytics, e => e.Name == "Watch_Revive_Ad_Cancel");
         Assert.Contains(Analytics, e => e.Name == "playthrough_end" && e.Parameters.Contains(AnalyticsParameter.Of("hay_collected_on_level", 0)));
     }
 
     [Fact]
-    public void After_a_revive_the_last_hit_point_opens_the_lose_popup_without_stopping_the_combine()
+    public void After_a_revive_the_last_hit_point_offers_again_without_stopping_the_combine_then_loses_stopped()
     {
         Record.CurrentHp = 1;
         Statistics.SessionStatistic.PlaythroughReviveAds = 1;
@@ -309,9 +339,81 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(1);
 
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Empty(_sent);
+        Assert.True(Offer.IsShowed);
+        Refuse();
         Assert.True(Lose.IsShowed);
+        Assert.True(Combine.Stop);
+    }
+
+    [Theory]
+    [InlineData(2, 3, new[] { RVType.Fix, RVType.Fix, RVType.Fix })]
+    [InlineData(4, 3, new[] { RVType.Shield })]
+    public void After_every_counted_hit_the_level_asks_for_an_offer_a_damaged_combine_is_offered_a_repair_each_time(int hp, int hits, RVType[] offered)
+    {
+        Record.CurrentHp = hp;
+        Start(100);
+        Host.RunSeconds(1);
+        var seen = new List<RVType>();
+
+        for (var i = 0; i < hits; i++)
+        {
+            Record.CurrentHp = hp;
+            Hit("Rock");
+            Host.RunSeconds(0.75);
+            if (Offer.IsShowed)
+            {
+                seen.Add(Offer.RvType);
+                Refuse();
+            }
+
+            Host.RunSeconds(1);
+        }
+
+        Assert.Equal(offered, seen);
+    }
+
+    [Fact]
+    public void A_watched_repair_gives_the_hit_point_back_on_the_hud_and_the_level_runs_on()
+    {
+        Start(100);
+        Host.RunSeconds(1);
+
+        Hit("Rock");
+        Host.RunSeconds(0.75);
+        WatchOffer();
+
+        Assert.Equal(3, Record.CurrentHp);
+        Assert.Equal(3, Hud.HpPoints.Count(p => p.Image.Enabled));
+        Assert.False(Offer.IsShowed);
+        Assert.False(Pause.IsPaused);
+        Assert.Equal(1, Statistics.SessionStatistic.PlaythroughFixAds);
+        Assert.Contains(Analytics, e => e.Name == "Watch_Fix_Ad");
+    }
+
+    [Fact]
+    public void A_revive_puts_the_combine_back_on_the_road_where_it_was_wrecked_with_a_grace_period_and_the_level_goes_on_to_a_win()
+    {
+        Record.CurrentHp = 1;
+        Start(100);
+        Harvest(50, by: 10);
+        Host.RunSeconds(1);
+        var wreck = Combine.Transform.Position;
+
+        Hit("Rock");
+        Host.RunSeconds(1);
+        Assert.Equal(wreck, Combine.Transform.Position);
+        WatchOffer();
+
+        Assert.Equal(1, Record.CurrentHp);
+        Assert.False(Combine.Stop);
+        Assert.False(Lose.IsShowed);
+        Assert.True(Combine.GetComponent<ObstacleHitReporter>()!.InGrace);
+        Assert.Equal(1, Statistics.SessionStatistic.PlaythroughReviveAds);
+        Harvest(100, by: 10);
+        Assert.Equal(1, Record.PassedLevel);
     }
 
     [Fact]
@@ -339,6 +441,7 @@ public class CombineControllerTests : GameplayFixture
 
         Report(50);
         Hit("Rock");
+        Host.RunSeconds(0.75);
 
         Assert.Equal("0/10", Hud.Progress.Value);
         Assert.Equal(3, Record.CurrentHp);
@@ -362,6 +465,15 @@ public class CombineControllerTests : GameplayFixture
 
         Report(_total - collected);
         _collected = collected;
+    }
+
+    private static GamePause Pause => ProjectContext.Container.Resolve<GamePause>();
+
+    private void Refuse()
+    {
+        Host.RunSeconds(2.1);
+        Offer.HandleCloseButton();
+        Host.RunFrame();
     }
 
     private void Hit(string name, Vector3 position = default) => Events.SendEvent(new HitCombineEvent { Name = name, Position = position });

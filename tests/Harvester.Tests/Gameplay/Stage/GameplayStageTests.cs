@@ -81,6 +81,29 @@ public class GameplayStageTests : GameplayFixture
     }
 
     [Fact]
+    public void The_steering_hint_shows_until_the_combine_first_moves_and_then_never_again()
+    {
+        var hint = Popups.GetPopupByType<TutorialPopup>(PopupType.Tutorial)!;
+        hint.GameObject.AddComponent<SteeringInputTracker>();
+        _stage.Initialize(null);
+        Assert.True(hint.IsShowed);
+        Assert.Equal(TutorialPopup.HintText(SteeringInput.Drag), hint.Hint.Value);
+
+        Host.Input.HeldKeys.Add(Acre.Input.Key.Up);
+        Host.RunFrames(2);
+        Assert.Equal(TutorialPopup.HintText(SteeringInput.Keys), hint.Hint.Value);
+        Host.Input.HeldKeys.Remove(Acre.Input.Key.Up);
+        Host.RunFrame();
+        Assert.True(hint.IsShowed);
+
+        Steer(System.Numerics.Vector2.UnitY);
+        Assert.True(Host.RunUntil(() => !hint.IsShowed, 2));
+        Record.PassLevel();
+        Events.SendEvent(new NextLevelEvent());
+        Assert.False(hint.IsShowed);
+    }
+
+    [Fact]
     public void A_won_level_harvests_every_crop_left_a_tenth_of_a_second_later()
     {
         _stage.Initialize(null);

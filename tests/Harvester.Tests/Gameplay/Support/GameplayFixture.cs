@@ -11,6 +11,7 @@ using Content;
 using Data;
 using FieldZones;
 using GameStage.Stages;
+using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
 using OwnFields;
@@ -45,10 +46,12 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<UserModel>()
             .BindSingle<GameStatisticModel>()
             .BindSingle<AnalyticsManager>()
-            .BindSingle<AdsFacade>()
+            .BindInstance(new AdsFacade(Network))
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindSingle<GamePause>()
+            .BindSingle<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))
@@ -61,6 +64,11 @@ public abstract class GameplayFixture : GameHostFixture
         TestCombine.Register();
         GameHUDPopupLayout.Register();
         HpPointLayout.Register();
+        RVPopupLayout.Register();
+        MessagePopupLayout.Register();
+        PausePopupLayout.Register();
+        SettingsPopupLayout.Register();
+        TutorialPopupLayout.Register();
 
         var canvas = new GameObject("MainCanvas", new RectTransform());
         canvas.AddComponent<Canvas>();
@@ -69,6 +77,9 @@ public abstract class GameplayFixture : GameHostFixture
         MainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Joystick = new GameObject("Joystick").AddComponent<Joystick>();
     }
+
+    /// <summary>The ad network behind the offers; a test makes a video ready and watches it.</summary>
+    internal ScriptedAdNetwork Network { get; } = new();
 
     protected static EventAggregator Events => ProjectContext.Container.Resolve<EventAggregator>();
 
@@ -103,6 +114,20 @@ public abstract class GameplayFixture : GameHostFixture
         var box = obstacle.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         return box;
+    }
+
+    /// <summary>The hit-point offer popup.</summary>
+    protected static CombineHpRVPopup Offer => Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
+
+    /// <summary>Watches the open offer's video to its reward.</summary>
+    protected void WatchOffer()
+    {
+        Network.VideoReady = true;
+        Offer.ShowRW();
+        Network.Opened();
+        Network.Closed();
+        Network.Rewarded();
+        Host.RunFrame();
     }
 
     /// <summary>Faces the combine along <paramref name="heading"/> and makes it its heading.</summary>

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Acre.Core;
+using Acre.Entities;
+using Acre.Platform;
+using Acre.Rendering;
+using Acre.UI;
+using ECS;
+using Tamblor.ObjectPool;
+
+namespace Popups;
+
+/// <summary>
+/// Shows the player the last crops of a level: while it is on, every crop still standing pulses, and when the nearest of
+/// them is off screen a pin at the screen's edge points towards it. The level logic switches it on when what is left to
+/// harvest fits in one bale.
+/// </summary>
+public sealed class LastCropsPointer : Behaviour
+{
+    /// <summary>How far in from the screen's edge the pin sits, in canvas units (room for its tip).</summary>
+    public const float EdgeMargin = 200f;
+
+    /// <summary>Seconds between two searches for the nearest crop.</summary>
+    public const float SearchSeconds = 0.2f;
+
+    /// <summary>How much a standing crop swells at the top of its pulse.</summary>
+    public const float PulseGrowth = 0.35f;
+
+    /// <summary>Pulses per second.</summary>
+    public const float PulseRate = 1.6f;
+
+    private RectTransform _pin = null!;
+    private RectTransform[] _tip = [];
+    private IView? _combine;
+    private bool _on;
+    private float _sinceSearch = SearchSeconds;
+    private float _phase;
+
+    /// <summary>The pin at the edge (a badge with the crop icon), authored with the HUD.</summary>
+    public RectTransform Pin
+    {
+        get => _pin;
+        set => _pin = value;
+    }
+
+    /// <summary>The dots that make the pin's tip, from the largest to the smallest, authored with the HUD.</summary>
+    public RectTransform[] Tip
+    {
+        get => _tip;
+        set => _tip = value;
+    }
+
+    /// <summary>The nearest standing crop as last found, if any.</summary>
+    public Vector3? Target { get; private set; }
+
+    /// <summary>True while the last crops are being shown.</summary>
+    public bool IsOn => _on;
+
+    /// <summary>True while the pin points off screen.</summary>
+    public bool IsPointing => _pin.GameObject.ActiveSelf;
+
+    public void SetCombine(IView combine) => _combine = combine;
+
+    public void SetOn(bool on)
+    {
+        if (_on == on)
+        {
+            return;
+        }
+
+        _on = on;
+        _sinceSearch = SearchSeconds;
+        Target = null;
+        if (!on)
+        {
+            Pulse(1f);
+            _pin.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Where on screen the pin goes for a target at <paramref name="screen"/>: the target itself when it is in view, else the edge towards it.</summary>
+    public static Vector2? EdgePoint(Vector2 screen, bool inFront, float width, float height, float margin)
+    {
+        var centre = new Vector2(width / 2f, height / 2f);
+        var offset = screen - centre;
+        if (!inFront)
+        {
+            offset = -offset;
+        }
+
+        var half = new Vector2(MathF.Max(1f, (width / 2f) - margin), MathF.Max(1f, (height / 2f) - margin));
+        var inside = inFront && MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y;
+        if (inside || offset.LengthSquared() < 1e-6f)
+        {
+            return null;
+        }
+
+        var scale = MathF.Min(half.X / MathF.Max(1e-6f, MathF.Abs(offset.X)), half.Y / MathF.Max(1e-6f, MathF.Abs(offset.Y)));
+        return centre + (offset * scale);
+    }
+
+    protected override void Awake() => _pin.GameObject.SetActive(false);
+
+    protected override void OnDisable() => SetOn(false);
+
+    protected override void LateUpdate()
+    {
+        if (!_on || !World.HasDefaultWorld)
+        {
+            return;
+        }
+
+        // Game time: a paused level's crops stand still too.
+        _phase += Time.DeltaTime * PulseRate * MathF.Tau;
+        Pulse(1f + (PulseGrowth * 0.5f * (1f + MathF.Sin(_phase))));
+        _sinceSearch += Time.UnscaledDeltaTime;
+        if (_sinceSearch >= SearchSeconds)
+        {
+            _sinceSearch = 0f;
+            Target = Nearest();
+        }
+
+        Aim();
+    }
+
+    private static EntityManager Manager => World.DefaultGameObjectInjectionWorld.EntityManager;
+
+    private static EntityQuery Crops => Manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadWrite<Scale>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
+
+    /// <summary>Sets the scale of every standing crop; harvested ones shrink on their own.</summary>
+    private static void Pulse(float scale)
+    {
+        if (!World.HasDefaultWorld)
+        {
+            return;
+        }
+
+        var manager = Manager;
+        manager.CompleteAllJobs();
+        using var crops = Crops.ToEntityArray();
+        foreach (var crop in crops.AsSpan())
+        {
+            if (!manager.GetComponentData<State>(crop).StartAnim)
+            {
+                manager.SetComponentData(crop, new Scale { Value = scale });
+            }
+        }
+    }
+
+    private Vector3? Nearest()
+    {
+        if (_combine == null)
+        {
+            return null;
+        }
+
+        var manager = Manager;
+        var from = _combine.WorldPosition;
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        using var crops = Crops.ToEntityArray();
+        foreach (var crop in crops.AsSpan())
+        {
+            if (manager.GetComponentData<State>(crop).StartAnim)
+            {
+                continue;
+            }
+
+            var position = manager.GetComponentData<Translation>(crop).Value;
+            var distance = Vector3.DistanceSquared(position, from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = position;
+            }
+        }
+
+        return best;
+    }
+
+    private void Aim()
+    {
+        if (Target is not { } target || Camera.Main is not { } camera)
+        {
+            _pin.GameObject.SetActive(false);
+            return;
+        }
+
+        // Sizes are in canvas units; the canvas's scale turns them into the screen's pixels.
+        var scale = _pin.LossyScale.X;
+        var screen = camera.WorldToScreenPoint(target);
+        var inFront = Vector3.Dot(target - camera.Transform.Position, camera.Transform.Forward) > 0f;
+        var edge = EdgePoint(new Vector2(screen.X, screen.Y), inFront, Screen.Width, Screen.Height, EdgeMargin * scale);
+        _pin.GameObject.SetActive(edge != null);
+        if (edge is not { } point)
+        {
+            return;
+        }
+
+        _pin.Position = new Vector3(point, 0f);
+        var toward = Vector2.Normalize(point - new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        var reach = _pin.SizeDelta.X * scale / 2f;
+        for (var i = 0; i < _tip.Length; i++)
+        {
+            reach += _tip[i].SizeDelta.X * scale * 0.9f;
+            _tip[i].Position = new Vector3(point + (toward * reach), 0f);
+        }
+    }
+}
