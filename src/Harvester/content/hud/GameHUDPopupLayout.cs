@@ -25,6 +25,7 @@ public static class GameHUDPopupLayout
         var top = new Vector2(0.5f, 1f);
         var caption = UiKit.Element("LevelNumber", panel, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
+        popup.LevelNumber.Ellipsis = true; // an own field's file name can be any length
 
         var pips = UiKit.Element("HpBar", panel, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
         var row = pips.GameObject.AddComponent<HorizontalLayoutGroup>();
