@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Acre.Input;
+using Acre.Platform;
 using Data;
 using OwnFields;
 using Popups;
@@ -76,6 +77,29 @@ public class OwnFieldPopupsTests : MenuFixture
         Assert.True(Popups.IsPopupShowed(PopupType.Message));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Open_folder_says_where_the_pictures_go_when_no_file_manager_opens_the_folder(bool opens, bool told)
+    {
+        var previous = Application.UrlOpener;
+        var opener = new Opener(opens);
+        Application.UrlOpener = opener;
+        try
+        {
+            var popup = Open();
+
+            Click(Named(popup.Transform, "OpenFolder"));
+
+            Assert.Equal([new Uri(Path.Combine(DataPath, OwnFieldLibrary.FolderName)).AbsoluteUri], opener.Opened);
+            Assert.Equal(told, Popups.IsPopupShowed(PopupType.Message));
+        }
+        finally
+        {
+            Application.UrlOpener = previous;
+        }
+    }
+
     [Fact]
     public void The_album_shows_levels_not_won_as_silhouettes_and_opens_a_won_one_large_with_its_record()
     {
@@ -130,5 +154,16 @@ public class OwnFieldPopupsTests : MenuFixture
         Popups.ShowPopupByType(PopupType.Main);
         Host.RunSeconds(0.5);
         return Popups.GetPopupByType<MainPopup>(PopupType.Main)!;
+    }
+
+    private sealed class Opener(bool opens) : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return opens;
+        }
     }
 }
