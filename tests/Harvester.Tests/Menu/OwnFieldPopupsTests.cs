@@ -129,6 +129,23 @@ public class OwnFieldPopupsTests : MenuFixture
         Assert.True(main.IsShowed);
     }
 
+    [Fact]
+    public void A_won_own_field_whose_picture_left_the_folder_opens_large_with_its_record_and_no_empty_frame()
+    {
+        ProjectContext.Container.Resolve<Album>().RecordWin("own:gone.png", 61, 0);
+        Popups.ShowPopupByType(PopupType.Album);
+        var popup = Popups.GetPopupByType<AlbumPopup>(PopupType.Album)!;
+        Host.RunSeconds(0.5);
+        popup.TurnPage(1);
+        Assert.Equal("picture removed", popup.Tiles[0].Note.Value);
+
+        Click(popup.Tiles[0].Button.Transform);
+
+        Assert.True(popup.Large.ActiveSelf);
+        Assert.False(popup.LargePicture.GameObject.ActiveSelf);
+        Assert.Equal("<b>gone</b>", popup.LargeTitle.Value);
+    }
+
     protected override void Compose(ContainerBuilder builder) => builder
         .BindInstance(LaunchField.None)
         .BindSingle<OwnFieldChoice>()
