@@ -21,18 +21,29 @@ public sealed class SignalTests : IDisposable
             return;
         }
 
-        var game = GameProcess.Start(_folder, "--headless", "--seed", "5");
-        var log = Path.Combine(_folder, "log.txt");
-        await GameProcess.WaitForLine(log, $"Harvester {GameVersion.Current} starting", TimeSpan.FromSeconds(30));
-        await Task.Delay(500);
+        // A run that never sees the signal would play for ever: it is killed whatever the outcome.
+        using var game = GameProcess.Start(_folder, "--headless", "--seed", "5");
+        try
+        {
+            var log = Path.Combine(_folder, "log.txt");
+            await GameProcess.WaitForLine(log, $"Harvester {GameVersion.Current} starting", TimeSpan.FromSeconds(30));
+            await Task.Delay(500);
 
-        Assert.Equal(0, SendSignal(game.Id, signal switch { PosixSignal.SIGINT => 2, PosixSignal.SIGTERM => 15, _ => 1 }));
-        var exited = await GameProcess.WaitForExit(game, TimeSpan.FromSeconds(30));
+            Assert.Equal(0, SendSignal(game.Id, signal switch { PosixSignal.SIGINT => 2, PosixSignal.SIGTERM => 15, _ => 1 }));
+            var exited = await GameProcess.WaitForExit(game, TimeSpan.FromSeconds(30));
 
-        Assert.True(exited, "the game did not end after the signal");
-        Assert.Equal(0, game.ExitCode);
-        Assert.Contains(File.ReadLines(log), l => l.Contains("Headless run ended after", StringComparison.Ordinal));
-        Assert.True(File.Exists(Path.Combine(_folder, "userData.data")));
+            Assert.True(exited, "the game did not end after the signal");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(File.ReadLines(log), l => l.Contains("Headless run ended after", StringComparison.Ordinal));
+            Assert.True(File.Exists(Path.Combine(_folder, "userData.data")));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+        }
     }
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]

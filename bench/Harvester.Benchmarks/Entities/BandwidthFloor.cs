@@ -5,11 +5,19 @@ namespace Harvester.Benchmarks.Entities;
 
 /// <summary>
 /// Reads a block of bytes once with every core, as wide vectors: the least time any job touching that many bytes can take
-/// on this machine. The block is contiguous, which makes the floor a little lower than chunked data could reach.
+/// on this machine. The block is contiguous, which makes the floor a little lower than chunked data could reach. The
+/// bytes are those the job it stands beside reads, counted from that job's own access (<paramref name="reads"/> says how).
 /// </summary>
-public sealed class BandwidthFloor(long bytes)
+public sealed class BandwidthFloor(long bytes, string reads)
 {
     private readonly byte[] _data = CreateData(bytes);
+
+    public long Bytes => bytes;
+
+    /// <summary>What the bytes are, as printed beside the figure.</summary>
+    public string Reads => reads;
+
+    public override string ToString() => $"{bytes / 1e6:0.###} MB ({reads})";
     private readonly ulong[] _sums = new ulong[Environment.ProcessorCount];
 
     public ulong Read()

@@ -25,6 +25,10 @@ public sealed class CropField : IDisposable
     private readonly Entity _regrowPrefab;
     private readonly List<CropObject> _objects;
     private readonly List<int> _deadObjects = [];
+    private readonly List<int>[] _deadByChunk = [.. Enumerable.Range(0, ObjectChunks).Select(_ => new List<int>())];
+
+    /// <summary>The parallel object loops cut the list into this many chunks, one for each core.</summary>
+    private static int ObjectChunks => Environment.ProcessorCount;
 
     public CropField(int count)
     {
@@ -48,6 +52,9 @@ public sealed class CropField : IDisposable
         manager.SetComponentData(_regrowPrefab, new State { StartAnim = true });
 
         _objects = new List<CropObject>(count);
+        CollisionJob.TryGetFootprint(_boxes[0], out var box);
+        var inside = 0;
+        var harvestingCount = 0;
         var harvestEvery = (int)(1f / HarvestingFraction);
         for (var i = 0; i < count; i++)
         {
@@ -59,20 +66,28 @@ public sealed class CropField : IDisposable
             manager.SetComponentData(entity, new Scale { Value = scale });
             manager.SetComponentData(entity, new State { StartAnim = harvesting });
             _objects.Add(new CropObject { Position = position, Rotation = Quaternion.Identity, Scale = scale, Harvested = harvesting });
+            inside += box.Contains(position) ? 1 : 0;
+            harvestingCount += harvesting ? 1 : 0;
         }
 
         _markQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
         _shrinkQuery = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadWrite<Scale>());
-        MarkFloor = new BandwidthFloor(count * (12L + 1L));
-        ShrinkFloor = new BandwidthFloor(count * (1L + 4L));
+        // Marking reads every crop's position and touches the state only of the crops inside the box.
+        MarkFloor = new BandwidthFloor((count * 12L) + inside, $"12 B position x {count} crops + 1 B state x {inside} inside the box");
+
+        // Shrinking reads every crop's state and the scale only of the harvested crops.
+        ShrinkFloor = new BandwidthFloor(count + (harvestingCount * 4L), $"1 B state x {count} crops + 4 B scale x {harvestingCount} harvested");
     }
 
     public int Count { get; }
 
-    /// <summary>A parallel read of as many bytes as marking reads (positions and flags).</summary>
+    private (int From, int To) ChunkOf(int chunk) =>
+        ((int)((long)_objects.Count * chunk / ObjectChunks), (int)((long)_objects.Count * (chunk + 1) / ObjectChunks));
+
+    /// <summary>A parallel read of as many bytes as marking reads (every position, the states inside the box).</summary>
     public BandwidthFloor MarkFloor { get; }
 
-    /// <summary>A parallel read of as many bytes as shrinking reads (flags and scales).</summary>
+    /// <summary>A parallel read of as many bytes as shrinking reads (every state, the harvested crops' scales).</summary>
     public BandwidthFloor ShrinkFloor { get; }
 
     public int LiveEntities => _markQuery.CalculateEntityCount();
@@ -98,6 +113,24 @@ public sealed class CropField : IDisposable
                 crop.Harvested = true;
             }
         }
+    }
+
+    /// <summary>The object loop on equal footing with the job: the list cut into as many chunks as the job has workers, in parallel.</summary>
+    public void MarkObjectsParallel()
+    {
+        CollisionJob.TryGetFootprint(_boxes[0], out var test);
+        Parallel.For(0, ObjectChunks, chunk =>
+        {
+            var (from, to) = ChunkOf(chunk);
+            for (var i = from; i < to; i++)
+            {
+                var crop = _objects[i];
+                if (!crop.Harvested && test.Contains(crop.Position))
+                {
+                    crop.Harvested = true;
+                }
+            }
+        });
     }
 
     /// <summary>Shrinks, records destroys, plays them back and regrows as many (harvesting) crops.</summary>
@@ -136,6 +169,12 @@ public sealed class CropField : IDisposable
             }
         }
 
+        Regrow();
+    }
+
+    /// <summary>Every noted dead crop goes to the end of the list and grows again, the last one first.</summary>
+    private void Regrow()
+    {
         for (var d = _deadObjects.Count - 1; d >= 0; d--)
         {
             var index = _deadObjects[d];
@@ -146,6 +185,37 @@ public sealed class CropField : IDisposable
             crop.Harvested = true;
             _objects.Add(crop);
         }
+    }
+
+    /// <summary>The object loop's shrinking on every core: each chunk of the list shrinks its crops and notes its dead, then the dead are moved to the end one after another as in <see cref="ShrinkObjects"/>.</summary>
+    public void ShrinkObjectsParallel()
+    {
+        Parallel.For(0, ObjectChunks, chunk =>
+        {
+            var dead = _deadByChunk[chunk];
+            dead.Clear();
+            var (from, to) = ChunkOf(chunk);
+            for (var i = from; i < to; i++)
+            {
+                var crop = _objects[i];
+                if (crop.Harvested)
+                {
+                    crop.Scale -= RemoveDeadJob.ShrinkRate * DeltaTime;
+                    if (crop.Scale <= 0f)
+                    {
+                        dead.Add(i);
+                    }
+                }
+            }
+        });
+
+        _deadObjects.Clear();
+        foreach (var dead in _deadByChunk)
+        {
+            _deadObjects.AddRange(dead);
+        }
+
+        Regrow();
     }
 
     public void Dispose()

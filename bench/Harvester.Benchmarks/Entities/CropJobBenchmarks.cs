@@ -5,7 +5,8 @@ namespace Harvester.Benchmarks.Entities;
 
 /// <summary>
 /// The two crop job shapes at field sizes of 100k and 1M crops: entities in chunks (the baseline of each category)
-/// against a list of one object per crop worked one after another, and against a parallel read of as many bytes.
+/// against a list of one object per crop, worked on every core (the list in chunks) and on one thread, and against a
+/// parallel read of exactly the bytes the job reads.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -29,6 +30,10 @@ public class CropJobBenchmarks
 
     [Benchmark]
     [BenchmarkCategory("Mark")]
+    public void Mark_ObjectsParallel() => _field.MarkObjectsParallel();
+
+    [Benchmark]
+    [BenchmarkCategory("Mark")]
     public void Mark_Objects() => _field.MarkObjects();
 
     [Benchmark]
@@ -38,6 +43,10 @@ public class CropJobBenchmarks
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Shrink")]
     public void Shrink_Entities() => _field.ShrinkEntities();
+
+    [Benchmark]
+    [BenchmarkCategory("Shrink")]
+    public void Shrink_ObjectsParallel() => _field.ShrinkObjectsParallel();
 
     [Benchmark]
     [BenchmarkCategory("Shrink")]

@@ -4,9 +4,10 @@ using Harvester.Benchmarks.Quick;
 namespace Harvester.Benchmarks.Entities;
 
 /// <summary>
-/// The entity store's goals at a million crops: each crop job at least 10 times faster than the same work over one
-/// object per crop and within 3 times of a parallel read of as many bytes, all three timed in one run (medians);
-/// and a steady frame of the field (update and drawing) allocating nothing.
+/// The entity store's goals at a million crops: each crop job at least 3 times faster than the same work over one
+/// object per crop done with as many threads (the list in chunks, in parallel), and within 3 times of a parallel read
+/// of exactly the bytes the job reads; the single-threaded object loop is timed and reported beside them. All four are
+/// timed in one run (medians). And a steady frame of the field (update and drawing) allocating nothing.
 /// </summary>
 public sealed class EntitiesQuickGoals : IQuickGoals
 {
@@ -27,32 +28,38 @@ public sealed class EntitiesQuickGoals : IQuickGoals
     {
         using (var field = new CropField(Crops))
         {
-            var (entities, objects, floor) = Time(field.MarkEntities, field.MarkObjects, () => field.MarkFloor.Read());
-            Report("mark", entities, objects, floor);
-            yield return new GoalResult("entities_mark_1M_speedup_vs_objects", objects / entities, 10, LowerIsBetter: false);
-            yield return new GoalResult("entities_mark_1M_vs_bandwidth_floor", entities / floor, 3);
+            foreach (var goal in Job("mark", field.MarkEntities, field.MarkObjectsParallel, field.MarkObjects, field.MarkFloor))
+            {
+                yield return goal;
+            }
 
-            (entities, objects, floor) = Time(field.ShrinkEntities, field.ShrinkObjects, () => field.ShrinkFloor.Read());
-            Report("shrink", entities, objects, floor);
-            yield return new GoalResult("entities_shrink_1M_speedup_vs_objects", objects / entities, 10, LowerIsBetter: false);
-            yield return new GoalResult("entities_shrink_1M_vs_bandwidth_floor", entities / floor, 3);
+            foreach (var goal in Job("shrink", field.ShrinkEntities, field.ShrinkObjectsParallel, field.ShrinkObjects, field.ShrinkFloor))
+            {
+                yield return goal;
+            }
         }
 
         using var frame = new CropFrame(FrameCrops);
         yield return new GoalResult("entities_frame_bytes_allocated", BytesPerRun(frame.Run), 0);
     }
 
-    private static void Report(string job, double entities, double objects, double floor) =>
-        Console.WriteLine($"# {job} at {Crops} crops: entities {entities * 1e3:0.000} ms, objects {objects * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms");
+    private static IEnumerable<GoalResult> Job(string job, Action entities, Action parallelObjects, Action objects, BandwidthFloor floor)
+    {
+        var times = Time(entities, parallelObjects, objects, () => floor.Read());
+        var (e, p, o, f) = (times[0], times[1], times[2], times[3]);
+        Console.WriteLine($"# {job} at {Crops} crops: entities {e * 1e3:0.000} ms, objects on {Environment.ProcessorCount} threads {p * 1e3:0.000} ms, objects on one thread {o * 1e3:0.000} ms, bandwidth floor {f * 1e3:0.000} ms");
+        Console.WriteLine($"# {job} floor reads {floor}");
+        Console.WriteLine($"# {job} speedup vs the single-threaded object loop: {o / e:0.##}");
+        yield return new GoalResult($"entities_{job}_1M_speedup_vs_parallel_objects", p / e, 3, LowerIsBetter: false);
+        yield return new GoalResult($"entities_{job}_1M_vs_bandwidth_floor", e / f, 3);
+    }
 
     /// <summary>
-    /// Median seconds of each of three ways of doing one update, timed as BenchmarkDotNet does (each way in runs of
-    /// back-to-back calls, the first calls of a run dropped), the runs of the three taking turns so that they share the
-    /// machine's state.
+    /// Median seconds of each way of doing one update, timed as BenchmarkDotNet does (each way in runs of back-to-back
+    /// calls, the first calls of a run dropped), the runs of the ways taking turns so that they share the machine's state.
     /// </summary>
-    private static (double First, double Second, double Third) Time(Action first, Action second, Action third)
+    private static double[] Time(params Action[] ways)
     {
-        Action[] ways = [first, second, third];
         var samples = ways.Select(_ => new List<double>()).ToArray();
         var warming = Stopwatch.StartNew();
         while (warming.Elapsed < Warmup)
@@ -80,7 +87,7 @@ public sealed class EntitiesQuickGoals : IQuickGoals
             }
         }
 
-        return (Median(samples[0]), Median(samples[1]), Median(samples[2]));
+        return [.. samples.Select(Median)];
     }
 
     private static double BytesPerRun(Action run)

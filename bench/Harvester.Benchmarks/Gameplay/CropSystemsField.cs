@@ -39,9 +39,11 @@ internal sealed class CropSystemsField : IDisposable
         manager.SetComponentData(template, new Scale { Value = 1f });
         manager.SetComponentData(template, new Rotation { Value = Quaternion.Identity });
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        var shrinking = 0;
         for (var i = 0; i < count; i++)
         {
             var crop = manager.Instantiate(template);
+            shrinking += i % 50 == 0 ? 1 : 0;
             manager.SetComponentData(crop, new Translation { Value = new Vector3((i % side) * 0.25f, 0f, (i / side) * 0.25f) });
             manager.SetComponentData(crop, new State { StartAnim = i % 50 == 0 });
         }
@@ -51,12 +53,25 @@ internal sealed class CropSystemsField : IDisposable
         manager.SetComponentData(combine, new Translation { Value = centre });
         manager.SetComponentData(combine, new PlayerTag { Position = centre, Size = new Vector3(2f), Quaternion = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f) });
 
-        Floor = new BandwidthFloor(count * (12L + 1L + 1L + 4L));
         Count = count;
 
         // One frame sets the engine's frame time and harvests the crops under the box once and for all.
         _host.RunFrame();
         manager.CompleteAllJobs();
+
+        // A frame's jobs: marking reads every position and the states inside the box; shrinking reads every state
+        // and the scales of the harvested crops (those inside the box are harvested by now, and shrink too).
+        using var states = manager.CreateEntityQuery(ComponentType.ReadOnly<State>(), ComponentType.ReadOnly<CropTag>()).ToComponentDataArray<State>();
+        var harvested = 0;
+        foreach (var state in states.AsSpan())
+        {
+            harvested += state.StartAnim ? 1 : 0;
+        }
+
+        var inside = harvested - shrinking;
+        Floor = new BandwidthFloor(
+            (count * 12L) + inside + count + (harvested * 4L),
+            $"12 B position x {count} + 1 B state x {inside} inside the box + 1 B state x {count} + 4 B scale x {harvested} harvested");
     }
 
     public World World { get; }
@@ -64,7 +79,7 @@ internal sealed class CropSystemsField : IDisposable
     public int Count { get; }
 
     /// <summary>A parallel read of as many bytes as a frame's crop jobs read.</summary>
-    public BandwidthFloor Floor { get; }
+    public BandwidthFloor Floor { get; private set; } = null!;
 
     /// <summary>The crop count the last frame reported.</summary>
     public int LastReport => _lastReport;

@@ -16,7 +16,7 @@ public sealed class GameplayQuickGoals : IQuickGoals
         {
             using var field = new CropSystemsField(crops);
             var (floor, frame) = GoalTiming.Interleaved(() => field.Floor.Read(), field.Frame, rounds: 15, callsPerRun: 6);
-            Console.WriteLine($"# {crops} crops: systems frame {frame * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms");
+            Console.WriteLine($"# {crops} crops: systems frame {frame * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms, reading {field.Floor}");
             results.Add(new GoalResult($"crop_systems_{crops / 1000}k_vs_floor", frame / floor, 3.0));
         }
 

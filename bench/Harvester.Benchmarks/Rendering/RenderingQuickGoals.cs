@@ -12,6 +12,10 @@ namespace Harvester.Benchmarks.Rendering;
 /// </summary>
 public sealed class RenderingQuickGoals : IQuickGoals
 {
+    private const double DrawSpeedup = 1.5;
+
+    private static readonly int[] DrawCopies = [10_000, 100_000];
+
     public IEnumerable<GoalResult> Measure()
     {
         var results = new List<GoalResult>();
@@ -30,28 +34,36 @@ public sealed class RenderingQuickGoals : IQuickGoals
         if (DisplayProbe.WhyNoDisplay() is { } reason)
         {
             Console.WriteLine($"# instanced draw not measured: {reason}");
-            return results;
+            return SkippedDraws(results, "no display");
         }
 
         using var bench = DrawBench.TryOpen(out var error);
         if (bench == null)
         {
             Console.WriteLine($"# instanced draw not measured: {error}");
-            return results;
+            return SkippedDraws(results, "no window");
         }
 
-        foreach (var copies in new[] { 10_000, 100_000 })
+        foreach (var copies in DrawCopies)
         {
             var field = new InstanceField(copies);
             var (perCopy, instanced) = Interleaved(() => bench.DrawOnePerCopy(field), () => bench.DrawInstanced(field), samples: 3, minimumSeconds: 0);
             Console.WriteLine($"# draw of {copies} copies ({bench.Triangles}): one call per copy {perCopy * 1000:0.0} ms, instanced {instanced * 1000:0.0} ms");
 
             // On a software rasteriser every vertex is shaded either way; the gain is the saved calls (about 1.8x here).
-            results.Add(new GoalResult($"instanced_draw_{copies / 1000}k_speedup", perCopy / instanced, 1.5, LowerIsBetter: false));
+            results.Add(new GoalResult(DrawGoal(copies), perCopy / instanced, DrawSpeedup, LowerIsBetter: false));
         }
 
         return results;
     }
+
+    private static List<GoalResult> SkippedDraws(List<GoalResult> results, string reason)
+    {
+        results.AddRange(DrawCopies.Select(copies => GoalResult.Skipped(DrawGoal(copies), DrawSpeedup, reason, lowerIsBetter: false)));
+        return results;
+    }
+
+    private static string DrawGoal(int copies) => $"instanced_draw_{copies / 1000}k_speedup";
 
     /// <summary>Median seconds per call of two actions timed alternately, so both see the same machine state.</summary>
     private static (double A, double B) Interleaved(Action a, Action b, int samples, double minimumSeconds)

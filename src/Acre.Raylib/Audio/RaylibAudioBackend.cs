@@ -9,15 +9,19 @@ namespace Acre.Raylib.Audio;
 /// Plays clips on the sound device. One-shots play from memory as the sound library's own sounds (each clip uploaded
 /// once, each one-shot on an alias of it, so they overlap and start at once). Loops are mixed by an
 /// <see cref="AudioMixer"/> into one stream that a thread of its own keeps full (<see cref="LoopStreamFeeder"/>), two
-/// buffers of about 90 ms ahead: nothing waits for a frame, so loops never run dry however slowly the game draws, and
+/// buffers of 139 ms ahead: nothing waits for a frame, so loops never run dry however slowly the game draws, and
 /// their fades are exact to the sample. Finished one-shots are freed each frame.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int SampleRate = 44100;
 
-    /// <summary>Frames in each of the loop stream's two buffers: longer than any pause of the runtime seen in play.</summary>
-    private const int LoopBufferFrames = 4096;
+    /// <summary>
+    /// Frames in each of the loop stream's two buffers (139 ms): the feeder may be held up that long — by a collection, or
+    /// by a machine whose every core is busy drawing in software — before anything is missed. Loop changes are heard
+    /// up to two buffers later, which suits loops; one-shots do not go through it.
+    /// </summary>
+    private const int LoopBufferFrames = 6144;
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundVoice> _oneShots = [];

@@ -2,8 +2,8 @@ namespace Acre.Audio;
 
 /// <summary>
 /// Mixes every voice into one interleaved stereo stream at <see cref="SampleRate"/>, with sample-exact fades and pitch.
-/// Voices are started and changed on the main thread while <see cref="Render"/> runs on the sound device's own thread,
-/// so what the player hears never waits for a frame. Render allocates nothing and never throws.
+/// Voices are started and changed on the main thread while <see cref="Render"/> runs on a thread that feeds the sound
+/// device, so what the player hears never waits for a frame. Render allocates nothing and never throws.
 /// </summary>
 public sealed class AudioMixer
 {

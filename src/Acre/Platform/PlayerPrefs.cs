@@ -9,7 +9,7 @@ namespace Acre.Platform;
 /// the end of the frame in which they were made (or at once with <see cref="Save"/>), atomically; a write that fails
 /// is tried again after a growing wait, not every frame. A file that cannot be read is kept aside as
 /// prefs.json.corrupt-TIMESTAMP and its backup, else the defaults, are used; one that holds values of a kind the game
-/// never writes (huge numbers, lists) is kept aside too, and its backup is used, or without a usable one its other values.
+/// never writes (huge numbers, lists) is kept aside too, and keeps its usable values, completed from its backup.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -127,7 +127,7 @@ public static class PlayerPrefs
         if (ignored.Count > 0)
         {
             KeepCopyAside(path, ignored);
-            TakeBackupInstead(path);
+            CompleteFromBackup(path);
             _dirty = true;
         }
     }
@@ -156,8 +156,11 @@ public static class PlayerPrefs
         return ignored;
     }
 
-    /// <summary>A file with values the game never writes is damage: its backup, when wholly usable, holds the settings instead.</summary>
-    private static void TakeBackupInstead(string path)
+    /// <summary>
+    /// A file with values the game never writes is damage: the backup gives the settings the file could not, while the
+    /// file's own usable values, newer than the backup's, are kept.
+    /// </summary>
+    private static void CompleteFromBackup(string path)
     {
         var backup = path + SafeFile.BackupSuffix;
         try
@@ -168,15 +171,16 @@ public static class PlayerPrefs
             }
 
             var saved = new Dictionary<string, object>(StringComparer.Ordinal);
-            if (Fill(saved, ReadObject(File.ReadAllText(backup))).Count == 0)
+            _ = Fill(saved, ReadObject(File.ReadAllText(backup)));
+            var taken = saved.Keys.Where(key => !Values.ContainsKey(key)).ToList();
+            foreach (var key in taken)
             {
-                Values.Clear();
-                foreach (var (key, value) in saved)
-                {
-                    Values[key] = value;
-                }
+                Values[key] = saved[key];
+            }
 
-                Log.Warning($"{FileName} was restored from {Path.GetFileName(backup)}.");
+            if (taken.Count > 0)
+            {
+                Log.Warning($"{FileName}: {string.Join(", ", taken.Select(k => "'" + k + "'"))} taken from {Path.GetFileName(backup)}.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidCastException or InvalidOperationException or FormatException or OverflowException or ArgumentException)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Core;
 using Acre.Input;
+using Acre.Platform;
 using Data;
 using View;
 
@@ -67,11 +68,13 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
         if (starting)
         {
             _stick?.Release();
+            _frame.Forget();
             _stick = _sticks[devices.For(LevelsStarted)];
             _levelsByDevice[_stick.Device]++;
             _driving = true;
             _levelStart = time;
             LevelsStarted++;
+            Log.Info($"Autoplay: level {LevelsStarted} of this run is steered with the {_stick.Device.ToString().ToLowerInvariant()}.");
             Policy.BeginLevel(_sight);
         }
 

@@ -24,13 +24,14 @@ public sealed class KeyStick(bool arrows) : IStick
     {
         // The pushes add up across frames, so short gentle pushes still come out as a key press now and then.
         var push = Math.Min(stick.Length(), 1f);
+        // A full push of a unit vector may come out a hair short of 1, and still presses.
         _throttle += push;
-        if (_throttle < 1f)
+        if (_throttle < 1f - 1e-4f)
         {
             return Vector2.Zero;
         }
 
-        _throttle -= 1f;
+        _throttle = MathF.Max(0f, _throttle - 1f);
         var wanted = MathF.Atan2(stick.Y, stick.X);
         var eighths = wanted / (MathF.PI / 4f);
         var lower = MathF.Floor(eighths);

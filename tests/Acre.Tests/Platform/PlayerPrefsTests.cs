@@ -62,16 +62,16 @@ public class PlayerPrefsTests : HostFixture
     }
 
     [Fact]
-    public void A_file_with_values_the_game_never_writes_gives_way_to_its_backup()
+    public void A_file_with_values_the_game_never_writes_keeps_its_usable_ones_and_takes_the_rest_from_its_backup()
     {
         Directory.CreateDirectory(DataPath);
-        File.WriteAllText(PrefsFile, "{\"Gold\":420,\"Combines\":[{\"CombineName\":\"A\"}]}");
-        File.WriteAllText(PrefsFile + ".bak", "{\"gdpr\":1,\"name\":\"x\"}");
+        File.WriteAllText(PrefsFile, "{\"gdpr\":1,\"window_width\":100000000000000000000,\"name\":\"new\"}");
+        File.WriteAllText(PrefsFile + ".bak", "{\"window_width\":540,\"name\":\"old\",\"list\":[1]}");
         PlayerPrefs.Reload();
 
-        Assert.Equal((1, "x", 7), (PlayerPrefs.GetInt("gdpr"), PlayerPrefs.GetString("name"), PlayerPrefs.GetInt("Gold", 7)));
+        Assert.Equal((1, 540, "new", 7), (PlayerPrefs.GetInt("gdpr"), PlayerPrefs.GetInt("window_width"), PlayerPrefs.GetString("name"), PlayerPrefs.GetInt("list", 7)));
         Host.RunFrame();
-        Assert.Contains("\"gdpr\": 1", File.ReadAllText(PrefsFile));
+        Assert.Contains("\"window_width\": 540", File.ReadAllText(PrefsFile));
     }
 
     [Fact]

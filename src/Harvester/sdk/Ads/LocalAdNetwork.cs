@@ -54,7 +54,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
     public bool? HasUserConsent { get; private set; }
 
-    /// <summary>The ad on screen, if any (its overlay view and the bot read it).</summary>
+    /// <summary>The ad on screen, if any (its overlay view reads it).</summary>
     public AdPlayback? Playback
     {
         get
