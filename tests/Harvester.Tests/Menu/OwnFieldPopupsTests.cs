@@ -88,6 +88,8 @@ public class OwnFieldPopupsTests : MenuFixture
         try
         {
             var popup = Open();
+            Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
+            Host.RunSeconds(0.5);
 
             Click(Named(popup.Transform, "OpenFolder"));
 
