@@ -33,6 +33,7 @@ public static class CommandLine
 
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
         var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
+        field.Validators.Add(r => ValidatePicture(r));
         var maxFps = WholeNumber("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.", minimum: 0);
 
         var root = new RootCommand("Harvester — steer a combine harvester across a field of crops.")
@@ -123,6 +124,26 @@ public static class CommandLine
         else if (text != null && text.StartsWith("--", StringComparison.Ordinal))
         {
             result.AddError($"--data-dir takes a folder (got the flag '{text}': the folder is missing).");
+        }
+    }
+
+    /// <summary>A picture that is not there is a wrong flag; whether it makes a field is told once the game has started.</summary>
+    private static void ValidatePicture(OptionResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (text == null)
+        {
+            return;
+        }
+
+        var problem = string.IsNullOrWhiteSpace(text) ? "got an empty name"
+            : text.StartsWith("--", StringComparison.Ordinal) ? $"got the flag '{text}': the picture is missing"
+            : Directory.Exists(text) ? $"got the folder '{text}'"
+            : !File.Exists(text) ? $"there is no file '{text}'"
+            : null;
+        if (problem != null)
+        {
+            result.AddError($"--field takes a PNG or JPEG picture ({problem}).");
         }
     }
 

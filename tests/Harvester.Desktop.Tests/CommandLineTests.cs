@@ -9,9 +9,10 @@ public class CommandLineTests
     public void Every_flag_reaches_the_options()
     {
         LaunchOptions? seen = null;
+        var picture = Path.GetTempFileName();
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
-             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", "duck.jpg"],
+             "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", picture],
             o =>
             {
                 seen = o;
@@ -35,9 +36,10 @@ public class CommandLineTests
                 Seed = 7,
                 Ads = AdNetworkMode.Instant,
                 MaxFrameRate = 15,
-                FieldPicture = "duck.jpg",
+                FieldPicture = picture,
             },
             seen);
+        File.Delete(picture);
     }
 
     [Theory]
@@ -73,6 +75,10 @@ public class CommandLineTests
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
+    [InlineData("--field", "/no/such/picture.png", "--field takes a PNG or JPEG picture (there is no file '/no/such/picture.png')")]
+    [InlineData("--field", "/", "--field takes a PNG or JPEG picture (got the folder '/')")]
+    [InlineData("--field", "--headless", "--field takes a PNG or JPEG picture (got the flag '--headless'")]
+    [InlineData("--field", " ", "--field takes a PNG or JPEG picture (got an empty name)")]
     [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]

@@ -19,19 +19,9 @@ public sealed class HeadlessAutoplayTests : IDisposable
     [Fact]
     public void The_bot_plays_to_the_level_limit_and_the_run_quits_cleanly_with_code_0()
     {
-        var code = -1;
+        PlayCapped("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", _folder, "--ads", "instant", "--seed", "3");
 
-        // A thread of its own, so a run that never ends fails the test instead of holding it.
-        var run = new Thread(() => code = Run("--headless", "--autoplay", "--exit-after-levels", "1", "--exit-after-frames", FrameCap.ToString(CultureInfo.InvariantCulture), "--data-dir", _folder, "--ads", "instant", "--seed", "3"))
-        {
-            IsBackground = true,
-        };
-        run.Start();
-        Assert.True(run.Join(WallClockCap), $"The headless run did not end within {WallClockCap.TotalMinutes} minutes of wall-clock time.");
-
-        Assert.Equal(0, code);
         var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
-        Assert.True(log.Any(l => l.Contains("1 won levels", StringComparison.Ordinal)), $"The bot did not win a level within {FrameCap} frames: {log.LastOrDefault(l => l.Contains("Headless run ended", StringComparison.Ordinal))}");
         Assert.Contains("\"PassedLevel\":1,", File.ReadAllText(Path.Combine(_folder, "combineData.data")), StringComparison.Ordinal);
         Assert.Single(File.ReadLines(Path.Combine(_folder, "analytics.jsonl")), l => l.StartsWith("{\"name\":\"level_win\"", StringComparison.Ordinal));
         Assert.Contains($"Harvester {GameVersion.Current} starting", log[0], StringComparison.Ordinal);
@@ -44,8 +34,8 @@ public sealed class HeadlessAutoplayTests : IDisposable
         var second = _folder + "-again";
         try
         {
-            Assert.Equal(0, Run("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", _folder, "--ads", "instant", "--seed", "4"));
-            Assert.Equal(0, Run("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", second, "--ads", "instant", "--seed", "4"));
+            PlayCapped("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", _folder, "--ads", "instant", "--seed", "4");
+            PlayCapped("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", second, "--ads", "instant", "--seed", "4");
 
             var first = Analytics(_folder);
             Assert.Equal(first.Select(WithoutClockTimes), Analytics(second).Select(WithoutClockTimes));
@@ -69,14 +59,14 @@ public sealed class HeadlessAutoplayTests : IDisposable
     [Fact]
     public void Quitting_saves_the_session_marker_so_the_next_start_after_half_an_hour_ends_that_session()
     {
-        Assert.Equal(0, Run("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", _folder, "--ads", "instant", "--seed", "3"));
+        PlayCapped("--headless", "--autoplay", "--exit-after-levels", "1", "--data-dir", _folder, "--ads", "instant", "--seed", "3");
         var statisticsPath = Path.Combine(_folder, "generalStatistic.data");
         var statistics = JObject.Parse(File.ReadAllText(statisticsPath));
         Assert.Equal(JTokenType.Object, statistics["SessionEvent"]!.Type);
 
         statistics["SessionEvent"]!["EventTime"] = DateTime.UtcNow.AddMinutes(-31).ToString("o", CultureInfo.InvariantCulture);
         File.WriteAllText(statisticsPath, statistics.ToString(Formatting.None));
-        Assert.Equal(0, Run("--headless", "--exit-after-frames", "10", "--data-dir", _folder, "--seed", "3"));
+        Assert.Equal(0, RunWithinWallClockCap("--headless", "--exit-after-frames", "10", "--data-dir", _folder, "--seed", "3"));
 
         Assert.Single(Analytics(_folder), e => (string?)e["name"] == "session_end");
         Assert.Equal(1, (int)JObject.Parse(File.ReadAllText(statisticsPath))["SessionCount"]!);
@@ -89,9 +79,8 @@ public sealed class HeadlessAutoplayTests : IDisposable
         var picture = Path.Combine(_folder, "ring.png");
         File.WriteAllBytes(picture, Ring());
 
-        var code = Run("--headless", "--autoplay", "--field", picture, "--exit-after-levels", "1", "--data-dir", Path.Combine(_folder, "data"), "--ads", "instant");
+        PlayCapped("--headless", "--autoplay", "--field", picture, "--exit-after-levels", "1", "--data-dir", Path.Combine(_folder, "data"), "--ads", "instant");
 
-        Assert.Equal(0, code);
         Assert.Contains("\"PassedLevel\":0,", File.ReadAllText(Path.Combine(_folder, "data", "combineData.data")), StringComparison.Ordinal);
         Assert.Single(File.ReadLines(Path.Combine(_folder, "data", "analytics.jsonl")), l => l.Contains("\"name\":\"level_win\"", StringComparison.Ordinal) && l.Contains("\"level_id\":\"own:ring.png\"", StringComparison.Ordinal));
     }
@@ -139,5 +128,28 @@ public sealed class HeadlessAutoplayTests : IDisposable
         return stream.ToArray();
     }
 
-    private static int Run(params string[] args) => CommandLine.Run(args, Launcher.Run, TextWriter.Null, TextWriter.Null);
+    /// <summary>
+    /// Runs the bot until it has won the levels <paramref name="args"/> ask for, capped in frames and in wall-clock time;
+    /// fails naming the cap that ended the run.
+    /// </summary>
+    private static void PlayCapped(params string[] args)
+    {
+        string After(string flag) => args[Array.IndexOf(args, flag) + 1];
+        var levels = After("--exit-after-levels");
+        var code = RunWithinWallClockCap([.. args, "--exit-after-frames", FrameCap.ToString(CultureInfo.InvariantCulture)]);
+        Assert.True(code == 0, $"The headless run ended with exit code {code}.");
+
+        var end = File.ReadLines(Path.Combine(After("--data-dir"), "log.txt")).LastOrDefault(l => l.Contains("Headless run ended", StringComparison.Ordinal));
+        Assert.True(end?.Contains($" {levels} won levels", StringComparison.Ordinal) == true, $"The bot did not win {levels} level(s) within {FrameCap} frames: {end}");
+    }
+
+    /// <summary>Runs the game on a thread of its own, so a run that never ends fails the test instead of holding it.</summary>
+    private static int RunWithinWallClockCap(params string[] args)
+    {
+        var code = -1;
+        var run = new Thread(() => code = CommandLine.Run(args, Launcher.Run, TextWriter.Null, TextWriter.Null)) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(WallClockCap), $"The headless run did not end within {WallClockCap.TotalMinutes} minutes of wall-clock time.");
+        return code;
+    }
 }

@@ -59,7 +59,7 @@ public static partial class Application
     /// <summary>
     /// Opens an http or https address in the browser, a file that ships with the game, or the
     /// <see cref="OpenableFolder"/> in the file manager. Anything else (other schemes, other paths, options disguised
-    /// as addresses) is refused with a log line.
+    /// as addresses) is refused with a log line. False when the address was refused or nothing could open it.
     /// </summary>
     public static bool OpenURL(string address)
     {
@@ -70,8 +70,7 @@ public static partial class Application
             return false;
         }
 
-        UrlOpener.Open(checkedAddress);
-        return true;
+        return UrlOpener.Open(checkedAddress);
     }
 
     internal static void Reset()

@@ -6,7 +6,7 @@ namespace Acre.Platform;
 /// <summary>Hands an address to the desktop's opener as one argument — never through a shell.</summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
-    public void Open(string address)
+    public bool Open(string address)
     {
         var start = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
         if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
@@ -26,10 +26,12 @@ public sealed class SystemUrlOpener : IUrlOpener
         try
         {
             using var process = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning($"Could not open {address}: {start.FileName} is not available ({e.Message}).");
+            return false;
         }
     }
 }

@@ -71,6 +71,10 @@ public class ApplicationTests : HostFixture
     {
         public List<string> Opened { get; } = [];
 
-        public void Open(string address) => Opened.Add(address);
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 }

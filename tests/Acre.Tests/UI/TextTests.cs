@@ -99,6 +99,27 @@ public sealed class TextTests : UiFixture
         Assert.Equal((x, top), (layout.Lines[0].Runs[0].X, layout.Lines[0].Top));
     }
 
+    // Characters are 10 px wide: ten fit the 100 px label, or eight and the ellipsis (bold room kept for it).
+    [Theory]
+    [InlineData("abcdefghij", "abcdefghij")]
+    [InlineData("abcdefghijk", "abcdefgh\u2026")]
+    [InlineData("a b c d e f g", "a b c d\u2026")]
+    [InlineData("two\nlines", "two lines")]
+    [InlineData("<b>bold</b> and long", "bold and\u2026")]
+    public void A_label_with_an_ellipsis_stays_on_one_line_inside_its_width(string value, string shown)
+    {
+        var canvas = UiTree.Canvas();
+        var label = UiTree.At(canvas.Transform, "Caption", 0f, 0f, 100f, 100f).GameObject.AddComponent<Text>();
+        label.FontSize = 20f;
+        label.Ellipsis = true;
+        label.Value = value;
+        Host.RunFrame();
+
+        var line = Assert.Single(label.GetLayout().Lines);
+        Assert.Equal(shown, string.Concat(line.Runs.Select(r => r.Text)));
+        Assert.InRange(line.Width, 0f, 100f);
+    }
+
     [Fact]
     public void Text_is_drawn_at_the_canvas_scale_with_its_outline_beneath_and_bold_twice()
     {

@@ -178,7 +178,8 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
     private void ReviveAndWin()
     {
         Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.ShowRW();
-        Assert.True(RunUntil(() => !Popups.IsPopupShowed(PopupType.RV), 600));
+        // The video plays five seconds of wall-clock time, however fast the frames come.
+        Assert.True(RunUntil(() => !Popups.IsPopupShowed(PopupType.RV), 6000));
         RunFrames(3);
         Assert.Equal(1, Record.CurrentHp);
         Assert.False(Combine.Stop);

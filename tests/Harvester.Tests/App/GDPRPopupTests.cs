@@ -174,6 +174,10 @@ public class GDPRPopupTests : GameHostFixture
     {
         public List<string> Opened { get; } = [];
 
-        public void Open(string address) => Opened.Add(address);
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Acre.Input;
+using Acre.Platform;
 using Data;
 using OwnFields;
 using Popups;
@@ -76,6 +77,31 @@ public class OwnFieldPopupsTests : MenuFixture
         Assert.True(Popups.IsPopupShowed(PopupType.Message));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Open_folder_says_where_the_pictures_go_when_no_file_manager_opens_the_folder(bool opens, bool told)
+    {
+        var previous = Application.UrlOpener;
+        var opener = new Opener(opens);
+        Application.UrlOpener = opener;
+        try
+        {
+            var popup = Open();
+            Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
+            Host.RunSeconds(0.5);
+
+            Click(Named(popup.Transform, "OpenFolder"));
+
+            Assert.Equal([new Uri(Path.Combine(DataPath, OwnFieldLibrary.FolderName)).AbsoluteUri], opener.Opened);
+            Assert.Equal(told, Popups.IsPopupShowed(PopupType.Message));
+        }
+        finally
+        {
+            Application.UrlOpener = previous;
+        }
+    }
+
     [Fact]
     public void The_album_shows_levels_not_won_as_silhouettes_and_opens_a_won_one_large_with_its_record()
     {
@@ -105,6 +131,23 @@ public class OwnFieldPopupsTests : MenuFixture
         Assert.True(main.IsShowed);
     }
 
+    [Fact]
+    public void A_won_own_field_whose_picture_left_the_folder_opens_large_with_its_record_and_no_empty_frame()
+    {
+        ProjectContext.Container.Resolve<Album>().RecordWin("own:gone.png", 61, 0);
+        Popups.ShowPopupByType(PopupType.Album);
+        var popup = Popups.GetPopupByType<AlbumPopup>(PopupType.Album)!;
+        Host.RunSeconds(0.5);
+        popup.TurnPage(1);
+        Assert.Equal("picture removed", popup.Tiles[0].Note.Value);
+
+        Click(popup.Tiles[0].Button.Transform);
+
+        Assert.True(popup.Large.ActiveSelf);
+        Assert.False(popup.LargePicture.GameObject.ActiveSelf);
+        Assert.Equal("<b>gone</b>", popup.LargeTitle.Value);
+    }
+
     protected override void Compose(ContainerBuilder builder) => builder
         .BindInstance(LaunchField.None)
         .BindSingle<OwnFieldChoice>()
@@ -130,5 +173,16 @@ public class OwnFieldPopupsTests : MenuFixture
         Popups.ShowPopupByType(PopupType.Main);
         Host.RunSeconds(0.5);
         return Popups.GetPopupByType<MainPopup>(PopupType.Main)!;
+    }
+
+    private sealed class Opener(bool opens) : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return opens;
+        }
     }
 }

@@ -57,6 +57,9 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces to fit the rectangle's width; off, lines run past the edges.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Keeps the text on one line, cut short with an ellipsis where it would run past the rectangle's width.</summary>
+    public bool Ellipsis { get; set; }
+
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
@@ -140,10 +143,10 @@ public sealed class Text : Graphic
 
     private TextLayout GetLayout(Rect screenRect, float pixelScale)
     {
-        var key = new LayoutKey(Document, screenRect, FontSize * pixelScale, Alignment, Wrap, LineSpacing, UiSystem.FontMetrics);
+        var key = new LayoutKey(Document, screenRect, FontSize * pixelScale, Alignment, Wrap, Ellipsis, LineSpacing, UiSystem.FontMetrics);
         if (_layout == null || key != _layoutKey)
         {
-            _layout = TextLayoutBuilder.Build(key.Document, screenRect, key.FontSize, Alignment, Wrap, LineSpacing, key.Metrics);
+            _layout = TextLayoutBuilder.Build(key.Document, screenRect, key.FontSize, Alignment, Wrap, Ellipsis, LineSpacing, key.Metrics);
             _layoutKey = key;
         }
 
@@ -151,5 +154,5 @@ public sealed class Text : Graphic
     }
 
     private readonly record struct LayoutKey(
-        RichTextDocument Document, Rect Rect, float FontSize, TextAnchor Alignment, bool Wrap, float LineSpacing, IFontMetrics Metrics);
+        RichTextDocument Document, Rect Rect, float FontSize, TextAnchor Alignment, bool Wrap, bool Ellipsis, float LineSpacing, IFontMetrics Metrics);
 }

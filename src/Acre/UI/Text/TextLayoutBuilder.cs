@@ -5,7 +5,8 @@ namespace Acre.UI;
 /// <summary>
 /// Lays a parsed label out in a screen rectangle: hard line breaks at '\n', greedy word wrapping at spaces (a word
 /// longer than the line is broken between characters), trailing spaces left out of a line's width, then alignment.
-/// Bold characters are drawn twice, a little apart, so they advance by <see cref="BoldOffset"/> more.
+/// Bold characters are drawn twice, a little apart, so they advance by <see cref="BoldOffset"/> more. A label with an
+/// ellipsis is one line, cut at the last character that leaves room for the '…'.
 /// </summary>
 internal static class TextLayoutBuilder
 {
@@ -14,10 +15,17 @@ internal static class TextLayoutBuilder
     /// <summary>How far a bold character's second stroke is shifted, and how much wider the character gets.</summary>
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 24f);
 
-    public static TextLayout Build(RichTextDocument document, Rect rect, float fontSize, TextAnchor alignment, bool wrap, float lineSpacing, IFontMetrics metrics)
+    private const char EllipsisCharacter = '\u2026';
+
+    public static TextLayout Build(RichTextDocument document, Rect rect, float fontSize, TextAnchor alignment, bool wrap, bool ellipsis, float lineSpacing, IFontMetrics metrics)
     {
         var glyphs = Measure(document, fontSize, metrics);
-        var breaks = BreakLines(glyphs, wrap ? rect.Width : float.PositiveInfinity);
+        if (ellipsis)
+        {
+            CutToOneLine(glyphs, document, rect.Width, fontSize, metrics);
+        }
+
+        var breaks = BreakLines(glyphs, wrap && !ellipsis ? rect.Width : float.PositiveInfinity);
 
         var lineHeight = metrics.GetLineHeight(fontSize) * lineSpacing;
         var blockHeight = breaks.Count * lineHeight;
@@ -70,6 +78,41 @@ internal static class TextLayoutBuilder
         }
 
         return glyphs;
+    }
+
+    /// <summary>Turns line breaks into spaces and, when the line is too wide, ends it with '…' where that still fits.</summary>
+    private static void CutToOneLine(List<Glyph> glyphs, RichTextDocument document, float maxWidth, float fontSize, IFontMetrics metrics)
+    {
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            if (glyphs[i].Character == '\n')
+            {
+                glyphs[i] = glyphs[i] with { Character = ' ', Advance = metrics.GetAdvance(' ', fontSize) };
+            }
+        }
+
+        if (glyphs.Sum(g => g.Advance) <= maxWidth + WidthTolerance)
+        {
+            return;
+        }
+
+        // Room is kept for a bold ellipsis, whichever style it takes.
+        var room = maxWidth - metrics.GetAdvance(EllipsisCharacter, fontSize) - BoldOffset(fontSize);
+        var kept = 0;
+        for (var x = 0f; kept < glyphs.Count && x + glyphs[kept].Advance <= room + WidthTolerance; kept++)
+        {
+            x += glyphs[kept].Advance;
+        }
+
+        while (kept > 0 && glyphs[kept - 1].Character == ' ')
+        {
+            kept--;
+        }
+
+        var span = glyphs[Math.Max(kept - 1, 0)].Span;
+        var bold = document.Spans[span].Style.Bold ? BoldOffset(fontSize) : 0f;
+        glyphs.RemoveRange(kept, glyphs.Count - kept);
+        glyphs.Add(new Glyph(EllipsisCharacter, span, metrics.GetAdvance(EllipsisCharacter, fontSize) + bold));
     }
 
     /// <summary>Start and end (exclusive) glyph indexes of each line; the '\n' glyphs belong to no line.</summary>

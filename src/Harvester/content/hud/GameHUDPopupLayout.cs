@@ -30,6 +30,7 @@ public static class GameHUDPopupLayout
         bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
         var caption = UiKit.Element("LevelNumber", bar, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
+        popup.LevelNumber.Ellipsis = true; // an own field's file name can be any length
 
         var pips = UiKit.Element("HpBar", bar, top, new Vector2(0f, -228f), new Vector2(720f, 96f));
         var row = pips.GameObject.AddComponent<HorizontalLayoutGroup>();

@@ -30,6 +30,7 @@ public static class AlbumPopupLayout
         back.OnClick.AddListener(popup.CloseLarge);
         popup.Large = large.GameObject;
         popup.LargeTitle = PopupKit.Label(large, "Title", string.Empty, 64f, new Vector2(0f, 620f), new Vector2(900f, 110f));
+        popup.LargeTitle.Ellipsis = true;
         popup.LargePicture = PopupKit.At("Picture", large, new Vector2(0f, 60f), new Vector2(880f, 880f)).GameObject.AddComponent<Image>();
         popup.LargePicture.PreserveAspect = true;
         popup.LargePicture.RaycastTarget = false;

@@ -48,6 +48,7 @@ internal static class PictureGridKit
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var caption = PopupKit.Label(rect, "Caption", string.Empty, 30f, new Vector2(0f, (-size.Y / 2f) + 30f), new Vector2(size.X - 20f, 50f));
+        caption.Ellipsis = true;
         var note = PopupKit.Label(rect, "Note", string.Empty, PictureTile.NoteSize, new Vector2(0f, 24f), new Vector2(size.X - 30f, size.Y - 90f));
         note.Color = PictureTile.NoteColor;
 

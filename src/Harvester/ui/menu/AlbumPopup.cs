@@ -148,6 +148,7 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
     private void Open(Item item, AlbumPage page)
     {
         LargePicture.Sprite = item.Art;
+        LargePicture.GameObject.SetActive(item.Art != null);
         LargeTitle.Value = "<b>" + item.Title + "</b>";
         LargeRecord.Value = string.Format(CultureInfo.InvariantCulture, RecordFormat, FormatTime(page.BestSeconds), page.FewestHits);
         Large.SetActive(true);

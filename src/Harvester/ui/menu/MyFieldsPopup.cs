@@ -20,6 +20,7 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
     public const string HintFormat = "Put PNG or JPEG pictures in\n<b>{0}</b>";
     public const string EmptyText = "No pictures yet: every picture in that folder becomes a field.";
     public const string WaitsForPlayText = "{0} is your next field: it starts as soon as your combine is built and you press Play.";
+    public const string NoFileManagerText = "No file manager could be opened here: put your pictures in\n<b>{0}</b>";
     public const string MakingText = "Making fields from your pictures…";
 
     private IReadOnlyList<OwnFieldEntry> _entries = [];
@@ -61,8 +62,11 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
     public void OpenFolder()
     {
         Application.OpenableFolder = _library.Folder;
-        Application.OpenURL(_library.Folder);
         Click();
+        if (!Application.OpenURL(_library.Folder))
+        {
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, NoFileManagerText, _library.Folder) });
+        }
     }
 
     public void TurnPage(int direction)
