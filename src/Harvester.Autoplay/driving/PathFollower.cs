@@ -87,7 +87,13 @@ public sealed class PathFollower
             var last = _segment + 2 >= _points.Count;
             if (last)
             {
-                _along = MathF.Max(_along, t * length);
+                var end = Math.Clamp(t, 0f, 1f) * length;
+                if (end > _along)
+                {
+                    Progress += end - _along;
+                    _along = end;
+                }
+
                 IsFinished = t >= 1f;
                 break;
             }

@@ -14,16 +14,13 @@ namespace Harvester.Tests.EndToEnd;
 /// </summary>
 public sealed class LaneSweepTests(ITestOutputHelper output) : GameRoad
 {
-    /// <summary>The levels whose crops grow from a mask of their picture (the others fill the field's grow zone).</summary>
-    private static readonly int[] MaskedLevels = [1, 2, 4, 5, 6, 7, 9, 10, 11, 12];
-
     [SoakFact]
-    public void A_plain_lane_sweep_wins_every_level_whose_crops_grow_from_its_picture()
+    public void A_plain_lane_sweep_wins_every_level()
     {
         var results = Enumerable.Range(1, 12).Select(Sweep).ToList();
         output.WriteLine(string.Join(Environment.NewLine, results.Select(r => r.Line)));
 
-        Assert.All(MaskedLevels, level => Assert.True(results[level - 1].Won, results[level - 1].Line));
+        Assert.All(results, result => Assert.True(result.Won, result.Line));
     }
 
     /// <summary>Where the crops still standing are, rounded to whole units from the field's centre.</summary>
