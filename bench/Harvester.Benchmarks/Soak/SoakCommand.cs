@@ -51,7 +51,7 @@ public static class SoakCommand
 
     private static string Line(SoakSample s) => string.Create(
         CultureInfo.InvariantCulture,
-        $"level {s.Level,4}: entities {s.Entities}, views {s.ActiveViews}+{s.PooledViews}, objects {s.SceneObjects}, routines {s.Routines}, frame {s.FrameMilliseconds:F3} ms{(s.ManagedBytes is { } b ? $", managed {b / 1048576.0:F2} MiB" : string.Empty)}");
+        $"level {s.Level,4}: entities {s.Entities}, views {s.ActiveViews}+{s.PooledViews}, objects {s.SceneObjects}, popups {s.Popups}, routines {s.Routines}, frame {s.FrameMilliseconds:F3} ms{(s.ManagedBytes is { } b ? $", managed {b / 1048576.0:F2} MiB" : string.Empty)}");
 
     /// <summary>Shows and counts the warnings the game logs during the run.</summary>
     private sealed class WarningCounter(TextWriter output) : ILogSink, IDisposable

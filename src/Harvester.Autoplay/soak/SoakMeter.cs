@@ -2,7 +2,9 @@ using System.Globalization;
 using Acre.Core;
 using Acre.Entities;
 using ECS;
+using PopupSystem;
 using Tamblor.ObjectPool;
+using Tamblor.PopupSystem;
 
 namespace Autoplay;
 
@@ -45,6 +47,7 @@ public sealed class SoakMeter
             ViewGenerator.ActiveViews.Count,
             pooled,
             GameObject.FindObjectsOfType<Transform>(includeInactive: true).Length,
+            GameObject.FindObjectsOfType<AbstractPopupBase<PopupType>>(includeInactive: true).Length,
             Engine.Current.RoutineCount,
             frameMilliseconds,
             string.Join(", ", byKind.Select(k => string.Create(CultureInfo.InvariantCulture, $"{k.Key} {k.Value}"))));

@@ -66,7 +66,7 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
     }
 
     /// <summary>True when every sample with as many views as another has as many scene objects too: nothing else piles up.</summary>
-    public bool ObjectsFollowViews => Compared.GroupBy(s => s.Views).All(g => g.Select(s => s.SceneObjects).Distinct().Count() == 1);
+    public bool ObjectsFollowViews => Compared.GroupBy(s => (s.Views, s.Popups)).All(g => g.Select(s => s.SceneObjects).Distinct().Count() == 1);
 
     /// <summary>True when every figure is within its goal.</summary>
     public bool Passed =>
@@ -94,7 +94,7 @@ public sealed class SoakReport(SoakSettings settings, IReadOnlyList<SoakSample> 
             yield return "  " + growth;
         }
 
-        yield return F($"Scene objects, levels {first}-{last}: {Span(SceneObjects)}, {(ObjectsFollowViews ? "the same wherever the pool is the same" : "NOT the same for the same pool")}; routines {Span(Routines)}.");
+        yield return F($"Scene objects, levels {first}-{last}: {Span(SceneObjects)}, {(ObjectsFollowViews ? "the same wherever the pool and the loaded popups are the same" : "NOT the same for the same pool and popups")}; routines {Span(Routines)}.");
         yield return F($"Frame cost: {FrameCostAtStart:F3} ms over levels {first + 1}-{first + Settings.FrameWindow}, {FrameCostAtEnd:F3} ms over levels {last - Settings.FrameWindow + 1}-{last}, ratio {FrameCostRatio:F2} (goal <= {AllowedFrameCostRatio:F2}).");
         yield return Passed ? "Soak goals met." : "Soak goals MISSED.";
     }

@@ -7,6 +7,7 @@ namespace Autoplay;
 /// <param name="ActiveViews">Pooled views handed out.</param>
 /// <param name="PooledViews">Views resting in the pool.</param>
 /// <param name="SceneObjects">Objects in the loaded scenes, inactive ones included.</param>
+/// <param name="Popups">Popups loaded: each is made on its first show and kept for the run, objects and all.</param>
 /// <param name="Routines">Routines running.</param>
 /// <param name="FrameMilliseconds">Mean wall-clock cost of a frame over the previous level.</param>
 /// <param name="ViewsByKind">Every view the pool has made, by kind (its resource name), in name order.</param>
@@ -17,6 +18,7 @@ public readonly record struct SoakSample(
     int ActiveViews,
     int PooledViews,
     int SceneObjects,
+    int Popups,
     int Routines,
     double FrameMilliseconds,
     string ViewsByKind)

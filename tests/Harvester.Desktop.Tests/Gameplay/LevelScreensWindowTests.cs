@@ -178,8 +178,19 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
     private void ReviveAndWin()
     {
         Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.ShowRW();
-        // The video plays five seconds of wall-clock time, however fast the frames come.
-        Assert.True(RunUntil(() => !Popups.IsPopupShowed(PopupType.RV), 6000));
+        // The run's ad network may be one an earlier test of the window made in normal mode: its video plays five
+        // seconds of wall-clock time, however fast the frames come, and is closed once it ends, as a player does.
+        Assert.True(RunUntil(
+            () =>
+            {
+                if (AdNetwork.Current.Playback is { CanClose: true } video)
+                {
+                    video.Close();
+                }
+
+                return !Popups.IsPopupShowed(PopupType.RV);
+            },
+            6000));
         RunFrames(3);
         Assert.Equal(1, Record.CurrentHp);
         Assert.False(Combine.Stop);
@@ -196,7 +207,8 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
 
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Win) && Popups.GetPopupByType<WinPopup>(PopupType.Win)!.NextButton.ActiveSelf, 3000));
         var shot = Shoot("claim");
-        Assert.Equal(WinPopup.ClaimCaption(200), Popups.GetPopupByType<WinPopup>(PopupType.Win)!.RewardText.Value);
+        // The levels an earlier test of the window won count too: the caption is what the video pays now.
+        Assert.Equal(WinPopup.ClaimCaption(CombineController.DoubleCoinsReward(10, Record.TotalPassedLevels)), Popups.GetPopupByType<WinPopup>(PopupType.Win)!.RewardText.Value);
         Assert.True(shot.Width > 0);
     }
 

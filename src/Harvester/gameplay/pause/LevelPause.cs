@@ -92,8 +92,10 @@ public sealed class LevelPause
 
     private void EndPause()
     {
+        // A level that was never paused has no pause popup to ask about.
+        var wasPaused = IsPausedByPlayer;
         IsPausedByPlayer = false;
-        if (_popupManager.IsPopupShowed(PopupType.Pause))
+        if (wasPaused && _popupManager.IsPopupShowed(PopupType.Pause))
         {
             _popupManager.HidePopupByType(PopupType.Pause);
         }
