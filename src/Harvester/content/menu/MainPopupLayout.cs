@@ -50,8 +50,8 @@ public static class MainPopupLayout
         Caption("Caption", play.Transform, "<b>PLAY</b>", 96f, new Vector2(50f, 0f), new Vector2(380f, 160f)).OutlineColor = UiKit.DeepMeadow;
 
         // The player's own fields and the album of uncovered pictures, either side of Play.
-        TextButton("MyFields", content, "My fields", 40f, PopupKit.Sky, PopupKit.DeepSky, BottomLeft, new Vector2(24f, 250f), new Vector2(190f, 130f), popup.OpenMyFields);
-        TextButton("Album", content, "Album", 40f, PopupKit.Sky, PopupKit.DeepSky, BottomRight, new Vector2(-24f, 250f), new Vector2(190f, 130f), popup.OpenAlbum);
+        TextButton("MyFields", content, "My fields", 32f, PopupKit.Sky, PopupKit.DeepSky, BottomLeft, new Vector2(24f, 250f), new Vector2(190f, 130f), popup.OpenMyFields);
+        TextButton("Album", content, "Album", 32f, PopupKit.Sky, PopupKit.DeepSky, BottomRight, new Vector2(-24f, 250f), new Vector2(190f, 130f), popup.OpenAlbum);
 
         // Build, for one still in parts: the caption above the price.
         var build = Button("Build", content, PopupKit.Sun, PopupKit.DeepSun, Bottom, new Vector2(0f, 210f), new Vector2(640f, 230f), popup.BuyCombine);
