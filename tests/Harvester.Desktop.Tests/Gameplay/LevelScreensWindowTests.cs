@@ -26,17 +26,11 @@ namespace Harvester.Desktop.Tests.Gameplay;
 
 /// <summary>
 /// The screens a level can put up, in the real window: the pause, the last crops with the pin towards them, a hit on a
-/// fence with its "-1", the revive offer, and the claim button with what it pays. The pictures land in
-/// HARVESTER_SHOTS_DIR (or shots/ beside the tests) for a person to look at.
+/// fence with its "-1", the revive offer, and the claim button with what it pays.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(window)
+public sealed class LevelScreensWindowTests(WindowFixture window) : GameWindowTest(window)
 {
-    private static string OutputFolder =>
-        Environment.GetEnvironmentVariable("HARVESTER_SHOTS_DIR") is { Length: > 0 } folder ? folder : Path.Combine(AppContext.BaseDirectory, "shots");
-
-    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
-
     private static CombineGameData Record => ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine();
 
     private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);
@@ -232,39 +226,4 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : WindowTest(w
     }
 
     private void SetStick(Vector2 direction) => _pad.Stick = direction;
-
-    private void EndTheGame()
-    {
-        Time.TimeScale = 1f;
-        ProjectContext.Reset();
-        World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
-        DefaultWorldInitialization.Initialize("Default World");
-        Window.Host.RunFrame();
-    }
-
-    private Texture2D Shoot(string name)
-    {
-        Directory.CreateDirectory(OutputFolder);
-        var path = Path.Combine(OutputFolder, name + ".png");
-        Assert.True(Window.Host.SaveScreenshot(path), $"shot '{name}' was not written");
-        return Texture2D.Decode(File.ReadAllBytes(path), name);
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            Window.Host.RunFrame();
-        }
-
-        return condition();
-    }
-
-    private void RunFrames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Window.Host.RunFrame();
-        }
-    }
 }

@@ -22,16 +22,11 @@ namespace Harvester.Desktop.Tests.Gameplay;
 
 /// <summary>
 /// The game itself in the real window: from the menu into the first level, where the combine cuts a swath through the
-/// crops until a bale flies. The pictures land in HARVESTER_SHOTS_DIR (or shots/ beside the tests) for a person to look at.
+/// crops until a bale flies.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
+public sealed class LevelWindowTests(WindowFixture window) : GameWindowTest(window)
 {
-    private static string OutputFolder =>
-        Environment.GetEnvironmentVariable("HARVESTER_SHOTS_DIR") is { Length: > 0 } folder ? folder : Path.Combine(AppContext.BaseDirectory, "shots");
-
-    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
-
     private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine(), true);
 
     [DisplayFact]
@@ -112,16 +107,6 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
         Assert.True(DistinctColors(shot) > 200, "the win looks blank");
     }
 
-    /// <summary>The window is shared: the game's services and crops go with the test, so later tests start from nothing.</summary>
-    private void EndTheGame()
-    {
-        Time.TimeScale = 1f;
-        ProjectContext.Reset();
-        World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
-        DefaultWorldInitialization.Initialize("Default World");
-        Window.Host.RunFrame();
-    }
-
     /// <summary>Marks up to <paramref name="count"/> standing crops harvested; always true, to run inside a wait.</summary>
     private static bool HarvestSome(int count)
     {
@@ -153,13 +138,6 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
         Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
     }
 
-    private Texture2D Shoot(string name)
-    {
-        var path = Path.Combine(OutputFolder, name + ".png");
-        Assert.True(Window.Host.SaveScreenshot(path), $"shot '{name}' was not written");
-        return Texture2D.Decode(File.ReadAllBytes(path), name);
-    }
-
     private static int DistinctColors(Texture2D picture)
     {
         var seen = new HashSet<int>();
@@ -169,23 +147,5 @@ public sealed class LevelWindowTests(WindowFixture window) : WindowTest(window)
         }
 
         return seen.Count;
-    }
-
-    private bool RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            Window.Host.RunFrame();
-        }
-
-        return condition();
-    }
-
-    private void RunFrames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Window.Host.RunFrame();
-        }
     }
 }

@@ -19,12 +19,10 @@ namespace Harvester.Desktop.Tests.Layout;
 /// popup and a level's HUD fits its own box, laid out with the window's real font, at a size a player can read.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ReadableTextWindowTests(WindowFixture window) : WindowTest(window)
+public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTest(window)
 {
     private const float Slack = 2f;
     private const float SmallestReadableSize = 10f;
-
-    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
 
     [DisplayTheory]
     [InlineData(RaylibWindow.MinimumWidth, RaylibWindow.MinimumHeight)]
@@ -106,23 +104,5 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : WindowTest(w
         }
 
         return faults;
-    }
-
-    private void RunFrames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Window.Host.RunFrame();
-        }
-    }
-
-    private bool RunUntil(Func<bool> condition, int frames)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Window.Host.RunFrame();
-        }
-
-        return condition();
     }
 }
