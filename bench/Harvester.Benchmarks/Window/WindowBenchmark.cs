@@ -72,7 +72,7 @@ public static class WindowBenchmark
     private static string Summary(string name, List<WindowSample> s) =>
         $"{name,-26} [{s[0].Quality}] fps@p50 {Range(s, x => x.FpsAtP50, "F1")}; p50 {Range(s, x => x.P50)} ms, p95 {Range(s, x => x.P95)}, p99 {Range(s, x => x.P99)}; "
         + $"update {Range(s, x => x.UpdateMilliseconds)}, draw {Range(s, x => x.DrawMilliseconds)}, present {Range(s, x => x.PresentMilliseconds)} ms; "
-        + $"{Range(s, x => x.Instances, "F0")} instances, {Range(s, x => x.Triangles, "F0")} triangles, {Range(s, x => x.DrawCalls, "F0")} calls; "
+        + $"{Range(s, x => x.Instances, "F0")} instances, {Range(s, x => x.MergedCopies, "F0")} merged ({Range(s, x => x.RemergedCopies, "F0")} anew), {Range(s, x => x.Triangles, "F0")} triangles, {Range(s, x => x.DrawCalls, "F0")} calls; "
         + $"{Range(s, x => x.AllocatedBytesPerFrame, "F0")} B allocated; {s[0].Crops} crops";
 
     private static string Range(List<WindowSample> samples, Func<WindowSample, double> value, string format = "F2")

@@ -95,7 +95,7 @@ internal static class WindowCaseRun
     {
         var frames = WindowCase.MeasuredFrames;
         var times = new double[frames];
-        double update = 0, draw = 0, present = 0, instances = 0, triangles = 0, calls = 0;
+        double update = 0, draw = 0, present = 0, instances = 0, merged = 0, remerged = 0, triangles = 0, calls = 0;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
@@ -108,6 +108,8 @@ internal static class WindowCaseRun
             present += split.PresentMilliseconds;
             var world = host.Renderer.World;
             instances += world.Instances;
+            merged += world.MergedCopies;
+            remerged += world.Remerged;
             triangles += world.Triangles;
             calls += world.DrawCalls;
         }
@@ -125,6 +127,8 @@ internal static class WindowCaseRun
             draw / frames,
             present / frames,
             instances / frames,
+            merged / frames,
+            remerged / frames,
             triangles / frames,
             calls / frames,
             (double)allocated / frames,

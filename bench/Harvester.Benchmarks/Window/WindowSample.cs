@@ -11,6 +11,8 @@ internal sealed record WindowSample(
     double DrawMilliseconds,
     double PresentMilliseconds,
     double Instances,
+    double MergedCopies,
+    double RemergedCopies,
     double Triangles,
     double DrawCalls,
     double AllocatedBytesPerFrame,

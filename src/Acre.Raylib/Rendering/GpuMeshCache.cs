@@ -86,7 +86,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>Corner i of the reversed triangle list: (a, b, c) becomes (a, c, b).</summary>
-    private static int ReversedCorner(int i) => (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
+    public static int ReversedCorner(int i) => (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
 
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Rl.MemAlloc((uint)(Math.Max(count, 1) * sizeof(T)));
 }

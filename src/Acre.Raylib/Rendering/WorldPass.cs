@@ -19,6 +19,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly SteadyBatchCache _steady = new();
     private readonly LitShader[] _plain;
     private readonly LitShader[] _instanced;
     private Matrix4x4[] _matrices = new Matrix4x4[256];
@@ -36,8 +37,14 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh copies drawn since <see cref="Begin"/> (one per plain draw, one per instance).</summary>
+    /// <summary>Mesh copies drawn one by one since <see cref="Begin"/> (one per plain draw, one per instance).</summary>
     public int Instances { get; private set; }
+
+    /// <summary>Copies drawn since <see cref="Begin"/> as part of a merged steady batch (one call for the whole batch).</summary>
+    public int MergedCopies { get; private set; }
+
+    /// <summary>Copies of steady batches merged anew since <see cref="Begin"/>, because they changed or came into view.</summary>
+    public int Remerged => _steady.MergedThisFrame;
 
     /// <summary>Triangles sent to the driver since <see cref="Begin"/>.</summary>
     public long Triangles { get; private set; }
@@ -67,6 +74,8 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         _active = true;
         DrawCalls = 0;
         Instances = 0;
+        MergedCopies = 0;
+        _steady.BeginFrame();
         Triangles = 0;
         Camera = camera;
         var view = camera.View;
@@ -167,6 +176,30 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         Submit(mesh, material, positions.Length);
     }
 
+    /// <inheritdoc />
+    public void DrawSteadyInstances(long batch, Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales)
+    {
+        RequireActive();
+        if (positions.IsEmpty)
+        {
+            return;
+        }
+
+        if (!_steady.TryGet(batch, mesh, positions, rotations, scales, out var merged))
+        {
+            DrawInstances(mesh, material, positions, rotations, scales);
+            return;
+        }
+
+        // The merged corners are in world space already.
+        var shader = _plain[(int)ShadingFor(material)];
+        shader.SetSurface(material, _textures.Get(material.MainTexture));
+        Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        MergedCopies += positions.Length;
+        Triangles += (long)mesh.TriangleCount * positions.Length;
+    }
+
     /// <summary>Copies of one mesh, each with its own tint multiplied into the material's colour (particles).</summary>
     public void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, ReadOnlySpan<Color> tints)
     {
@@ -184,6 +217,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _steady.Dispose();
         _textures.Dispose();
         foreach (var shader in _plain.Concat(_instanced))
         {

@@ -13,4 +13,12 @@ public interface IInstancedDrawSink
 
     /// <summary>Draws one copy per index of the three spans (all of the same length): position, rotation, uniform scale.</summary>
     void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales);
+
+    /// <summary>
+    /// As <see cref="DrawInstances"/>, for a batch of copies that mostly stay as they are from one frame to the next (a
+    /// field): <paramref name="batch"/> names it across frames, so the sink may keep the copies merged into one mesh
+    /// for as long as none of them changes.
+    /// </summary>
+    void DrawSteadyInstances(long batch, Mesh mesh, Material material, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales) =>
+        DrawInstances(mesh, material, positions, rotations, scales);
 }

@@ -99,6 +99,56 @@ public sealed class WindowRenderingTests(WindowFixture window) : WindowTest(wind
     }
 
     [DisplayFact]
+    public void Steady_batches_draw_merged_and_follow_their_copies_when_one_shrinks_away_and_comes_back()
+    {
+        var camera = MainCamera(new Vector3(0, 60, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        var grid = new BoxGrid(32, new Material(Color.Green) { Unlit = true }) { SteadyBatch = 256 };
+        InstanceSources.Add(grid);
+        var hole = grid.IndexAt(3, 5);
+        var world = grid.PositionOf(hole);
+        bool GreenAt(Texture2D shot)
+        {
+            var (x, y) = PixelOf(camera, world + new Vector3(0, 0.5f, 0), shot);
+            return Pixels.IsGreen(shot.GetPixel(x, y));
+        }
+
+        Assert.True(GreenAt(Window.Screenshot("steady-whole")), "the box before it shrinks");
+        Assert.Equal((4, 0, 1024), (Window.Host.Renderer.World.DrawCalls, Window.Host.Renderer.World.Instances, Window.Host.Renderer.World.MergedCopies));
+
+        grid.Scales[hole] = 0f;
+        Assert.False(GreenAt(Window.Screenshot("steady-hole")), "a merged batch kept showing a box that shrank away");
+
+        grid.Scales[hole] = 1f;
+        Assert.True(GreenAt(Window.Screenshot("steady-back")), "the box did not come back");
+    }
+
+    [DisplayFact]
+    public void A_merged_batch_is_lit_like_the_same_copies_instanced()
+    {
+        var pitch = MathF.Atan2(6f, 5f);
+        MainCamera(new Vector3(0, 6, -5), Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch));
+        var grid = new BoxGrid(4, new Material(new Color(0.8f, 0.6f, 0.3f)), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f));
+        InstanceSources.Add(grid);
+        var instanced = Window.Screenshot("lit-instanced");
+
+        grid.SteadyBatch = 16;
+        var merged = Window.Screenshot("lit-merged");
+
+        Assert.Equal(16, Window.Host.Renderer.World.MergedCopies);
+        var differing = 0;
+        for (var y = 0; y < merged.Height; y++)
+        {
+            for (var x = 0; x < merged.Width; x++)
+            {
+                var (a, b) = (instanced.GetPixel(x, y), merged.GetPixel(x, y));
+                differing += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6 ? 1 : 0;
+            }
+        }
+
+        Assert.True(differing < merged.Width * merged.Height / 500, $"{differing} pixels differ between the instanced and the merged boxes");
+    }
+
+    [DisplayFact]
     public void Text_is_drawn_inside_the_box_its_metrics_give()
     {
         MainCamera(Vector3.Zero, Quaternion.Identity).ClearColor = Color.Black;
@@ -153,29 +203,54 @@ public sealed class WindowRenderingTests(WindowFixture window) : WindowTest(wind
         Assert.Equal(0, Pixels.Count(shot, (int)(150 * s), 0, (int)(195 * s), (int)(200 * s), Pixels.IsGreen));
     }
 
-    /// <summary>A square field of unit boxes that touch, emitted through the instancing path in one span.</summary>
+    /// <summary>
+    /// A square field of unit boxes that touch, emitted through the instancing path in one span, or as steady batches
+    /// of <see cref="SteadyBatch"/> boxes each once that is set.
+    /// </summary>
     private sealed class BoxGrid : IInstanceSource
     {
+        private readonly int _side;
         private readonly Material _material;
         private readonly Vector3[] _positions;
         private readonly Quaternion[] _rotations;
-        private readonly float[] _scales;
 
-        public BoxGrid(int side, Material material)
+        public BoxGrid(int side, Material material, Quaternion? rotation = null)
         {
+            _side = side;
             _material = material;
             var count = side * side;
             _positions = new Vector3[count];
             _rotations = new Quaternion[count];
-            _scales = new float[count];
+            Scales = new float[count];
             for (var i = 0; i < count; i++)
             {
                 _positions[i] = new Vector3((i % side) - ((side - 1) / 2f), 0f, (i / side) - ((side - 1) / 2f));
-                _rotations[i] = Quaternion.Identity;
-                _scales[i] = 1f;
+                _rotations[i] = rotation ?? Quaternion.Identity;
+                Scales[i] = 1f;
             }
         }
 
-        public void EmitInstances(IInstancedDrawSink sink) => sink.DrawInstances(MeshFactory.Box(), _material, _positions, _rotations, _scales);
+        public float[] Scales { get; }
+
+        public int? SteadyBatch { get; set; }
+
+        public int IndexAt(int column, int row) => (row * _side) + column;
+
+        public Vector3 PositionOf(int index) => _positions[index];
+
+        public void EmitInstances(IInstancedDrawSink sink)
+        {
+            if (SteadyBatch is not { } size)
+            {
+                sink.DrawInstances(MeshFactory.Box(), _material, _positions, _rotations, Scales);
+                return;
+            }
+
+            for (var start = 0; start < _positions.Length; start += size)
+            {
+                var range = new Range(start, Math.Min(start + size, _positions.Length));
+                sink.DrawSteadyInstances(start / size, MeshFactory.Box(), _material, _positions.AsSpan(range), _rotations.AsSpan(range), Scales.AsSpan(range));
+            }
+        }
     }
 }

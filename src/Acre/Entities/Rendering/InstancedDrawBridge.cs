@@ -9,12 +9,17 @@ namespace Acre.Entities.Rendering;
 /// Draws a world's rendered entities straight from the chunks' translation, rotation and scale arrays, in batches of
 /// up to <see cref="BatchSize"/> neighbouring entities of a chunk. A batch wholly outside the view is skipped, a far
 /// one is drawn with its mesh's leaner version, and the batches go nearest first so that hidden pixels cost less.
-/// Entities made in spatial order (a field tile by tile) give tight batches. Nothing is copied or allocated per frame.
+/// Entities made in spatial order (a field tile by tile) give tight batches. Each batch keeps its name from frame to
+/// frame (its chunk and place in it), so the sink can keep batches that do not change merged. Nothing is copied or
+/// allocated per frame.
 /// </summary>
 internal sealed class InstancedDrawBridge(EntityManager manager)
 {
     /// <summary>Copies per batch: small enough to cull a field finely, large enough that calls stay few.</summary>
     public const int BatchSize = 256;
+
+    /// <summary>Room in a batch's key for the batches of one chunk (a chunk holds far fewer than this many).</summary>
+    private const long BatchesPerChunkKey = 1 << 16;
 
     private readonly int _translationType = TypeManager.GetTypeIndex<Translation>();
     private readonly int _rotationType = TypeManager.GetTypeIndex<Rotation>();
@@ -42,7 +47,8 @@ internal sealed class InstancedDrawBridge(EntityManager manager)
             var chunk = batch.Chunk;
             var archetype = chunk.Archetype;
             var range = new Range(batch.Start, batch.Start + batch.Count);
-            sink.DrawInstances(
+            sink.DrawSteadyInstances(
+                (chunk.Serial * BatchesPerChunkKey) + (batch.Start / BatchSize),
                 batch.Mesh,
                 batch.Material,
                 MemoryMarshal.Cast<Translation, Vector3>(chunk.GetSpan<Translation>(archetype.IndexOf(_translationType))[range]),

@@ -8,6 +8,8 @@ namespace Acre.Entities.Storage;
 /// </summary>
 internal sealed class Chunk
 {
+    private static long _lastSerial;
+
     public Archetype Archetype { get; private set; } = null!;
 
     public byte[] Buffer { get; private set; } = [];
@@ -25,6 +27,9 @@ internal sealed class Chunk
 
     public bool IsFull => Count == Archetype.Capacity;
 
+    /// <summary>Unique to this use of the chunk (a new one each time it is assigned), so that what others keep of it never outlives it.</summary>
+    public long Serial { get; private set; }
+
     public Span<Entity> Entities => MemoryMarshal.Cast<byte, Entity>(Buffer.AsSpan(0, Count * 8));
 
     public void Assign(Archetype archetype, byte[] buffer, ReadOnlySpan<int> sharedValues)
@@ -32,6 +37,7 @@ internal sealed class Chunk
         Archetype = archetype;
         Buffer = buffer;
         Count = 0;
+        Serial = Interlocked.Increment(ref _lastSerial);
         if (SharedValues.Length != sharedValues.Length)
         {
             SharedValues = new int[sharedValues.Length];

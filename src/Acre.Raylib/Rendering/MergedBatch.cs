@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Acre.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Acre.Raylib.Rendering;
+
+/// <summary>
+/// One batch of steady copies merged into a single mesh on the GPU, with the placements it was merged from, so that
+/// a frame can tell in one comparison whether the merged mesh still shows the copies as they are.
+/// </summary>
+internal sealed unsafe class MergedBatch : IDisposable
+{
+    private Vector3[] _positions = [];
+    private Quaternion[] _rotations = [];
+    private float[] _scales = [];
+    private int _count;
+    private Mesh? _mesh;
+    private RlMesh _gpu;
+    private bool _merged;
+
+    /// <summary>The merged mesh; only while <see cref="IsMerged"/>.</summary>
+    public RlMesh Gpu => _gpu;
+
+    public bool IsMerged => _merged;
+
+    /// <summary>The frame this batch was last asked for (old batches are let go).</summary>
+    public int LastUsed { get; set; }
+
+    /// <summary>Whether the merged mesh shows exactly these copies of <paramref name="mesh"/>, to the bit.</summary>
+    public bool Shows(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales) =>
+        IsMerged
+        && ReferenceEquals(mesh, _mesh)
+        && positions.Length == _count
+        && MemoryMarshal.AsBytes(positions).SequenceEqual(MemoryMarshal.AsBytes(_positions.AsSpan(0, _count)))
+        && MemoryMarshal.AsBytes(rotations).SequenceEqual(MemoryMarshal.AsBytes(_rotations.AsSpan(0, _count)))
+        && MemoryMarshal.AsBytes(scales).SequenceEqual(MemoryMarshal.AsBytes(_scales.AsSpan(0, _count)));
+
+    /// <summary>Merges the copies anew (into <paramref name="staging"/> first) and uploads them in place of the old mesh.</summary>
+    public void Merge(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, MergeStaging staging)
+    {
+        Release();
+        Remember(mesh, positions, rotations, scales);
+        var corners = positions.Length * mesh.Vertices.Length;
+        var indexCount = positions.Length * mesh.Indices.Length;
+        staging.Reserve(corners, indexCount);
+        MergedCopies.Write(
+            mesh,
+            positions,
+            rotations,
+            scales,
+            staging.Vertices.AsSpan(0, corners * 3),
+            staging.Normals.AsSpan(0, corners * 3),
+            staging.TexCoords.AsSpan(0, corners * 2),
+            staging.Colors.AsSpan(0, corners * 4),
+            staging.Indices.AsSpan(0, indexCount));
+
+        // The library draws indexed only while the mesh keeps its index array, so that one stays with the mesh
+        // (freed with it); the corner arrays are needed only for the upload.
+        var indices = (ushort*)Rl.MemAlloc((uint)(Math.Max(indexCount, 1) * sizeof(ushort)));
+        staging.Indices.AsSpan(0, indexCount).CopyTo(new Span<ushort>(indices, indexCount));
+        fixed (float* vertices = staging.Vertices, normals = staging.Normals, texCoords = staging.TexCoords)
+        fixed (byte* colors = staging.Colors)
+        {
+            var gpu = new RlMesh
+            {
+                VertexCount = corners,
+                TriangleCount = indexCount / 3,
+                Vertices = vertices,
+                Normals = normals,
+                TexCoords = texCoords,
+                Colors = colors,
+                Indices = indices,
+            };
+            Rl.UploadMesh(ref gpu, false);
+            gpu.Vertices = null;
+            gpu.Normals = null;
+            gpu.TexCoords = null;
+            gpu.Colors = null;
+            _gpu = gpu;
+            _merged = true;
+        }
+    }
+
+    /// <summary>Frees the merged mesh; the batch can be merged again later.</summary>
+    public void Release()
+    {
+        if (IsMerged)
+        {
+            Rl.UnloadMesh(_gpu);
+        }
+
+        _gpu = default;
+        _merged = false;
+    }
+
+    public void Dispose() => Release();
+
+    private void Remember(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales)
+    {
+        _mesh = mesh;
+        _count = positions.Length;
+        if (_positions.Length < _count)
+        {
+            _positions = new Vector3[_count];
+            _rotations = new Quaternion[_count];
+            _scales = new float[_count];
+        }
+
+        positions.CopyTo(_positions);
+        rotations.CopyTo(_rotations);
+        scales.CopyTo(_scales);
+    }
+}
