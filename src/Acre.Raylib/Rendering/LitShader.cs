@@ -60,6 +60,14 @@ internal sealed unsafe class LitShader : IDisposable
         return new LitShader(shader);
     }
 
+    /// <summary>Compiles the variant for merged batches whose corners are lit ahead: fog only, at the corners or per pixel.</summary>
+    public static LitShader LoadPrelit(bool fogAtCorners)
+    {
+        var shader = Rl.LoadShaderFromMemory(LitShaderSource.PrelitVertex(fogAtCorners), LitShaderSource.PrelitPixels(fogAtCorners));
+        EnsureValid(shader, fogAtCorners ? "prelit, fog at corners" : "prelit");
+        return new LitShader(shader);
+    }
+
     /// <summary>Sets what is the same for every surface of a frame: the eye, the sun, the ambient light and the fog.</summary>
     public void SetFrame(Vector3 eye, in SceneLighting lighting)
     {

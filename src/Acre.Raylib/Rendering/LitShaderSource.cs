@@ -139,6 +139,30 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// Merged steady batches: the corners are in world space and their colours are lit already (see
+    /// <see cref="SurfaceLight"/>); only the fog, which follows the eye, is added, here at the corners or by
+    /// <see cref="PrelitFragment"/> per pixel.
+    /// </summary>
+    private const string PrelitVertexStart = Lighting + """
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string PrelitFogAtCorners = """
+            fragColor = vec4(fogged(vertexColor.rgb, vertexPosition), vertexColor.a);
+        }
+        """;
+
+    private const string PrelitFogPerPixel = """
+        }
+        """;
+
     private const string FragmentHead = """
         #version 330
         in vec3 fragPosition;
@@ -190,6 +214,13 @@ internal static class LitShaderSource
         }
         """;
 
+    private const string PrelitFragment = FragmentHead + Lighting + """
+        void main()
+        {
+            finalColor = vec4(fogged(fragColor.rgb, fragPosition), fragColor.a);
+        }
+        """;
+
     private const string VertexLitFragment = FragmentHead + """
         void main()
         {
@@ -199,6 +230,12 @@ internal static class LitShaderSource
 
     public static string Vertex(bool instanced, LitShading shading) =>
         VertexHead + (instanced ? InstancedPlacement : PlainPlacement) + (shading == LitShading.PerVertex ? VertexLitMain : PixelLitMain);
+
+    /// <summary>The vertex stage of merged batches lit ahead, with the fog at the corners (Low quality) or left to the pixels.</summary>
+    public static string PrelitVertex(bool fogAtCorners) => VertexHead + PrelitVertexStart + (fogAtCorners ? PrelitFogAtCorners : PrelitFogPerPixel);
+
+    /// <summary>The pixel stage of merged batches lit ahead: with the fog at the corners they only blend the corners' colours.</summary>
+    public static string PrelitPixels(bool fogAtCorners) => fogAtCorners ? VertexLitFragment : PrelitFragment;
 
     public static string Fragment(LitShading shading) => shading switch
     {

@@ -16,6 +16,7 @@ internal sealed unsafe class MergedBatch : IDisposable
     private float[] _scales = [];
     private int _count;
     private Mesh? _mesh;
+    private SurfaceLight? _light;
     private RlMesh _gpu;
     private bool _merged;
 
@@ -27,20 +28,25 @@ internal sealed unsafe class MergedBatch : IDisposable
     /// <summary>The frame this batch was last asked for (old batches are let go).</summary>
     public int LastUsed { get; set; }
 
-    /// <summary>Whether the merged mesh shows exactly these copies of <paramref name="mesh"/>, to the bit.</summary>
-    public bool Shows(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales) =>
+    /// <summary>Whether the merged mesh shows exactly these copies of <paramref name="mesh"/> (to the bit) in this light (none: not lit ahead).</summary>
+    public bool Shows(Mesh mesh, in SurfaceLight? light, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales) =>
         IsMerged
         && ReferenceEquals(mesh, _mesh)
+        && Nullable.Equals(light, _light)
         && positions.Length == _count
         && MemoryMarshal.AsBytes(positions).SequenceEqual(MemoryMarshal.AsBytes(_positions.AsSpan(0, _count)))
         && MemoryMarshal.AsBytes(rotations).SequenceEqual(MemoryMarshal.AsBytes(_rotations.AsSpan(0, _count)))
         && MemoryMarshal.AsBytes(scales).SequenceEqual(MemoryMarshal.AsBytes(_scales.AsSpan(0, _count)));
 
-    /// <summary>Merges the copies anew (into <paramref name="staging"/> first) and uploads them in place of the old mesh.</summary>
-    public void Merge(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, MergeStaging staging)
+    /// <summary>
+    /// Merges the copies anew (into <paramref name="staging"/> first), lit ahead with <paramref name="light"/> if one is
+    /// given, and uploads them in place of the old mesh.
+    /// </summary>
+    public void Merge(Mesh mesh, in SurfaceLight? light, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, MergeStaging staging)
     {
         Release();
         Remember(mesh, positions, rotations, scales);
+        _light = light;
         var corners = positions.Length * mesh.Vertices.Length;
         var indexCount = positions.Length * mesh.Indices.Length;
         staging.Reserve(corners, indexCount);
@@ -54,6 +60,10 @@ internal sealed unsafe class MergedBatch : IDisposable
             staging.TexCoords.AsSpan(0, corners * 2),
             staging.Colors.AsSpan(0, corners * 4),
             staging.Indices.AsSpan(0, indexCount));
+        if (light is { } surface)
+        {
+            MergedCopies.Light(surface, staging.Normals.AsSpan(0, corners * 3), staging.Colors.AsSpan(0, corners * 4));
+        }
 
         // The library draws indexed only while the mesh keeps its index array, so that one stays with the mesh
         // (freed with it); the corner arrays are needed only for the upload.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Acre.Mathematics;
 using Acre.Rendering;
 
@@ -41,9 +42,16 @@ internal static class MergedCopies
             throw new ArgumentException($"{copies} copies of '{mesh.Name}' are more corners than 16-bit indices reach.", nameof(positions));
         }
 
+        if (copies == 0)
+        {
+            return;
+        }
+
         var corners = mesh.Vertices.Length;
-        var sourceIndices = mesh.Indices;
-        var white = new Color32(255, 255, 255, 255);
+        var sourceVertices = mesh.Vertices.AsSpan();
+        var sourceNormals = mesh.Normals.AsSpan();
+        var placed = MemoryMarshal.Cast<float, Vector3>(vertices[..(copies * corners * 3)]);
+        var turned = MemoryMarshal.Cast<float, Vector3>(normals[..(copies * corners * 3)]);
         for (var copy = 0; copy < copies; copy++)
         {
             var turn = Matrix4x4.CreateFromQuaternion(rotations[copy]);
@@ -52,30 +60,72 @@ internal static class MergedCopies
             var first = copy * corners;
             for (var i = 0; i < corners; i++)
             {
-                var at = first + i;
-                var p = Vector3.Transform(mesh.Vertices[i], place);
-                var n = Vector3.TransformNormal(mesh.Normals[i], turn);
-                var uv = mesh.Uvs?[i] ?? default;
-                var c = mesh.Colors?[i] ?? white;
-                vertices[at * 3] = p.X;
-                vertices[(at * 3) + 1] = p.Y;
-                vertices[(at * 3) + 2] = p.Z;
-                normals[at * 3] = n.X;
-                normals[(at * 3) + 1] = n.Y;
-                normals[(at * 3) + 2] = n.Z;
-                texCoords[at * 2] = uv.X;
-                texCoords[(at * 2) + 1] = uv.Y;
-                colors[at * 4] = c.R;
-                colors[(at * 4) + 1] = c.G;
-                colors[(at * 4) + 2] = c.B;
-                colors[(at * 4) + 3] = c.A;
+                placed[first + i] = Vector3.Transform(sourceVertices[i], place);
+                turned[first + i] = Vector3.TransformNormal(sourceNormals[i], turn);
+            }
+        }
+
+        // Picture coordinates, colours and the triangles' shape are the same in every copy: write one, repeat it.
+        WriteFirstCopy(mesh, texCoords, colors, indices);
+        var uvStride = corners * 2;
+        var colorStride = corners * 4;
+        var indexStride = mesh.Indices.Length;
+        for (var copy = 1; copy < copies; copy++)
+        {
+            texCoords[..uvStride].CopyTo(texCoords[(copy * uvStride)..]);
+            colors[..colorStride].CopyTo(colors[(copy * colorStride)..]);
+            var offset = (ushort)(copy * corners);
+            var target = indices.Slice(copy * indexStride, indexStride);
+            for (var i = 0; i < indexStride; i++)
+            {
+                target[i] = (ushort)(indices[i] + offset);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Replaces each corner's colour by its colour lit with <paramref name="light"/> (normals and colours as
+    /// <see cref="Write"/> left them). A flat face's corners share their normal and colour, so each face is lit once.
+    /// </summary>
+    public static void Light(in SurfaceLight light, ReadOnlySpan<float> normals, Span<byte> colors)
+    {
+        var turned = MemoryMarshal.Cast<float, Vector3>(normals);
+        var corners = MemoryMarshal.Cast<byte, Color32>(colors);
+        var lastNormal = new Vector3(float.NaN);
+        var lastColor = default(Color32);
+        var lastLit = default(Color32);
+        for (var at = 0; at < corners.Length; at++)
+        {
+            var normal = turned[at];
+            var color = corners[at];
+            if (normal != lastNormal || color != lastColor)
+            {
+                (lastNormal, lastColor, lastLit) = (normal, color, light.Shade(color, normal));
             }
 
-            var firstIndex = copy * sourceIndices.Length;
-            for (var i = 0; i < sourceIndices.Length; i++)
-            {
-                indices[firstIndex + i] = (ushort)(first + sourceIndices[GpuMeshCache.ReversedCorner(i)]);
-            }
+            corners[at] = lastLit;
+        }
+    }
+
+    private static void WriteFirstCopy(Mesh mesh, Span<float> texCoords, Span<byte> colors, Span<ushort> indices)
+    {
+        var white = new Color32(255, 255, 255, 255);
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var uv = mesh.Uvs?[i] ?? default;
+            var c = mesh.Colors?[i] ?? white;
+            texCoords[i * 2] = uv.X;
+            texCoords[(i * 2) + 1] = uv.Y;
+            colors[i * 4] = c.R;
+            colors[(i * 4) + 1] = c.G;
+            colors[(i * 4) + 2] = c.B;
+            colors[(i * 4) + 3] = c.A;
+        }
+
+        var sourceIndices = mesh.Indices;
+        for (var i = 0; i < sourceIndices.Length; i++)
+        {
+            indices[i] = (ushort)sourceIndices[GpuMeshCache.ReversedCorner(i)];
         }
     }
 }

@@ -44,14 +44,15 @@ internal sealed class SteadyBatchCache : IDisposable
     }
 
     /// <summary>
-    /// The merged mesh showing these copies of <paramref name="mesh"/> as they are now, merged anew if they changed
-    /// and the frame has room for it; false when they must be drawn instanced this frame.
+    /// The merged mesh showing these copies of <paramref name="mesh"/> as they are now (lit ahead with
+    /// <paramref name="light"/>, if given), merged anew if they changed and the frame has room for it; false when
+    /// they must be drawn instanced this frame.
     /// </summary>
-    public bool TryGet(long key, Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, out RlMesh merged)
+    public bool TryGet(long key, Mesh mesh, in SurfaceLight? light, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, out RlMesh merged)
     {
         merged = default;
         _batches.TryGetValue(key, out var batch);
-        if (batch == null || !batch.Shows(mesh, positions, rotations, scales))
+        if (batch == null || !batch.Shows(mesh, light, positions, rotations, scales))
         {
             if (positions.Length > _budgetLeft || positions.Length > MergedCopies.MaxCopies(mesh))
             {
@@ -70,7 +71,7 @@ internal sealed class SteadyBatchCache : IDisposable
             }
 
             _budgetLeft -= positions.Length;
-            batch.Merge(mesh, positions, rotations, scales, _staging);
+            batch.Merge(mesh, light, positions, rotations, scales, _staging);
         }
 
         batch.LastUsed = _frame;

@@ -15,16 +15,19 @@ namespace Acre.Raylib.Rendering;
 public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 {
     private const float DetailReferenceHeight = 1080f;
-    private const float LowDetailScale = 0.75f;
+    private const float LowDetailScale = 0.5f;
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly SteadyBatchCache _steady = new();
     private readonly LitShader[] _plain;
     private readonly LitShader[] _instanced;
+    private readonly LitShader _prelit;
+    private readonly LitShader _prelitFogAtCorners;
     private Matrix4x4[] _matrices = new Matrix4x4[256];
     private bool _depthWrites = true;
     private GraphicsQuality _quality = GraphicsQuality.High;
+    private SceneLighting _lighting;
     private bool _active;
 
     public WorldPass()
@@ -32,6 +35,8 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         var shadings = Enum.GetValues<LitShading>();
         _plain = Array.ConvertAll(shadings, s => LitShader.Load(instanced: false, s));
         _instanced = Array.ConvertAll(shadings, s => LitShader.Load(instanced: true, s));
+        _prelit = LitShader.LoadPrelit(fogAtCorners: false);
+        _prelitFogAtCorners = LitShader.LoadPrelit(fogAtCorners: true);
     }
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
@@ -96,11 +101,15 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         Rlgl.EnableBackfaceCulling();
 
         _quality = GraphicsSettings.Quality;
+        _lighting = lighting;
         for (var i = 0; i < _plain.Length; i++)
         {
             _plain[i].SetFrame(camera.Position, lighting);
             _instanced[i].SetFrame(camera.Position, lighting);
         }
+
+        _prelit.SetFrame(camera.Position, lighting);
+        _prelitFogAtCorners.SetFrame(camera.Position, lighting);
     }
 
     /// <summary>Back to 2D drawing in screen coordinates.</summary>
@@ -185,14 +194,18 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
             return;
         }
 
-        if (!_steady.TryGet(batch, mesh, positions, rotations, scales, out var merged))
+        // Flat colours are lit ahead in the merged corners: a flat face has one normal, so per pixel or per corner its
+        // light is the same; the fog is added as the quality has it. Pictures and the dissolve need the full shader.
+        var shading = ShadingFor(material);
+        SurfaceLight? light = shading == LitShading.Pictured ? null : SurfaceLight.For(material, _lighting);
+        if (!_steady.TryGet(batch, mesh, light, positions, rotations, scales, out var merged))
         {
             DrawInstances(mesh, material, positions, rotations, scales);
             return;
         }
 
         // The merged corners are in world space already.
-        var shader = _plain[(int)ShadingFor(material)];
+        var shader = light == null ? _plain[(int)shading] : shading == LitShading.PerVertex ? _prelitFogAtCorners : _prelit;
         shader.SetSurface(material, _textures.Get(material.MainTexture));
         Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
         DrawCalls++;
@@ -223,6 +236,9 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         {
             shader.Dispose();
         }
+
+        _prelit.Dispose();
+        _prelitFogAtCorners.Dispose();
     }
 
     /// <summary>Pictures and the dissolve need the full shader; plain colours are lit per pixel, or per corner at Low quality.</summary>

@@ -38,6 +38,7 @@ public class CropCullingTests
     [InlineData(CropModels.FarDistance - 1f, 0)]
     [InlineData(CropModels.FarDistance + 2f, 1)]
     [InlineData(CropModels.DistantDistance + 2f, 2)]
+    [InlineData(CropModels.SpeckDistance + 2f, 3)]
     public void Crops_further_from_the_menu_camera_are_drawn_with_ever_leaner_meshes(float distance, int steps)
     {
         var view = View(CameraRig.Menu);
@@ -50,9 +51,9 @@ public class CropCullingTests
             chain.Add(far);
         }
 
-        Assert.Equal(3, chain.Count);
+        Assert.Equal(4, chain.Count);
         Assert.Equal(chain[steps], Assert.Single(sink.Meshes));
-        Assert.True(chain[1].TriangleCount * 2 <= chain[0].TriangleCount && chain[2].TriangleCount * 2 <= chain[1].TriangleCount);
+        Assert.All(chain.Skip(1), (mesh, i) => Assert.True(mesh.TriangleCount * 2 <= chain[i].TriangleCount, $"{mesh.Name} is not half of {chain[i].Name}"));
     }
 
     private static CameraView View(CameraPose pose) => new(pose.Position, pose.Rotation, pose.FieldOfView, 0.3f, 400f, Color.Black);

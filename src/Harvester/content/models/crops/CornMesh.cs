@@ -52,4 +52,12 @@ internal static class CornMesh
         CropShapes.Stem(mesh, (outward * 0.05f) + new Vector3(0f, 0.27f, 0f), (outward * 0.09f) + new Vector3(0f, 0.37f, 0f), 0.05f, 0.5f, Kernels);
         return mesh.Build("Corn distant");
     }
+
+    /// <summary>The stalk alone, a green speck at the very back: 3 triangles.</summary>
+    public static Mesh BuildSpeck()
+    {
+        var mesh = new ColoredMeshBuilder();
+        CropShapes.Stem(mesh, Vector3.Zero, new Vector3(0f, 0.6f, 0f), 0.08f, 0.3f, Stalk);
+        return mesh.Build("Corn speck");
+    }
 }

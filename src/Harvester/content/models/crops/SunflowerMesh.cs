@@ -39,6 +39,20 @@ internal static class SunflowerMesh
         return mesh.Build("Sunflower distant");
     }
 
+    /// <summary>The face alone, a yellow triangle round a brown one, a speck at the very back: 2 triangles.</summary>
+    public static Mesh BuildSpeck()
+    {
+        var mesh = new ColoredMeshBuilder();
+        var centre = new Vector3(0f, 0.47f, 0.03f);
+        var facing = Vector3.Normalize(new Vector3(0f, 0.82f, 0.57f));
+        Span<Vector3> points = stackalloc Vector3[3];
+        CropShapes.RingAround(centre, facing, 0.17f, 0f, points);
+        mesh.Triangle(points[0], points[1], points[2], Petal, facing);
+        CropShapes.RingAround(centre + (facing * 0.012f), facing, 0.07f, MathF.PI / 3f, points);
+        mesh.Triangle(points[0], points[1], points[2], Disc, facing);
+        return mesh.Build("Sunflower speck");
+    }
+
     private static Mesh Build(bool far)
     {
         var mesh = new ColoredMeshBuilder();

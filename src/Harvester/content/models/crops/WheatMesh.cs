@@ -28,6 +28,9 @@ internal static class WheatMesh
     /// <summary>Two of the four ears, for the back of the field: 6 triangles.</summary>
     public static Mesh BuildDistant() => Build(far: true, stride: 2);
 
+    /// <summary>One ear, a speck of gold at the very back: 3 triangles.</summary>
+    public static Mesh BuildSpeck() => Build(far: true, stride: Stalks.Length);
+
     private static Mesh Build(bool far, int stride)
     {
         var mesh = new ColoredMeshBuilder();
@@ -48,6 +51,6 @@ internal static class WheatMesh
             }
         }
 
-        return mesh.Build(stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
+        return mesh.Build(stride == Stalks.Length ? "Wheat speck" : stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
     }
 }
