@@ -13,7 +13,7 @@ internal sealed class MergeStaging
 
     public ushort[] Indices { get; private set; } = [];
 
-    /// <summary>Makes room for <paramref name="corners"/> corners and <paramref name="indices"/> indices.</summary>
+    /// <summary>Makes room for <paramref name="corners"/> corners and <paramref name="indices"/> indices (what was written may be lost).</summary>
     public void Reserve(int corners, int indices)
     {
         if (Vertices.Length < corners * 3)
@@ -28,5 +28,30 @@ internal sealed class MergeStaging
         {
             Indices = new ushort[indices];
         }
+    }
+
+    /// <summary>As <see cref="Reserve"/>, keeping what was written so far.</summary>
+    public void Grow(int corners, int indices)
+    {
+        if (Vertices.Length < corners * 3)
+        {
+            var size = Math.Max(corners, Vertices.Length / 3 * 2);
+            Vertices = Resized(Vertices, size * 3);
+            Normals = Resized(Normals, size * 3);
+            TexCoords = Resized(TexCoords, size * 2);
+            Colors = Resized(Colors, size * 4);
+        }
+
+        if (Indices.Length < indices)
+        {
+            Indices = Resized(Indices, Math.Max(indices, Indices.Length * 2));
+        }
+    }
+
+    private static T[] Resized<T>(T[] array, int length)
+    {
+        var bigger = new T[length];
+        array.CopyTo(bigger, 0);
+        return bigger;
     }
 }

@@ -9,7 +9,7 @@ namespace Acre.Raylib.Rendering;
 /// One batch of steady copies merged into a single mesh on the GPU, with the placements it was merged from, so that
 /// a frame can tell in one comparison whether the merged mesh still shows the copies as they are.
 /// </summary>
-internal sealed unsafe class MergedBatch : IDisposable
+internal sealed class MergedBatch : IDisposable
 {
     private Vector3[] _positions = [];
     private Quaternion[] _rotations = [];
@@ -17,13 +17,12 @@ internal sealed unsafe class MergedBatch : IDisposable
     private int _count;
     private Mesh? _mesh;
     private SurfaceLight? _light;
-    private RlMesh _gpu;
-    private bool _merged;
+    private readonly MergedGpuMesh _gpu = new();
 
     /// <summary>The merged mesh; only while <see cref="IsMerged"/>.</summary>
-    public RlMesh Gpu => _gpu;
+    public RlMesh Gpu => _gpu.Gpu;
 
-    public bool IsMerged => _merged;
+    public bool IsMerged => _gpu.IsUploaded;
 
     /// <summary>The frame this batch was last asked for (old batches are let go).</summary>
     public int LastUsed { get; set; }
@@ -65,44 +64,11 @@ internal sealed unsafe class MergedBatch : IDisposable
             MergedCopies.Light(surface, staging.Normals.AsSpan(0, corners * 3), staging.Colors.AsSpan(0, corners * 4));
         }
 
-        // The library draws indexed only while the mesh keeps its index array, so that one stays with the mesh
-        // (freed with it); the corner arrays are needed only for the upload.
-        var indices = (ushort*)Rl.MemAlloc((uint)(Math.Max(indexCount, 1) * sizeof(ushort)));
-        staging.Indices.AsSpan(0, indexCount).CopyTo(new Span<ushort>(indices, indexCount));
-        fixed (float* vertices = staging.Vertices, normals = staging.Normals, texCoords = staging.TexCoords)
-        fixed (byte* colors = staging.Colors)
-        {
-            var gpu = new RlMesh
-            {
-                VertexCount = corners,
-                TriangleCount = indexCount / 3,
-                Vertices = vertices,
-                Normals = normals,
-                TexCoords = texCoords,
-                Colors = colors,
-                Indices = indices,
-            };
-            Rl.UploadMesh(ref gpu, false);
-            gpu.Vertices = null;
-            gpu.Normals = null;
-            gpu.TexCoords = null;
-            gpu.Colors = null;
-            _gpu = gpu;
-            _merged = true;
-        }
+        _gpu.Upload(staging, corners, indexCount);
     }
 
     /// <summary>Frees the merged mesh; the batch can be merged again later.</summary>
-    public void Release()
-    {
-        if (IsMerged)
-        {
-            Rl.UnloadMesh(_gpu);
-        }
-
-        _gpu = default;
-        _merged = false;
-    }
+    public void Release() => _gpu.Release();
 
     public void Dispose() => Release();
 

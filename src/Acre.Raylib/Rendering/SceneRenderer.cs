@@ -9,7 +9,7 @@ namespace Acre.Raylib.Rendering;
 
 /// <summary>
 /// Draws a frame of the loaded scenes through the main camera: opaque meshes from near to far (hidden pixels are then
-/// rejected before they are shaded), the instance sources (the crop field), then transparent meshes and sprites from
+/// rejected before they are shaded), the scenery that stands still merged patch by patch, the instance sources (the crop field), then transparent meshes and sprites from
 /// far to near, then particles; then the UI passes on top. Whatever lies wholly outside the camera's view is skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.11f);
 
     private readonly WorldPass _world = new();
+    private readonly SteadyScenery _scenery = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibPainter _painter;
     private readonly List<(float Distance, Mesh Mesh, Material Material, Matrix4x4 World, bool TwoSided)> _opaque = [];
@@ -71,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scenery.Dispose();
         _world.Dispose();
         _fonts.Dispose();
     }
@@ -80,8 +82,10 @@ public sealed class SceneRenderer : IDisposable
         _world.Begin(view, aspect, CurrentLighting());
         try
         {
+            _scenery.BeginFrame();
             Gather(view);
             DrawOpaque();
+            _scenery.Draw(_world);
             var sources = InstanceSources.All;
             for (var i = 0; i < sources.Count; i++)
             {
@@ -119,6 +123,11 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var world = renderer.Transform.LocalToWorldMatrix;
+            if (!material.Transparent && _world.CanLightAhead(material, out var light) && _scenery.TryTake(renderer, mesh, world, light))
+            {
+                continue;
+            }
+
             if (!IsInView(frustum, mesh, world))
             {
                 continue;

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Color = Acre.Mathematics.Color;
 using Material = Acre.Rendering.Material;
 using Mesh = Acre.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Acre.Raylib.Rendering;
 
@@ -45,7 +46,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     /// <summary>Mesh copies drawn one by one since <see cref="Begin"/> (one per plain draw, one per instance).</summary>
     public int Instances { get; private set; }
 
-    /// <summary>Copies drawn since <see cref="Begin"/> as part of a merged steady batch (one call for the whole batch).</summary>
+    /// <summary>Copies and scenery pieces drawn since <see cref="Begin"/> as part of a merged mesh (one call for all of it).</summary>
     public int MergedCopies { get; private set; }
 
     /// <summary>Copies of steady batches merged anew since <see cref="Begin"/>, because they changed or came into view.</summary>
@@ -194,23 +195,45 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
             return;
         }
 
-        // Flat colours are lit ahead in the merged corners: a flat face has one normal, so per pixel or per corner its
-        // light is the same; the fog is added as the quality has it. Pictures and the dissolve need the full shader.
-        var shading = ShadingFor(material);
-        SurfaceLight? light = shading == LitShading.Pictured ? null : SurfaceLight.For(material, _lighting);
+        SurfaceLight? light = CanLightAhead(material, out var surface) ? surface : null;
         if (!_steady.TryGet(batch, mesh, light, positions, rotations, scales, out var merged))
         {
             DrawInstances(mesh, material, positions, rotations, scales);
             return;
         }
 
-        // The merged corners are in world space already.
-        var shader = light == null ? _plain[(int)shading] : shading == LitShading.PerVertex ? _prelitFogAtCorners : _prelit;
-        shader.SetSurface(material, _textures.Get(material.MainTexture));
+        if (light == null)
+        {
+            // The merged corners are in world space already.
+            var shader = _plain[(int)ShadingFor(material)];
+            shader.SetSurface(material, _textures.Get(material.MainTexture));
+            Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+            CountMerged(positions.Length, (long)mesh.TriangleCount * positions.Length);
+        }
+        else
+        {
+            DrawLitAhead(merged, positions.Length, (long)mesh.TriangleCount * positions.Length);
+        }
+    }
+
+    /// <summary>
+    /// Whether surfaces of <paramref name="material"/> can be lit ahead on the CPU, and their light this frame: flat
+    /// colours can (a flat face has one normal, so per pixel or per corner its light is the same); pictures and the
+    /// dissolve need the full shader.
+    /// </summary>
+    internal bool CanLightAhead(Material material, out SurfaceLight light)
+    {
+        light = SurfaceLight.For(material, _lighting);
+        return ShadingFor(material) != LitShading.Pictured;
+    }
+
+    /// <summary>A merged mesh in world space whose corners are lit already: only the fog is added, as the quality has it.</summary>
+    internal void DrawLitAhead(in RlMesh merged, int copies, long triangles)
+    {
+        RequireActive();
+        var shader = _quality == GraphicsQuality.Low ? _prelitFogAtCorners : _prelit;
         Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
-        DrawCalls++;
-        MergedCopies += positions.Length;
-        Triangles += (long)mesh.TriangleCount * positions.Length;
+        CountMerged(copies, triangles);
     }
 
     /// <summary>Copies of one mesh, each with its own tint multiplied into the material's colour (particles).</summary>
@@ -282,6 +305,13 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         }
 
         Count(mesh, count);
+    }
+
+    private void CountMerged(int copies, long triangles)
+    {
+        DrawCalls++;
+        MergedCopies += copies;
+        Triangles += triangles;
     }
 
     private void Count(Mesh mesh, int copies)
