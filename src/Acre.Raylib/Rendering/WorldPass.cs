@@ -277,10 +277,14 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 
     /// <summary>
     /// Far meshes take over where a copy shrinks to the same size in pixels: nearer in a smaller window (the distances
-    /// are meant for one <see cref="DetailReferenceHeight"/> pixels tall), and nearer still at Low quality.
+    /// are meant for one <see cref="DetailReferenceHeight"/> pixels tall), and nearer still at Low quality, where a
+    /// taller window draws no more detail than the reference: its pixels already cost a software renderer enough.
     /// </summary>
-    private static float DetailDistanceScale(GraphicsQuality quality, int pixelsTall) =>
-        (quality == GraphicsQuality.Low ? LowDetailScale : 1f) * Math.Max(pixelsTall, 1) / DetailReferenceHeight;
+    private static float DetailDistanceScale(GraphicsQuality quality, int pixelsTall)
+    {
+        var height = Math.Max(pixelsTall, 1) / DetailReferenceHeight;
+        return quality == GraphicsQuality.Low ? LowDetailScale * Math.Min(height, 1f) : height;
+    }
 
     private Span<Matrix4x4> Reserve(int count)
     {

@@ -18,14 +18,20 @@ public sealed class ColoredMeshBuilder
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>Adds a triangle whose front faces along <paramref name="outward"/>.</summary>
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 outward)
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 outward) => Triangle(a, b, c, color, color, color, outward);
+
+    /// <summary>Adds a triangle whose front faces along <paramref name="outward"/>, its colour blended from one at each corner.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC, Vector3 outward)
     {
         if (Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f)
         {
             (b, c) = (c, b);
+            (colorB, colorC) = (colorC, colorB);
         }
 
-        Add(a, b, c, color.ToColor32());
+        Add(a, colorA.ToColor32());
+        Add(b, colorB.ToColor32());
+        Add(c, colorC.ToColor32());
     }
 
     /// <summary>Adds a triangle facing away from <paramref name="inside"/> (a point within the shape it belongs to).</summary>
@@ -48,14 +54,9 @@ public sealed class ColoredMeshBuilder
         }
 
         var tint = color.ToColor32();
-        var indices = mesh.Indices;
-        for (var i = 0; i < indices.Length; i += 3)
+        foreach (var index in mesh.Indices)
         {
-            Add(
-                Vector3.Transform(mesh.Vertices[indices[i]], transform),
-                Vector3.Transform(mesh.Vertices[indices[i + 1]], transform),
-                Vector3.Transform(mesh.Vertices[indices[i + 2]], transform),
-                tint);
+            Add(Vector3.Transform(mesh.Vertices[index], transform), tint);
         }
     }
 
@@ -123,13 +124,10 @@ public sealed class ColoredMeshBuilder
         return axis.LengthSquared() < 1e-10f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(cos, -1f, 1f)));
     }
 
-    private void Add(Vector3 a, Vector3 b, Vector3 c, Color32 color)
+    private void Add(Vector3 corner, Color32 color)
     {
-        foreach (var corner in (ReadOnlySpan<Vector3>)[a, b, c])
-        {
-            _indices.Add(_vertices.Count);
-            _vertices.Add(corner);
-            _colors.Add(color);
-        }
+        _indices.Add(_vertices.Count);
+        _vertices.Add(corner);
+        _colors.Add(color);
     }
 }

@@ -39,7 +39,7 @@ internal static class SunflowerMesh
         return mesh.Build("Sunflower distant");
     }
 
-    /// <summary>The face alone, a yellow triangle round a brown one, a speck at the very back: 2 triangles.</summary>
+    /// <summary>The face alone, one yellow triangle darkening towards the disc's brown at one corner, a speck at the very back.</summary>
     public static Mesh BuildSpeck()
     {
         var mesh = new ColoredMeshBuilder();
@@ -47,9 +47,7 @@ internal static class SunflowerMesh
         var facing = Vector3.Normalize(new Vector3(0f, 0.82f, 0.57f));
         Span<Vector3> points = stackalloc Vector3[3];
         CropShapes.RingAround(centre, facing, 0.17f, 0f, points);
-        mesh.Triangle(points[0], points[1], points[2], Petal, facing);
-        CropShapes.RingAround(centre + (facing * 0.012f), facing, 0.07f, MathF.PI / 3f, points);
-        mesh.Triangle(points[0], points[1], points[2], Disc, facing);
+        mesh.Triangle(points[0], points[1], points[2], Color.Lerp(Petal, Disc, 0.2f), Petal, Petal, facing);
         return mesh.Build("Sunflower speck");
     }
 
