@@ -15,8 +15,8 @@ namespace Acre.Entities.Rendering;
 /// </summary>
 internal sealed class InstancedDrawBridge(EntityManager manager)
 {
-    /// <summary>Copies per batch: small enough to cull a field finely, large enough that calls stay few.</summary>
-    public const int BatchSize = 256;
+    /// <summary>Copies per batch: small enough to cull a field and choose its detail finely, large enough that calls stay few.</summary>
+    public const int BatchSize = 64;
 
     /// <summary>Room in a batch's key for the batches of one chunk (a chunk holds far fewer than this many).</summary>
     private const long BatchesPerChunkKey = 1 << 16;

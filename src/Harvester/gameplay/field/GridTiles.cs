@@ -7,7 +7,7 @@ namespace FieldZones;
 /// </summary>
 internal ref struct GridTiles(int columns, int rows)
 {
-    /// <summary>Cells along a tile's side: 256 crops a tile, one drawing batch.</summary>
+    /// <summary>Cells along a tile's side: 256 crops a tile, four drawing batches of four columns each.</summary>
     public const int TileSide = 16;
 
     private int _tileColumn;
