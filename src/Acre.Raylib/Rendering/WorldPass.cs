@@ -16,7 +16,7 @@ namespace Acre.Raylib.Rendering;
 public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 {
     private const float DetailReferenceHeight = 1080f;
-    private const float LowDetailScale = 0.5f;
+    private const float LowDetailScale = 0.6f;
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -87,7 +87,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         var view = camera.View;
         var projection = camera.Projection(aspect);
         ViewProjection = view * projection;
-        View = new InstanceView(ViewFrustum.FromViewProjection(ViewProjection), camera.Position, DetailDistanceScale(GraphicsSettings.Quality, Rl.GetRenderHeight()));
+        View = new InstanceView(ViewFrustum.FromViewProjection(ViewProjection), camera.Position, DetailDistanceScale(GraphicsSettings.Quality, Rl.GetRenderHeight()) * camera.DetailScale);
 
         Rl.ClearBackground(LitShader.ToRaylib(camera.ClearColor.WithAlpha(1f)));
         Rlgl.DrawRenderBatchActive();

@@ -26,6 +26,12 @@ public sealed class Camera : Behaviour
 
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>
+    /// How much of the far meshes' detail this camera keeps: below 1 their leaner versions take over nearer (for a low
+    /// camera over a field, whose front rows hide the rows behind them but for their tops).
+    /// </summary>
+    public float DetailScale { get; set; } = 1f;
+
     /// <summary>What is drawn where nothing else is.</summary>
     public Color ClearColor { get; set; } = new(0.55f, 0.75f, 0.95f);
 
@@ -64,7 +70,7 @@ public sealed class Camera : Behaviour
                 position += Vector3.Transform(ShakeOffset(), rotation);
             }
 
-            return new CameraView(position, rotation, FieldOfView, NearClipPlane, FarClipPlane, ClearColor);
+            return new CameraView(position, rotation, FieldOfView, NearClipPlane, FarClipPlane, ClearColor, DetailScale);
         }
     }
 

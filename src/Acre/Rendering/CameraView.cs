@@ -3,8 +3,11 @@ using Acre.Mathematics;
 
 namespace Acre.Rendering;
 
-/// <summary>What a camera sees from where: its pose in the world, vertical field of view in degrees, clip planes and the colour behind everything.</summary>
-public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView, float NearClip, float FarClip, Color ClearColor)
+/// <summary>
+/// What a camera sees from where: its pose in the world, vertical field of view in degrees, clip planes, the colour
+/// behind everything and how much far detail it keeps (see <see cref="Camera.DetailScale"/>).
+/// </summary>
+public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView, float NearClip, float FarClip, Color ClearColor, float DetailScale = 1f)
 {
     public Matrix4x4 View => CameraMath.View(Position, Rotation);
 

@@ -15,8 +15,11 @@ public static class CameraRig
     /// <summary>High behind the combine, looking down along the field a few units ahead of it.</summary>
     public static readonly CameraPose Game = new(new Vector3(0f, 15f, -10f), 48f, 60f);
 
-    /// <summary>Close and low behind the combine, centred between the menu arrows, a little wider, with the farm on the horizon.</summary>
-    public static readonly CameraPose Menu = new(new Vector3(0f, 3.1f, -7.6f), 12f, 66f);
+    /// <summary>
+    /// Close and low behind the combine, centred between the menu arrows, a little wider, with the farm on the horizon.
+    /// So low, the front rows of the field hide all but the heads of the rows behind: leaner crops take over sooner.
+    /// </summary>
+    public static readonly CameraPose Menu = new(new Vector3(0f, 3.1f, -7.6f), 12f, 66f, Detail: 0.66f);
 
     /// <summary>
     /// Over a finished field, looking at its middle: the rig hovers 15 units above the field's corner, and the field is

@@ -50,6 +50,7 @@ public sealed class CameraRigPose : Behaviour
         Camera.Transform.LocalPosition = pose.Position;
         Camera.Transform.LocalRotation = pose.Rotation;
         Camera.FieldOfView = pose.FieldOfView;
+        Camera.DetailScale = pose.Detail;
     }
 
     private static float Smooth(float t)

@@ -6,7 +6,7 @@ namespace Content.Models;
 
 /// <summary>
 /// A sunflower: a stem with two leaves and a nodding head, a brown disc ringed by six yellow petals, turned up towards
-/// the sky so the camera above sees its face: 22 triangles; far away the stem and the face, its disc in four: 13.
+/// the sky so the camera above sees its face: 22 triangles; far away the stem and the face, its disc a single triangle: 10.
 /// </summary>
 internal static class SunflowerMesh
 {
@@ -77,16 +77,13 @@ internal static class SunflowerMesh
             {
                 mesh.Triangle(face, a, b, Disc, facing);
             }
-            else if (k is > 0 and < Petals - 1)
-            {
-                mesh.Triangle(disc[0] + (facing * 0.012f), a + (facing * 0.012f), b + (facing * 0.012f), Disc, facing);
-            }
 
             mesh.Triangle(a, points[k], b, Petal, facing);
         }
 
         if (far)
         {
+            mesh.Triangle(disc[0] + (facing * 0.012f), disc[2] + (facing * 0.012f), disc[4] + (facing * 0.012f), Disc, facing);
             return mesh.Build("Sunflower far");
         }
 
