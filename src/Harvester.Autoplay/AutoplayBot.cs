@@ -28,6 +28,7 @@ public sealed class AutoplayBot : IInputScript
     private readonly AutoplayOptions _options;
     private readonly PointerHand _hand = new();
     private readonly LevelPilot _pilot;
+    private readonly ScreenReader _reader = new();
     private ScreenKind _screen = ScreenKind.Waiting;
     private double _screenSince;
     private double _restUntil;
@@ -100,7 +101,7 @@ public sealed class AutoplayBot : IInputScript
 
     private void Look(InputFrame frame, double time)
     {
-        var view = ScreenReader.Read();
+        var view = _reader.Read();
         var screen = view.Kind;
         if (screen != _screen)
         {

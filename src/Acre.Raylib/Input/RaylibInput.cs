@@ -41,6 +41,8 @@ public sealed class RaylibInput : IDisposable
         (AcreButton.Select, RlButton.MiddleLeft),
     ];
 
+    private static readonly AcreAxis[] Axes = Enum.GetValues<AcreAxis>();
+
     private readonly InputFrame _frame = new();
     private readonly HashSet<Key> _keysDownSinceRead = [];
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
@@ -142,7 +144,7 @@ public sealed class RaylibInput : IDisposable
         _frame.GamepadConnected = Rl.IsGamepadAvailable(Pad);
         if (!_frame.GamepadConnected)
         {
-            foreach (var axis in Enum.GetValues<AcreAxis>())
+            foreach (var axis in Axes)
             {
                 _frame.SetAxis(axis, 0f);
             }

@@ -117,9 +117,9 @@ public sealed partial class GameObject
             return gameObject;
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(gameObject.Transform.GetChild(i).GameObject, name);
             if (found != null)
             {
                 return found;

@@ -122,9 +122,9 @@ public sealed partial class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -139,6 +139,13 @@ public sealed partial class GameObject
         var found = new List<T>();
         CollectInChildren(found, includeInactive);
         return [.. found];
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="results"/> (cleared first), for code that asks every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -174,9 +181,9 @@ public sealed partial class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.CollectInChildren(found, includeInactive);
+            Transform.GetChild(i).GameObject.CollectInChildren(found, includeInactive);
         }
     }
 }

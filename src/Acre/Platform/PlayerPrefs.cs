@@ -63,6 +63,12 @@ public static class PlayerPrefs
     /// <summary>Writes the settings now if anything changed since the last write (after a failed write, once its wait is over).</summary>
     public static void Save()
     {
+        // Called every frame: with nothing changed since the file was read, not even its path is looked up (that touches the disk).
+        if (!_dirty && _loadedFrom != null)
+        {
+            return;
+        }
+
         EnsureLoaded();
         if (!_dirty || !_backOff.IsDue)
         {

@@ -40,8 +40,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var camera in Live.Items)
+            // Asked many times a frame: an index loop, as a foreach over the read-only list would box its enumerator.
+            var cameras = Live.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.CompareTag(MainCameraTag) && camera.IsActiveAndEnabled)
                 {
                     return camera;

@@ -22,11 +22,13 @@ public sealed class Light : Behaviour
                 return chosen;
             }
 
-            foreach (var light in Live.Items)
+            // Asked every frame: an index loop, as a foreach over the read-only list would box its enumerator.
+            var lights = Live.Items;
+            for (var i = 0; i < lights.Count; i++)
             {
-                if (light.IsActiveAndEnabled)
+                if (lights[i].IsActiveAndEnabled)
                 {
-                    return light;
+                    return lights[i];
                 }
             }
 

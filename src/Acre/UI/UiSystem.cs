@@ -22,6 +22,13 @@ public static class UiSystem
     /// <summary>The active root canvases in draw order (lowest <see cref="Canvas.SortingOrder"/> first).</summary>
     public static Canvas[] Canvases => [.. Sorted()];
 
+    /// <summary>As <see cref="Canvases"/>, into <paramref name="results"/> (cleared first), for code that asks every frame.</summary>
+    public static void GetCanvases(List<Canvas> results)
+    {
+        results.Clear();
+        results.AddRange(Sorted());
+    }
+
     /// <summary>Lays out every active canvas now (it also happens once a frame and before drawing).</summary>
     public static void UpdateLayout()
     {

@@ -9,26 +9,40 @@ namespace Autoplay;
 /// <summary>
 /// Reads the controls a person could press now off the screen as it is laid out: every button, toggle and stick on
 /// the canvases that is shown and interactable, with its caption and a point of it that nothing drawn above covers.
-/// It reads only what the UI shows, never a popup's fields.
+/// It reads only what the UI shows, never a popup's fields. The bot reads every frame, so the reader reuses its view
+/// and keeps each control's path and each label's caption while they stay the same: a read of an unchanged screen
+/// allocates nothing.
 /// </summary>
-public static partial class ScreenReader
+public sealed partial class ScreenReader
 {
     /// <summary>Where on a stick's area a press is tried, as fractions of its rectangle, the middle first.</summary>
     private static readonly Vector2[] StickSpots = [new(0.5f, 0.5f), new(0.5f, 0.35f), new(0.5f, 0.65f), new(0.3f, 0.4f), new(0.7f, 0.4f)];
 
-    public static ScreenView Read()
+    private readonly List<ScreenControl> _controls = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Text> _labels = [];
+    private readonly LastReadCache<Transform, (string Name, string Path)> _paths = new();
+    private readonly LastReadCache<Text, (string Value, string Caption)> _captions = new();
+    private readonly ScreenView _view;
+
+    public ScreenReader() => _view = new ScreenView(_controls);
+
+    /// <summary>The screen now. The view is the reader's own: the next read changes it.</summary>
+    public ScreenView Read()
     {
-        var controls = new List<ScreenControl>();
-        var canvases = UiSystem.Canvases;
-        for (var c = canvases.Length - 1; c >= 0; c--)
+        _controls.Clear();
+        _paths.NextRead();
+        _captions.NextRead();
+        UiSystem.GetCanvases(_canvases);
+        for (var c = _canvases.Count - 1; c >= 0; c--)
         {
-            Collect(canvases[c].Transform, canvases[c].Name, controls);
+            Collect(_canvases[c].Transform);
         }
 
-        return new ScreenView(controls);
+        return _view;
     }
 
-    private static void Collect(Transform transform, string path, List<ScreenControl> controls)
+    private void Collect(Transform transform)
     {
         if (!transform.GameObject.ActiveInHierarchy)
         {
@@ -38,12 +52,12 @@ public static partial class ScreenReader
         if (transform is RectTransform rect && Pressable(transform.GameObject) is { } role && Uncovered(rect, role) is { } point)
         {
             var reach = role == ControlRole.Stick && transform.GameObject.GetComponent<Joystick>() is { } stick ? stick.Radius * MathF.Abs(transform.LossyScale.Y) : 0f;
-            controls.Add(new ScreenControl(transform.Name, CaptionOf(transform), role, path, rect.ScreenRect, point, reach));
+            _controls.Add(new ScreenControl(transform.Name, CaptionOf(transform), role, PathOf(transform), rect.ScreenRect, point, reach));
         }
 
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            Collect(child, path + "/" + child.Name, controls);
+            Collect(transform.GetChild(i));
         }
     }
 
@@ -76,17 +90,52 @@ public static partial class ScreenReader
         return null;
     }
 
-    private static string CaptionOf(Transform control)
+    /// <summary>The names from the control's canvas down to it, joined by '/'.</summary>
+    private string PathOf(Transform control)
     {
-        foreach (var text in control.GameObject.GetComponentsInChildren<Text>())
+        if (_paths.TryGet(control, out var known) && ReferenceEquals(known.Name, control.Name))
         {
-            if (text.IsActiveAndEnabled && Markup().Replace(text.Value, string.Empty).Trim() is { Length: > 0 } caption)
+            return known.Path;
+        }
+
+        var names = new List<string>();
+        for (var t = control; t != null; t = t.Parent)
+        {
+            names.Add(t.Name);
+        }
+
+        names.Reverse();
+        var path = string.Join('/', names);
+        _paths.Set(control, (control.Name, path));
+        return path;
+    }
+
+    /// <summary>The first shown label on the control or under it that has more than markup and spaces, or empty.</summary>
+    private string CaptionOf(Transform control)
+    {
+        control.GameObject.GetComponentsInChildren(_labels);
+        foreach (var text in _labels)
+        {
+            if (text.IsActiveAndEnabled && Caption(text) is { Length: > 0 } caption)
             {
                 return caption;
             }
         }
 
         return string.Empty;
+    }
+
+    private string Caption(Text text)
+    {
+        var value = text.Value;
+        if (_captions.TryGet(text, out var known) && ReferenceEquals(known.Value, value))
+        {
+            return known.Caption;
+        }
+
+        var caption = Markup().Replace(value, string.Empty).Trim();
+        _captions.Set(text, (value, caption));
+        return caption;
     }
 
     [GeneratedRegex("<[^>]*>")]

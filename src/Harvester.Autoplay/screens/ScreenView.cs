@@ -15,11 +15,12 @@ public sealed class ScreenView(IReadOnlyList<ScreenControl> controls)
     /// <summary>The first control that reads <paramref name="label"/> by name or caption, of any role but a stick.</summary>
     public ScreenControl? Find(string label)
     {
-        foreach (var control in Controls)
+        // Index loops: the bot asks a dozen times a frame, and a foreach over the read-only list would box its enumerator each time.
+        for (var i = 0; i < Controls.Count; i++)
         {
-            if (control.Role != ControlRole.Stick && control.Reads(label))
+            if (Controls[i].Role != ControlRole.Stick && Controls[i].Reads(label))
             {
-                return control;
+                return Controls[i];
             }
         }
 
@@ -31,11 +32,11 @@ public sealed class ScreenView(IReadOnlyList<ScreenControl> controls)
     {
         get
         {
-            foreach (var control in Controls)
+            for (var i = 0; i < Controls.Count; i++)
             {
-                if (control.Role == ControlRole.Stick)
+                if (Controls[i].Role == ControlRole.Stick)
                 {
-                    return control;
+                    return Controls[i];
                 }
             }
 

@@ -128,6 +128,7 @@ public sealed class CombineController
     public void Initialize(CombineGameData data, int totalCrops)
     {
         SessionView.Clear();
+        LoadWhatAHarvestThrows();
         _combineData = data;
         _gameHud = Hud();
 
@@ -160,6 +161,15 @@ public sealed class CombineController
         _eventAggregator.Remove<CropCollected>(OnCropCollected);
         _eventAggregator.Remove<HitCombineEvent>(OnHitCombine);
         _eventAggregator.Remove<WinDoubleCoinsEvent>(OnWinDoubleCoins);
+    }
+
+    /// <summary>The bale and its straw effects are built before play: the first bale would otherwise build them mid-level, a hitch and a heap of garbage.</summary>
+    private static void LoadWhatAHarvestThrows()
+    {
+        foreach (var path in (ReadOnlySpan<string>)[HayStackPath, HaySpawnPath, HayExplosionPath])
+        {
+            _ = Resources.Load<GameObject>(path);
+        }
     }
 
     private static CombineView CombineView(CombineGameData data) => ViewGenerator.GetOrCreateItemView<CombineView>(data, true);

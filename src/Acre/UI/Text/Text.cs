@@ -107,10 +107,15 @@ public sealed class Text : Graphic
         var outline = OutlineWidth * pixelScale;
         var outlineColor = OutlineColor * Tint;
         var bold = TextLayoutBuilder.BoldOffset(size);
-        foreach (var line in layout.Lines)
+        // Index loops: a foreach over the read-only lists would box an enumerator for every label every frame.
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = lines[l];
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var color = (run.Style.Color ?? Color) * Tint;
                 if (color.A <= 0f)
                 {

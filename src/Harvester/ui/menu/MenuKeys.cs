@@ -24,18 +24,23 @@ public sealed class MenuKeys : Behaviour
 
     private static readonly Color RingColor = new(1f, 0.97f, 0.6f, 1f);
 
+    private static readonly string[] MainMenuButtons = ["Play", "Build"];
+    private static readonly string[] ConsentButtons = ["AcceptButton"];
+    private static readonly string[] WinButtons = ["Next", "Menu"];
+    private static readonly string[] LoseButtons = ["Menu"];
+
     private int _stickSide;
     private bool _keyboardActive;
     private Vector2 _pointer;
     private Image? _ring;
 
     /// <summary>The buttons that Enter presses on a popup, by their names in its layout, the first one shown wins.</summary>
-    public static string[] MainButtonNames(PopupType type) => type switch
+    private static string[] MainButtonNames(PopupType type) => type switch
     {
-        PopupType.Main => ["Play", "Build"],
-        PopupType.GDPR => ["AcceptButton"],
-        PopupType.Win => ["Next", "Menu"],
-        PopupType.Lose => ["Menu"],
+        PopupType.Main => MainMenuButtons,
+        PopupType.GDPR => ConsentButtons,
+        PopupType.Win => WinButtons,
+        PopupType.Lose => LoseButtons,
         _ => [],
     };
 
@@ -86,8 +91,10 @@ public sealed class MenuKeys : Behaviour
 
     private static Button? Find(Transform root, string name)
     {
-        foreach (var child in root.Children)
+        // Asked every frame over the whole popup: an index loop, as a foreach over the children would box an enumerator at every level.
+        for (var i = 0; i < root.ChildCount; i++)
         {
+            var child = root.GetChild(i);
             if (child.Name == name && child.GameObject.GetComponent<Button>() is { } button)
             {
                 return button;

@@ -65,9 +65,11 @@ public sealed class CombineAnimation : Behaviour
         if (driving && step > 0f)
         {
             _reelAngle = Mathx.Wrap360(_reelAngle + (360f * ReelTurnsPerSecond * step));
-            foreach (var reel in _parts.Reels)
+            // Index loops over the read-only lists: a foreach would box an enumerator every frame.
+            var reels = _parts.Reels;
+            for (var i = 0; i < reels.Count; i++)
             {
-                reel.LocalRotation = Mathx.Euler(_reelAngle, 0f, 0f);
+                reels[i].LocalRotation = Mathx.Euler(_reelAngle, 0f, 0f);
             }
 
             for (var i = 0; i < _parts.Wheels.Count; i++)
@@ -78,9 +80,10 @@ public sealed class CombineAnimation : Behaviour
             }
         }
 
-        foreach (var exhaust in _parts.Exhausts)
+        var exhausts = _parts.Exhausts;
+        for (var i = 0; i < exhausts.Count; i++)
         {
-            exhaust.EmissionRate = driving && animator.Speed > 0f ? ChimneyPuff.DrivingRate : 0f;
+            exhausts[i].EmissionRate = driving && animator.Speed > 0f ? ChimneyPuff.DrivingRate : 0f;
         }
 
         Pop(_parts, step);
