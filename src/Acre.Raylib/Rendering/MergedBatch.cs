@@ -1,23 +1,20 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Acre.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Acre.Raylib.Rendering;
 
 /// <summary>
-/// One batch of steady copies merged into a single mesh on the GPU, with the placements it was merged from, so that
-/// a frame can tell in one comparison whether the merged mesh still shows the copies as they are.
+/// One batch of steady copies merged into a single mesh on the GPU, with the fingerprint of the placements it was
+/// merged from, so that a frame can tell in one pass over them whether the merged mesh still shows the copies as they are.
 /// </summary>
 internal sealed class MergedBatch : IDisposable
 {
-    private Vector3[] _positions = [];
-    private Quaternion[] _rotations = [];
-    private float[] _scales = [];
+    private MergedGpuMesh _gpu;
+    private ulong _fingerprint;
     private int _count;
     private Mesh? _mesh;
     private SurfaceLight? _light;
-    private readonly MergedGpuMesh _gpu = new();
 
     /// <summary>The merged mesh; only while <see cref="IsMerged"/>.</summary>
     public RlMesh Gpu => _gpu.Gpu;
@@ -27,15 +24,13 @@ internal sealed class MergedBatch : IDisposable
     /// <summary>The frame this batch was last asked for (old batches are let go).</summary>
     public int LastUsed { get; set; }
 
-    /// <summary>Whether the merged mesh shows exactly these copies of <paramref name="mesh"/> (to the bit) in this light (none: not lit ahead).</summary>
+    /// <summary>Whether the merged mesh shows exactly these copies of <paramref name="mesh"/> in this light (none: not lit ahead).</summary>
     public bool Shows(Mesh mesh, in SurfaceLight? light, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales) =>
         IsMerged
         && ReferenceEquals(mesh, _mesh)
         && Nullable.Equals(light, _light)
         && positions.Length == _count
-        && MemoryMarshal.AsBytes(positions).SequenceEqual(MemoryMarshal.AsBytes(_positions.AsSpan(0, _count)))
-        && MemoryMarshal.AsBytes(rotations).SequenceEqual(MemoryMarshal.AsBytes(_rotations.AsSpan(0, _count)))
-        && MemoryMarshal.AsBytes(scales).SequenceEqual(MemoryMarshal.AsBytes(_scales.AsSpan(0, _count)));
+        && PlacementHash.Of(positions, rotations, scales) == _fingerprint;
 
     /// <summary>
     /// Merges the copies anew (into <paramref name="staging"/> first), lit ahead with <paramref name="light"/> if one is
@@ -44,8 +39,8 @@ internal sealed class MergedBatch : IDisposable
     public void Merge(Mesh mesh, in SurfaceLight? light, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales, MergeStaging staging)
     {
         Release();
-        Remember(mesh, positions, rotations, scales);
-        _light = light;
+        (_mesh, _light, _count) = (mesh, light, positions.Length);
+        _fingerprint = PlacementHash.Of(positions, rotations, scales);
         var corners = positions.Length * mesh.Vertices.Length;
         var indexCount = positions.Length * mesh.Indices.Length;
         staging.Reserve(corners, indexCount);
@@ -71,20 +66,4 @@ internal sealed class MergedBatch : IDisposable
     public void Release() => _gpu.Release();
 
     public void Dispose() => Release();
-
-    private void Remember(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Quaternion> rotations, ReadOnlySpan<float> scales)
-    {
-        _mesh = mesh;
-        _count = positions.Length;
-        if (_positions.Length < _count)
-        {
-            _positions = new Vector3[_count];
-            _rotations = new Quaternion[_count];
-            _scales = new float[_count];
-        }
-
-        positions.CopyTo(_positions);
-        rotations.CopyTo(_rotations);
-        scales.CopyTo(_scales);
-    }
 }

@@ -2,12 +2,15 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Acre.Raylib.Rendering;
 
-/// <summary>A mesh merged on the CPU (in <see cref="MergeStaging"/>) and uploaded as one: its GPU copy and index array, owned until <see cref="Release"/>.</summary>
-internal sealed unsafe class MergedGpuMesh : IDisposable
+/// <summary>
+/// A mesh merged on the CPU (in <see cref="MergeStaging"/>) and uploaded as one: its GPU copy and index array, owned
+/// until <see cref="Release"/>. Held as a field of its owner, never copied.
+/// </summary>
+internal unsafe struct MergedGpuMesh
 {
     private RlMesh _gpu;
 
-    public RlMesh Gpu => _gpu;
+    public readonly RlMesh Gpu => _gpu;
 
     public bool IsUploaded { get; private set; }
 
@@ -54,5 +57,4 @@ internal sealed unsafe class MergedGpuMesh : IDisposable
         IsUploaded = false;
     }
 
-    public void Dispose() => Release();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Acre.Rendering;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Acre.Raylib.Rendering;
 
@@ -11,10 +12,12 @@ namespace Acre.Raylib.Rendering;
 internal sealed class SceneryCell : IDisposable
 {
     private readonly List<(SceneryPiece Piece, int Corners)> _pieces = [];
-    private readonly MergedGpuMesh _gpu = new();
+    private MergedGpuMesh _gpu;
     private bool _changed;
 
-    public MergedGpuMesh Gpu => _gpu;
+    public bool IsMerged => _gpu.IsUploaded;
+
+    public RlMesh Gpu => _gpu.Gpu;
 
     public int PieceCount => _pieces.Count;
 
@@ -54,7 +57,7 @@ internal sealed class SceneryCell : IDisposable
         }
     }
 
-    public void Dispose() => _gpu.Dispose();
+    public void Dispose() => _gpu.Release();
 
     private void Merge(MergeStaging staging)
     {

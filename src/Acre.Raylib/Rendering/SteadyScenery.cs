@@ -84,9 +84,9 @@ internal sealed class SteadyScenery : IDisposable
         foreach (var cell in _cells.Values)
         {
             cell.Settle(_frame, _staging);
-            if (cell.Gpu.IsUploaded && pass.Frustum.Intersects(cell.Bounds.Min, cell.Bounds.Max))
+            if (cell.IsMerged && pass.Frustum.Intersects(cell.Bounds.Min, cell.Bounds.Max))
             {
-                pass.DrawLitAhead(cell.Gpu.Gpu, cell.PieceCount, cell.Triangles);
+                pass.DrawLitAhead(cell.Gpu, cell.PieceCount, cell.Triangles);
             }
         }
     }
