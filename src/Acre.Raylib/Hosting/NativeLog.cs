@@ -121,8 +121,9 @@ internal static class NativeLog
     }
 
     /// <summary>The driver's description line comes as a format with the name as its argument.</summary>
+    /// <summary>Read in place: every line the library writes passes here, the dropped ones too, and they must cost no garbage.</summary>
     private static unsafe bool IsRendererLine(sbyte* text) =>
-        Marshal.PtrToStringUTF8((IntPtr)text)?.Contains(RendererPrefix, StringComparison.Ordinal) == true;
+        text != null && MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text).IndexOf("> Renderer:"u8) >= 0;
 
     private sealed class HoldScope : IDisposable
     {

@@ -30,12 +30,15 @@ internal sealed class MergeStaging
         }
     }
 
-    /// <summary>As <see cref="Reserve"/>, keeping what was written so far.</summary>
+    /// <summary>
+    /// As <see cref="Reserve"/>, keeping what was written so far. The corners grow at once to all that 16-bit indices
+    /// reach, so a merge that grows piece by piece allocates once, not again and again during play.
+    /// </summary>
     public void Grow(int corners, int indices)
     {
         if (Vertices.Length < corners * 3)
         {
-            var size = Math.Max(corners, Vertices.Length / 3 * 2);
+            var size = Math.Max(corners, ushort.MaxValue + 1);
             Vertices = Resized(Vertices, size * 3);
             Normals = Resized(Normals, size * 3);
             TexCoords = Resized(TexCoords, size * 2);

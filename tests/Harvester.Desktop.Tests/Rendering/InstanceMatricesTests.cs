@@ -13,16 +13,7 @@ public class InstanceMatricesTests
     [InlineData(64)]
     public void Placements_become_the_transposed_scale_rotate_translate_matrix_with_the_tint_in_the_bottom_row(int count)
     {
-        var random = new RandomSource(count);
-        var positions = new Vector3[count];
-        var rotations = new Quaternion[count];
-        var scales = new float[count];
-        for (var i = 0; i < count; i++)
-        {
-            positions[i] = new Vector3(random.Range(-50f, 50f), random.Range(-5f, 5f), random.Range(-50f, 50f));
-            rotations[i] = Quaternion.Normalize(new Quaternion(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)));
-            scales[i] = random.Range(0f, 3f);
-        }
+        var (positions, rotations, scales) = RandomPlacements.Make(count);
 
         var tint = new Color(0.1f, 0.2f, 0.3f, 0.4f);
         var written = new Matrix4x4[count + 1];

@@ -13,16 +13,7 @@ public class MergedCopiesTests
     public void Each_copy_lands_where_its_placement_puts_it_with_turned_normals_and_the_gpus_winding(int count)
     {
         var mesh = MeshFactory.Box();
-        var random = new RandomSource(count);
-        var positions = new Vector3[count];
-        var rotations = new Quaternion[count];
-        var scales = new float[count];
-        for (var i = 0; i < count; i++)
-        {
-            positions[i] = new Vector3(random.Range(-50f, 50f), random.Range(-5f, 5f), random.Range(-50f, 50f));
-            rotations[i] = Quaternion.Normalize(new Quaternion(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)));
-            scales[i] = random.Range(0f, 3f);
-        }
+        var (positions, rotations, scales) = RandomPlacements.Make(count);
 
         var corners = count * mesh.Vertices.Length;
         var (vertices, normals, texCoords) = (new float[corners * 3], new float[corners * 3], new float[corners * 2]);
