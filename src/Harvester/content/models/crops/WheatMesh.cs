@@ -28,8 +28,16 @@ internal static class WheatMesh
     /// <summary>Two of the four ears, for the back of the field: 6 triangles.</summary>
     public static Mesh BuildDistant() => Build(far: true, stride: 2);
 
-    /// <summary>One ear, a speck of gold at the very back: 3 triangles.</summary>
-    public static Mesh BuildSpeck() => Build(far: true, stride: Stalks.Length);
+    /// <summary>
+    /// One fat ear as wide as the whole tuft, a speck of gold at the very back that still hides the ground between
+    /// neighbours: 3 triangles.
+    /// </summary>
+    public static Mesh BuildSpeck()
+    {
+        var mesh = new ColoredMeshBuilder();
+        CropShapes.Stem(mesh, new Vector3(0f, 0.18f, 0f), new Vector3(0f, 0.52f, 0f), 0.13f, 0.3f, Color.FromHex(Stalks[0].Ear));
+        return mesh.Build("Wheat speck");
+    }
 
     private static Mesh Build(bool far, int stride)
     {
@@ -51,6 +59,6 @@ internal static class WheatMesh
             }
         }
 
-        return mesh.Build(stride == Stalks.Length ? "Wheat speck" : stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
+        return mesh.Build(stride > 1 ? "Wheat distant" : far ? "Wheat far" : "Wheat");
     }
 }
