@@ -16,7 +16,7 @@ namespace Acre.Raylib.Rendering;
 public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 {
     private const float DetailReferenceHeight = 1080f;
-    private const float LowDetailScale = 0.6f;
+    private const float LowDetailScale = 0.55f;
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -29,6 +29,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     private bool _depthWrites = true;
     private GraphicsQuality _quality = GraphicsQuality.High;
     private SceneLighting _lighting;
+    private LitShader? _litAhead;
     private bool _active;
 
     public WorldPass()
@@ -117,6 +118,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     public void End()
     {
         RequireActive();
+        EndLitAhead();
         SetDepthWrites(true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DrawRenderBatchActive();
@@ -131,6 +133,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     /// <summary>Transparent surfaces are drawn without writing depth so that what lies behind them still shows.</summary>
     public void SetDepthWrites(bool enabled)
     {
+        EndLitAhead();
         if (enabled == _depthWrites)
         {
             return;
@@ -152,6 +155,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     /// <summary>Both faces of flat things (pictures, particles) are seen; closed meshes cull their back faces.</summary>
     public void SetTwoSided(bool twoSided)
     {
+        EndLitAhead();
         if (twoSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -166,6 +170,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld)
     {
         RequireActive();
+        EndLitAhead();
         var shader = _plain[(int)ShadingFor(material)];
         shader.SetSurface(material, _textures.Get(material.MainTexture));
         Rl.DrawMesh(_meshes.Get(mesh), shader.Material, Matrix4x4.Transpose(localToWorld));
@@ -205,6 +210,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         if (light == null)
         {
             // The merged corners are in world space already.
+            EndLitAhead();
             var shader = _plain[(int)ShadingFor(material)];
             shader.SetSurface(material, _textures.Get(material.MainTexture));
             Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
@@ -227,12 +233,34 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         return ShadingFor(material) != LitShading.Pictured;
     }
 
-    /// <summary>A merged mesh in world space whose corners are lit already: only the fog is added, as the quality has it.</summary>
+    /// <summary>
+    /// A merged mesh in world space whose corners are lit already: only the fog is added, as the quality has it. Such
+    /// meshes come one after the other (the still scenery, the field), so they share one setting of the shader and
+    /// its matrix and each costs only its own draw; a software renderer pays dearly for every uniform sent per draw.
+    /// </summary>
     internal void DrawLitAhead(in RlMesh merged, int copies, long triangles)
     {
         RequireActive();
-        var shader = _quality == GraphicsQuality.Low ? _prelitFogAtCorners : _prelit;
-        Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+        if (_litAhead == null)
+        {
+            _litAhead = _quality == GraphicsQuality.Low ? _prelitFogAtCorners : _prelit;
+            var shader = _litAhead.Material.Shader;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        }
+
+        if (Rlgl.EnableVertexArray(merged.VaoId))
+        {
+            Rlgl.DrawVertexArrayElements(0, merged.TriangleCount * 3, null);
+        }
+        else
+        {
+            // Without vertex arrays the library binds the buffers itself.
+            var shader = _litAhead;
+            EndLitAhead();
+            Rl.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+        }
+
         CountMerged(copies, triangles);
     }
 
@@ -298,6 +326,7 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
 
     private void Submit(Mesh mesh, Material material, int count)
     {
+        EndLitAhead();
         var shader = _instanced[(int)ShadingFor(material)];
         shader.SetSurface(material, _textures.Get(material.MainTexture));
         var gpu = _meshes.Get(mesh);
@@ -309,6 +338,19 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
         }
 
         Count(mesh, count);
+    }
+
+    /// <summary>Ends a run of <see cref="DrawLitAhead"/> before anything else is drawn or set.</summary>
+    private void EndLitAhead()
+    {
+        if (_litAhead == null)
+        {
+            return;
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _litAhead = null;
     }
 
     private void CountMerged(int copies, long triangles)

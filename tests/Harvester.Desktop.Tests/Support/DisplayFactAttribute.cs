@@ -1,5 +1,3 @@
-using Acre.Raylib.Hosting;
-
 namespace Harvester.Desktop.Tests.Support;
 
 /// <summary>A test that needs a real window: skipped where no display can be opened (CI runs it under Xvfb).</summary>
@@ -7,7 +5,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        if (DisplayAvailability.WhyNot is { } reason)
         {
             Skip = reason;
         }

@@ -17,7 +17,7 @@ public sealed class WindowFixture : IDisposable
     public WindowFixture()
     {
         Directory.CreateDirectory(_folder);
-        if (DisplayProbe.WhyNoDisplay() != null)
+        if (DisplayAvailability.WhyNot != null)
         {
             return;
         }
