@@ -66,7 +66,7 @@ internal static class MergedCopies
         }
 
         // Picture coordinates, colours and the triangles' shape are the same in every copy: write one, repeat it.
-        WriteFirstCopy(mesh, texCoords, colors, indices);
+        WriteSurface(mesh, 0, texCoords, colors, indices);
         var uvStride = corners * 2;
         var colorStride = corners * 4;
         var indexStride = mesh.Indices.Length;
@@ -107,7 +107,11 @@ internal static class MergedCopies
         }
     }
 
-    private static void WriteFirstCopy(Mesh mesh, Span<float> texCoords, Span<byte> colors, Span<ushort> indices)
+    /// <summary>
+    /// Writes one copy's picture coordinates and colours, and its triangles numbered from corner
+    /// <paramref name="firstCorner"/> of the merged mesh, with the GPU's winding.
+    /// </summary>
+    public static void WriteSurface(Mesh mesh, int firstCorner, Span<float> texCoords, Span<byte> colors, Span<ushort> indices)
     {
         var white = new Color32(255, 255, 255, 255);
         for (var i = 0; i < mesh.Vertices.Length; i++)
@@ -125,7 +129,7 @@ internal static class MergedCopies
         var sourceIndices = mesh.Indices;
         for (var i = 0; i < sourceIndices.Length; i++)
         {
-            indices[i] = (ushort)sourceIndices[GpuMeshCache.ReversedCorner(i)];
+            indices[i] = (ushort)(firstCorner + sourceIndices[GpuMeshCache.ReversedCorner(i)]);
         }
     }
 }

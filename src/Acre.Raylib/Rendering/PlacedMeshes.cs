@@ -1,5 +1,5 @@
 using System.Numerics;
-using Acre.Mathematics;
+using System.Runtime.InteropServices;
 using Acre.Rendering;
 
 namespace Acre.Raylib.Rendering;
@@ -19,36 +19,20 @@ internal static class PlacedMeshes
             throw new ArgumentException($"'{mesh.Name}' does not fit: merged corners are numbered in 16 bits.", nameof(mesh));
         }
 
-        staging.Grow(corners + count, indices + mesh.Indices.Length);
+        var indexCount = mesh.Indices.Length;
+        staging.Grow(corners + count, indices + indexCount);
         var normalMatrix = Matrix4x4.Invert(world with { M41 = 0f, M42 = 0f, M43 = 0f }, out var inverse) ? Matrix4x4.Transpose(inverse) : default;
-        var white = new Color32(255, 255, 255, 255);
+        var placed = MemoryMarshal.Cast<float, Vector3>(staging.Vertices.AsSpan(corners * 3, count * 3));
+        var turned = MemoryMarshal.Cast<float, Vector3>(staging.Normals.AsSpan(corners * 3, count * 3));
         for (var i = 0; i < count; i++)
         {
-            var at = corners + i;
-            var p = Vector3.Transform(mesh.Vertices[i], world);
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            var uv = mesh.Uvs?[i] ?? default;
-            var c = light.Shade(mesh.Colors?[i] ?? white, n);
-            staging.Vertices[at * 3] = p.X;
-            staging.Vertices[(at * 3) + 1] = p.Y;
-            staging.Vertices[(at * 3) + 2] = p.Z;
-            staging.Normals[at * 3] = n.X;
-            staging.Normals[(at * 3) + 1] = n.Y;
-            staging.Normals[(at * 3) + 2] = n.Z;
-            staging.TexCoords[at * 2] = uv.X;
-            staging.TexCoords[(at * 2) + 1] = uv.Y;
-            staging.Colors[at * 4] = c.R;
-            staging.Colors[(at * 4) + 1] = c.G;
-            staging.Colors[(at * 4) + 2] = c.B;
-            staging.Colors[(at * 4) + 3] = c.A;
+            placed[i] = Vector3.Transform(mesh.Vertices[i], world);
+            turned[i] = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
         }
 
-        var source = mesh.Indices;
-        for (var i = 0; i < source.Length; i++)
-        {
-            staging.Indices[indices + i] = (ushort)(corners + source[GpuMeshCache.ReversedCorner(i)]);
-        }
-
-        return (corners + count, indices + source.Length);
+        var colors = staging.Colors.AsSpan(corners * 4, count * 4);
+        MergedCopies.WriteSurface(mesh, corners, staging.TexCoords.AsSpan(corners * 2, count * 2), colors, staging.Indices.AsSpan(indices, indexCount));
+        MergedCopies.Light(light, staging.Normals.AsSpan(corners * 3, count * 3), colors);
+        return (corners + count, indices + indexCount);
     }
 }

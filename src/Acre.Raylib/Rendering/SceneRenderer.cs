@@ -9,8 +9,9 @@ namespace Acre.Raylib.Rendering;
 
 /// <summary>
 /// Draws a frame of the loaded scenes through the main camera: opaque meshes from near to far (hidden pixels are then
-/// rejected before they are shaded), the scenery that stands still merged patch by patch, the instance sources (the crop field), then transparent meshes and sprites from
-/// far to near, then particles; then the UI passes on top. Whatever lies wholly outside the camera's view is skipped.
+/// rejected before they are shaded), the scenery that stands still merged patch by patch, the instance sources (the
+/// crop field), then transparent meshes and sprites from far to near, then particles; then the UI passes on top.
+/// Whatever lies wholly outside the camera's view is skipped.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
