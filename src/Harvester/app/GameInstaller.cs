@@ -33,6 +33,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<CombineDrive>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
