@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Acre.Mathematics;
+using Acre.Rendering;
 using OwnFields;
 using static Harvester.Tests.Gameplay.OwnFields.TestPictures;
 
@@ -37,6 +38,7 @@ public class OwnFieldBuilderTests
         Assert.NotEqual(0, mask.GetPixel(64, 64).A);
         Assert.Equal(0, mask.GetPixel(0, 0).A);
         Assert.Equal(0, mask.GetPixel(127, 127).A);
+        Assert.InRange(PlantedShareOfBounds(mask), 0.65f, 0.9f);
 
         // Every crop stands on the subject's art, and bare ground shows no art: at most the disc's rim disagrees.
         var art = build.Art!;
@@ -95,6 +97,25 @@ public class OwnFieldBuilderTests
     [InlineData(0.8f, 0.8f, 0.8f, 0)]
     public void The_crop_suits_the_subject_s_colour(float r, float g, float b, int kind) =>
         Assert.Equal(kind, CropKindChoice.For(new Color(r, g, b)));
+
+    /// <summary>The planted share of the planted cells' bounding box: about π/4 for the test pictures' disc, 1 for a picture planted whole.</summary>
+    private static float PlantedShareOfBounds(Texture2D mask)
+    {
+        int minX = mask.Width, minY = mask.Height, maxX = -1, maxY = -1, planted = 0;
+        for (var y = 0; y < mask.Height; y++)
+        {
+            for (var x = 0; x < mask.Width; x++)
+            {
+                if (mask.GetPixel(x, y).A != 0)
+                {
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                    planted++;
+                }
+            }
+        }
+
+        return planted / (float)((maxX - minX + 1) * (maxY - minY + 1));
+    }
 
     private static bool Near(int x, int y, int cx, int cy, int radius) => ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) < radius * radius;
 
