@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Hosting;
 using ECS;
 using Events;
 using Harvester.Benchmarks.Entities;

@@ -1,6 +1,5 @@
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Systems;
 using Data;
 using Events;
 using Tamblor.Events;

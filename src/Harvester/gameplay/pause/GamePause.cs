@@ -1,7 +1,6 @@
 using Acre.Audio;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Systems;
 using Data;
 using ECS;
 
