@@ -59,6 +59,7 @@ public sealed class CombineController
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly GamePause _gamePause;
     private readonly OwnFieldChoice _ownFields;
+    private readonly OwnFieldAlbum _ownAlbum;
     private readonly Album _album;
 
     private int _totalCount;
@@ -88,6 +89,7 @@ public sealed class CombineController
         GameStatisticModel gameStatisticModel,
         GamePause gamePause,
         OwnFieldChoice ownFields,
+        OwnFieldAlbum ownAlbum,
         Album album)
     {
         _eventAggregator = eventAggregator;
@@ -97,6 +99,7 @@ public sealed class CombineController
         _gameStatisticModel = gameStatisticModel;
         _gamePause = gamePause;
         _ownFields = ownFields;
+        _ownAlbum = ownAlbum;
         _album = album;
     }
 
@@ -211,6 +214,11 @@ public sealed class CombineController
             {
                 record.PassLevel();
             }
+            else
+            {
+                _ownFields.Won();
+                record.OwnField = null;
+            }
 
             RecordInAlbum(own, record);
             _eventAggregator.SendEvent(new StopCombineEvent());
@@ -259,6 +267,12 @@ public sealed class CombineController
     private void RecordInAlbum(OwnField? own, CombineGameData record)
     {
         var seconds = Time.GameTimeAsDouble - _levelStartTime;
+        if (own != null)
+        {
+            // Off the frame: the album's copy is a small picture written once a win.
+            _ = Task.Run(() => _ownAlbum.Keep(own));
+        }
+
         _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
     }
 

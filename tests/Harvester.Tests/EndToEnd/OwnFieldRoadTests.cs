@@ -16,7 +16,7 @@ public class OwnFieldRoadTests : GameRoad
         File.WriteAllBytes(Path.Combine(DataPath, OwnFieldLibrary.FolderName, "ball.png"), Png(400, 300, Disc((40, 60, 200, 255), Plain(250, 250, 240))));
         Start();
         RunUntil(() => Bot.Screen == ScreenKind.Menu, 60, "the menu");
-        var own = ProjectContext.Container.Resolve<OwnFieldLibrary>().Find("ball.png")!.Field!;
+        var own = ProjectContext.Container.Resolve<OwnFieldLibrary>().Open("ball.png", out _)!;
         ProjectContext.Container.Resolve<OwnFieldChoice>().Choose(own);
 
         RunUntilWon(1);

@@ -152,6 +152,7 @@ public class OwnFieldPopupsTests : MenuFixture
         .BindInstance(LaunchField.None)
         .BindSingle<OwnFieldChoice>()
         .BindInstance(new OwnFieldLibrary(DataPath))
+        .BindInstance(new OwnFieldAlbum(DataPath))
         .BindInstance(new Album(DataPath));
 
     private static MyFieldsPopup Open()
