@@ -46,6 +46,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindInstance(LaunchField.None);
         builder.BindSingle<OwnFieldChoice>();
         builder.BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath));
+        builder.BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath));
         builder.BindFactory(static _ => new Album(Application.PersistentDataPath));
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");
