@@ -38,6 +38,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CropSystems>();
         builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<CombineDrive>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
