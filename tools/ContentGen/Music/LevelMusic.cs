@@ -39,7 +39,7 @@ internal sealed class LevelMusic : Sound
             var section = bar / 4;
             var breather = section == 4;
             Drums(score, bar, full: section >= 2 && !breather, light: breather);
-            Bass(score, bar, chords[bar], walking: section % 2 == 1);
+            Bass(score, bar, chords[bar], section);
             if (!breather)
             {
                 Strum(score, bar, chords[bar], section);
@@ -84,7 +84,7 @@ internal sealed class LevelMusic : Sound
         }
 
         score.Place(Instruments.Kick(), bar, 0, 0.55f);
-        score.Place(Instruments.Kick(), bar, 2, 0.5f);
+        score.Place(Instruments.Kick(), bar, bar % 8 >= 4 ? 2.5 : 2, 0.5f);
         if (full)
         {
             score.Place(Instruments.Clap((uint)bar), bar, 1, 0.3f);
@@ -96,10 +96,18 @@ internal sealed class LevelMusic : Sound
         }
     }
 
-    private static void Bass(Score score, int bar, Chord chord, bool walking)
+    // Each section's accompaniment differs a little — the pluck's figure and register, the bass line, the kick — so no
+    // phrase comes back the same even where the chords do.
+    private static readonly int[][] StrumFigures = [[0, 1, 2, 1, 0, 1, 2, 1], [0, 2, 1, 2, 0, 2, 1, 2], [0, 1, 2, 0, 1, 2, 0, 1], [2, 1, 0, 1, 2, 1, 0, 2]];
+
+    private static readonly (int[] Steps, double[] Beats)[] BassLines =
+    [
+        ([0, 0, 4, 0], [0, 1.5, 2, 3]), ([0, 2, 4, 5], [0, 1, 2, 3]), ([0, 4, 0, 4], [0, 1, 2.5, 3]), ([0, 0, 2, 4], [0, 0.5, 2, 3]),
+    ];
+
+    private static void Bass(Score score, int bar, Chord chord, int section)
     {
-        int[] steps = walking ? [0, 2, 4, 5] : [0, 0, 4, 0];
-        double[] beats = walking ? [0, 1, 2, 3] : [0, 1.5, 2, 3];
+        var (steps, beats) = BassLines[(section * 3) % BassLines.Length];
         for (var k = 0; k < steps.Length; k++)
         {
             var note = Pitch.Degree(Tonic - 24, chord.Root + steps[k]);
@@ -109,10 +117,11 @@ internal sealed class LevelMusic : Sound
 
     private static void Strum(Score score, int bar, Chord chord, int section)
     {
-        int[] pattern = section % 2 == 0 ? [0, 1, 2, 1, 0, 1, 2, 1] : [0, 2, 1, 2, 0, 2, 1, 2];
+        var pattern = StrumFigures[section % StrumFigures.Length];
+        var register = section is 5 or 6 ? Tonic : Tonic - 12;
         for (var k = 0; k < pattern.Length; k++)
         {
-            var note = Pitch.Degree(Tonic - 12, chord.Root + chord.Stack[pattern[k]]);
+            var note = Pitch.Degree(register, chord.Root + chord.Stack[pattern[k]]);
             score.Place(Instruments.Pluck(Pitch.Hz(note), 0.45, 0.55, (uint)((bar * 16) + k)), bar, k * 0.5, k % 2 == 0 ? 0.3f : 0.22f);
         }
     }

@@ -11,9 +11,9 @@ internal sealed class BaleSound : Sound
 {
     public override string Id => "Bale";
 
-    public override double? Loudness => -15.6;
+    public override double? Loudness => -14.5;
 
-    public override float Duck => 0.55f;
+    public override float Duck => 0.45f;
 
     public override float Vary => 0.05f;
 
@@ -36,13 +36,29 @@ internal sealed class BaleSound : Sound
                 grain = crunch.Range(0.3f, 1f);
             }
 
-            var hay = straw.Process(noise.Next()) * Envelope.Strike(t, 0.003, 0.07) * grain * 0.9f;
+            var hay = straw.Process(noise.Next()) * (Envelope.Strike(t, 0.003, 0.07) + (0.5f * Envelope.Strike(t - 0.09, 0.01, 0.12))) * grain * 0.9f;
             signal.Samples[i] = thump + low + hay;
         }
 
-        signal.Mix(Instruments.Marimba.Strike(587.3, decayScale: 0.35, attack: 0.002), Signal.ToSamples(0.012), 0.45f);
+        signal.Mix(Instruments.Marimba.Strike(587.3, decayScale: 0.6, attack: 0.002), Signal.ToSamples(0.012), 0.45f);
+
+        // The bale settles: a second, softer bump as it rolls.
+        signal.Mix(Bump(), Signal.ToSamples(0.09), 0.45f);
         signal.FadeEnds(0.001, 0.06);
         signal.NormalizeTo(-4f);
         return signal;
+    }
+
+    private static float[] Bump()
+    {
+        var bump = new float[Signal.ToSamples(0.12)];
+        var tone = new Oscillator();
+        for (var i = 0; i < bump.Length; i++)
+        {
+            var t = i / (double)Signal.SampleRate;
+            bump[i] = tone.Next(260 - (40 * Math.Min(1, t / 0.06))) * Envelope.Strike(t, 0.004, 0.035);
+        }
+
+        return bump;
     }
 }

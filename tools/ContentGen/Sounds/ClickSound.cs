@@ -7,7 +7,7 @@ internal sealed class ClickSound : Sound
 {
     public override string Id => "Click";
 
-    public override double? Loudness => -25;
+    public override double? Loudness => -26;
 
     public override float Vary => 0.03f;
 

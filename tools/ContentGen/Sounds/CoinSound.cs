@@ -7,7 +7,7 @@ internal sealed class CoinSound : Sound
 {
     public override string Id => "Coin";
 
-    public override double? Loudness => -22;
+    public override double? Loudness => -20;
 
     public override float Vary => 0.04f;
 

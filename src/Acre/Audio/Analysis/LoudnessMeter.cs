@@ -43,6 +43,13 @@ public sealed class LoudnessMeter
     /// <summary>The loudness of the 3 s ending with step <paramref name="step"/>.</summary>
     public double ShortTerm(int step) => Window(step, StepsPerShortTerm);
 
+    /// <summary>The loudness of steps <paramref name="fromStep"/> to <paramref name="toStep"/> (exclusive) taken together.</summary>
+    public double Between(int fromStep, int toStep)
+    {
+        var (from, to) = (Math.Max(0, fromStep), Math.Min(toStep, _steps.Length));
+        return to <= from ? Silence : Level(_steps[from..to].Average());
+    }
+
     /// <summary>The loudest 400 ms between the given steps (all of it by default): how loud a short cue sounds.</summary>
     public double MaxMomentary(int fromStep = 0, int toStep = int.MaxValue)
     {
