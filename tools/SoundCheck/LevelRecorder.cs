@@ -1,6 +1,7 @@
 using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Hosting;
 using Autoplay;
 using DI;
 using Events;

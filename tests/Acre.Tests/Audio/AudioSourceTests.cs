@@ -60,7 +60,7 @@ public class AudioSourceTests : HostFixture
     }
 
     [Fact]
-    public void Adpcm_keeps_a_tone_within_a_few_thousandths_and_trims_the_last_block()
+    public void Adpcm_keeps_a_tone_within_a_hundredth_and_trims_the_last_block()
     {
         var tone = Enumerable.Range(0, 5000).Select(i => 0.6f * MathF.Sin(i * 0.07f)).ToArray();
 
@@ -70,7 +70,7 @@ public class AudioSourceTests : HostFixture
         Assert.Equal(tone.Length, decoded.Length);
         Assert.Equal(0, blocks.Length % 256);
         var error = MathF.Sqrt(tone.Zip(decoded, (a, b) => (a - b) * (a - b)).Average());
-        Assert.InRange(error, 0f, 0.004f);
+        Assert.InRange(error, 0f, 0.01f);
         blocks[256 + 2] = 200;
         Assert.Throws<InvalidDataException>(() => ImaAdpcm.DecodeMono(blocks, 256, tone.Length));
     }

@@ -63,7 +63,7 @@ public sealed class SoundMixTests : GameServicesFixture
     [Fact]
     public void A_pause_or_an_offer_sinks_the_loops_softens_the_music_and_both_come_back()
     {
-        var pause = new GamePause(Statistics, Clock);
+        var pause = new GamePause(Statistics, null, Clock);
         var offer = new object();
         MusicPlayer.Play(MusicTrack.Level);
         var music = _audio.Voices.Last(v => v.Clip.Name == MusicPlayer.LevelSoundId);
