@@ -24,7 +24,7 @@ namespace View;
 /// stops it, flashes its body and pushes it back. It shows the build steps bought so far, and it is the conversion hook
 /// of the combine entity whose <see cref="PlayerTag"/> is the harvest box.
 /// </summary>
-public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectToEntity
+public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectToEntity, ITriggerListener
 {
     /// <summary>Top speed, world units per second.</summary>
     public const float MaxSpeed = 7.5f;
@@ -253,7 +253,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         Transform.Position += Transform.Forward * (dt * _speed);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(ObstacleTag))
         {

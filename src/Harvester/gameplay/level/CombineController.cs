@@ -27,6 +27,7 @@ public sealed class CombineController
     private readonly PopupManager<PopupType> _popupManager;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly OwnFieldChoice _ownFields;
+    private readonly OwnFieldAlbum _ownAlbum;
     private readonly Album _album;
     private readonly LevelRun _run = new();
     private readonly LevelPayout _payout;
@@ -48,6 +49,7 @@ public sealed class CombineController
         GameStatisticModel gameStatisticModel,
         GamePause gamePause,
         OwnFieldChoice ownFields,
+        OwnFieldAlbum ownAlbum,
         Album album,
         CombineDrive drive)
     {
@@ -56,6 +58,7 @@ public sealed class CombineController
         _popupManager = popupManager;
         _gameStatisticModel = gameStatisticModel;
         _ownFields = ownFields;
+        _ownAlbum = ownAlbum;
         _album = album;
         _payout = new LevelPayout(userModel);
         _winSequence = new WinSequence(eventAggregator, popupManager);
@@ -166,6 +169,11 @@ public sealed class CombineController
         {
             record.PassLevel();
         }
+        else
+        {
+            _ownFields.Won();
+            record.OwnField = null;
+        }
 
         RecordInAlbum(own, record);
         _drive.Stop(StopReason.Won);
@@ -182,6 +190,12 @@ public sealed class CombineController
     private void RecordInAlbum(OwnField? own, CombineGameData record)
     {
         var seconds = Time.GameTimeAsDouble - _levelStartTime;
+        if (own != null)
+        {
+            // Off the frame: the album's copy is a small picture written once a win.
+            _ = Task.Run(() => _ownAlbum.Keep(own));
+        }
+
         _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
     }
 
