@@ -68,6 +68,23 @@ public sealed class World : IInstanceSource, IDisposable
         return system;
     }
 
+    /// <summary>
+    /// Puts <paramref name="system"/>, made by its owner with what it needs, into the world and its simulation group.
+    /// </summary>
+    /// <exception cref="ArgumentException">The world already has a system of that type.</exception>
+    public T AddSystem<T>(T system) where T : SystemBase
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (!_systems.TryAdd(system.GetType(), system))
+        {
+            throw new ArgumentException($"The world already has a {system.GetType().Name}.", nameof(system));
+        }
+
+        system.Create(this);
+        SimulationSystemGroup.AddSystemToUpdateList(system);
+        return system;
+    }
+
     public T? GetExistingSystem<T>() where T : SystemBase => _systems.TryGetValue(typeof(T), out var system) ? (T)system : null;
 
     /// <summary>Runs the simulation group once: every system in order, then the end-of-simulation command buffers.</summary>

@@ -22,6 +22,9 @@ public sealed class EngineHost : IDisposable
 
     public Engine Engine => _loop.Engine;
 
+    /// <summary>The frame loop this host drives, for what must run at a frame's very end.</summary>
+    public FrameLoop Loop => _loop;
+
     /// <summary>Seconds each simulated frame lasts (1/60 by default).</summary>
     public float FrameDelta { get; set; }
 

@@ -27,6 +27,21 @@ public class SystemTests
     }
 
     [Fact]
+    public void A_system_made_by_its_owner_joins_the_update_order_once()
+    {
+        using var fixture = new WorldFixture();
+        fixture.World.GetOrCreateSystem<LastSystem>();
+        var middle = fixture.World.AddSystem(new MiddleSystem());
+        fixture.World.GetOrCreateSystem<FirstSystem>();
+
+        fixture.World.Update();
+
+        Assert.Equal(["FirstSystem", "MiddleSystem", "LastSystem"], JournalSystem.Journal);
+        Assert.Same(middle, fixture.World.GetExistingSystem<MiddleSystem>());
+        Assert.Throws<ArgumentException>(() => fixture.World.AddSystem(new MiddleSystem()));
+    }
+
+    [Fact]
     public void A_cycle_of_order_declarations_is_reported_with_the_systems_in_it()
     {
         using var fixture = new WorldFixture();

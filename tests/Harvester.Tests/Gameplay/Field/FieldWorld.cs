@@ -41,6 +41,7 @@ public sealed class FieldWorld : IDisposable
             .BindInstance(Events)
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .Build());
+        _ = new CropSystems(new HarvestingCombine(Events), new CropReport());
         Resources.RegisterPrefab("Cars/" + CombineName.Replace(" ", string.Empty, StringComparison.Ordinal), root =>
         {
             var view = root.AddComponent<CombineView>();

@@ -9,6 +9,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Content;
 using Data;
+using ECS;
 using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Ads;
@@ -50,7 +51,12 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInterfacesAndSelf<HarvestingCombine>()
+            .BindSingle<CropReport>()
+            .BindSingle<CropSystems>()
+            .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
+            .BindSingle<CombineDrive>()
             .BindSingle<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
