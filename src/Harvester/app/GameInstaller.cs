@@ -38,7 +38,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CropSystems>();
         builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
-        builder.BindSingle<LevelPause>();
+        builder.BindInterfacesAndSelf<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
         builder.BindInterfacesAndSelf<EngineSoundMix>();

@@ -1,7 +1,6 @@
 using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
-using Acre.UI;
 using Content;
 using Data;
 using Harvester.Tests.Ads;
@@ -23,7 +22,7 @@ public abstract class MenuFixture : GameHostFixture
     protected MenuFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         AudioSystem.Backend = Audio;
         var builder = new ContainerBuilder()
             .BindSingle<EventAggregator>()

@@ -7,6 +7,7 @@ using Data;
 using DI;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using Tamblor.GameStageSystem;
@@ -45,7 +46,7 @@ public class MenuKeysTests : GameHostFixture
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 10));
         Press(Key.Enter);
-        Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsConsent.Key));
         Assert.True(Host.RunUntil(() => Stage is MetaStage && Menu.IsShowed, 10));
         Host.RunSeconds(1);
 
@@ -65,7 +66,7 @@ public class MenuKeysTests : GameHostFixture
 
     private void ReachMenu()
     {
-        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
+        PlayerPrefs.SetInt(AnalyticsConsent.Key, 1);
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stage is MetaStage && Menu.IsShowed, 10), "the menu");
         Host.RunSeconds(1);

@@ -18,9 +18,6 @@ namespace Popups;
 /// </summary>
 public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandler
 {
-    /// <summary>The consent preference: 0 or absent = not asked yet, 1 = accepted.</summary>
-    public const string ConsentKey = "gdpr";
-
     public const string UICameraName = "UICamera";
 
     public const string TermsLink = "terms";
@@ -52,7 +49,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     /// <summary>Bound to the accept button.</summary>
     public void OnAcceptClicked()
     {
-        PlayerPrefs.SetInt(ConsentKey, 1);
+        AnalyticsConsent.Give();
         AdNetwork.Current.SetConsent(true);
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
@@ -67,9 +64,6 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
             open();
         }
     }
-
-    /// <summary>True once the player has accepted; until then the game records no analytics.</summary>
-    public static bool HasConsent => PlayerPrefs.GetInt(ConsentKey, 0) == 1;
 
     protected override void OnShow()
     {

@@ -35,7 +35,7 @@ public abstract class GameplayFixture : GameHostFixture
     protected GameplayFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -56,7 +56,7 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<CropSystems>()
             .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
-            .BindSingle<LevelPause>()
+            .BindInterfacesAndSelf<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))
