@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Hosting;
 using ECS;
 using Harvester.Benchmarks.Entities;
 using Tamblor.Events;

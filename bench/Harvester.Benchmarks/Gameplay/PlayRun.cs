@@ -1,6 +1,7 @@
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities.Conversion;
+using Acre.Hosting;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Data;

@@ -1,6 +1,6 @@
 using Acre.Audio;
 using Acre.Platform;
-using Acre.Raylib.Hosting;
+using Acre.Raylib.Native;
 using Raylib_cs;
 
 namespace Acre.Raylib.Audio;

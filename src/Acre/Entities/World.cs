@@ -1,5 +1,3 @@
-using Acre.Entities.Rendering;
-using Acre.Entities.Systems;
 using Acre.Rendering;
 
 namespace Acre.Entities;

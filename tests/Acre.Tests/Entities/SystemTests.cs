@@ -1,6 +1,6 @@
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Systems;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Rendering;
 using Acre.Tests.Entities.Fixtures;

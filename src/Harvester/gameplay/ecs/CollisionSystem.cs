@@ -1,7 +1,6 @@
 using System.Numerics;
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Systems;
 using Acre.Mathematics;
 
 namespace ECS;

@@ -1,7 +1,6 @@
 using Acre.Core;
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Systems;
 
 namespace ECS;
 

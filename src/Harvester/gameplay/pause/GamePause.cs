@@ -1,5 +1,6 @@
 using Acre.Audio;
 using Acre.Core;
+using Acre.Entities;
 using Data;
 using ECS;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Jobs;
+using Acre.Hosting;
+using Acre.Jobs;
 using ECS;
 using Tamblor.Events;
 using View;
@@ -27,7 +28,7 @@ public sealed class CropWorld : IDisposable
         Events = new EventAggregator();
         ProjectContext.Install(new ContainerBuilder().BindInstance(Events).Build());
         _ = new CropSystems(new HarvestingCombine(Events), _report);
-        Host.Engine.EndOfFrame += Record;
+        Host.Loop.EndOfFrame += Record;
     }
 
     public EngineHost Host { get; }
@@ -86,7 +87,7 @@ public sealed class CropWorld : IDisposable
 
     public void Dispose()
     {
-        Host.Engine.EndOfFrame -= Record;
+        Host.Loop.EndOfFrame -= Record;
         World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
         Host.Dispose();
         JobsUtility.Inline = _previousInline;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Rendering;
+using Acre.Hosting;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Data;

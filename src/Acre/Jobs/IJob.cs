@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>A job that runs once on a worker thread (see <see cref="JobExtensions.Schedule{TJob}"/>).</summary>
 public interface IJob

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>Scheduling of single jobs.</summary>
 public static class JobExtensions

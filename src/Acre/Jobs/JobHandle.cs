@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>
 /// Stands for a scheduled job: give it as a dependency to jobs that must run after it, or <see cref="Complete"/> it to

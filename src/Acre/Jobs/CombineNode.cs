@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>A job with no work that finishes when all of its dependencies have: what combining handles makes.</summary>
 internal sealed class CombineNode : JobNode

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>Runs one <see cref="IJob"/> once.</summary>
 internal sealed class SingleJobNode<TJob> : JobNode where TJob : struct, IJob

@@ -1,6 +1,6 @@
-using Acre.Core;
+using Acre.Async;
 
-namespace Acre.Async;
+namespace Acre.Core;
 
 /// <summary>
 /// The main thread: post work to it from any thread, and wait on it for an amount of the host's real time

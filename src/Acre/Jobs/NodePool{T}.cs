@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>
 /// Finished job nodes of one kind, waiting to be scheduled again (returned from any thread). It starts with a few

@@ -1,7 +1,8 @@
 using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
+using Acre.Jobs;
 
-namespace Acre.Entities.Jobs;
+namespace Acre.Entities;
 
 /// <summary>
 /// Remembers, per component type, the last scheduled job that writes it and the jobs since then that read it, so that

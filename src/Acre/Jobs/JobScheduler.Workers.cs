@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 // The worker threads: how they find ready work, spin briefly, sleep and wake each other.
 internal static partial class JobScheduler

@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>
 /// Runs jobs on a fixed set of worker threads (one fewer than the machine has cores; the main thread helps while it

@@ -1,9 +1,9 @@
-using Acre.Audio;
 using Acre.Composition;
+using Acre.Core;
 using Acre.Mathematics;
 using Acre.Platform;
 
-namespace Acre.Core;
+namespace Acre.Hosting;
 
 /// <summary>
 /// Starts a clean run: a fresh engine, cleared process-wide state (input, screen, preferences, container, resource
@@ -22,15 +22,17 @@ public static class EngineBootstrap
         }
     }
 
-    public static Engine StartRun(RunSettings settings)
+    public static FrameLoop StartRun(RunSettings settings)
     {
         ProjectContext.Reset();
         var engine = Engine.Restart();
+        var loop = new FrameLoop(engine);
         Input.Input.Reset();
         Screen.Reset();
         Screen.SetSize(settings.ScreenWidth, settings.ScreenHeight);
         Device.Reset();
         Application.Reset();
+        Application.PauseChanged += Behaviour.NotifyApplicationPause;
         if (settings.DataPath != null)
         {
             Application.PersistentDataPath = settings.DataPath;
@@ -40,17 +42,14 @@ public static class EngineBootstrap
         WriteFailures.Reset();
         HostClock.UseWallClock();
         Resources.ClearCache();
-        AudioSystem.Backend = new NullAudioBackend();
-        AudioListener.Reset();
-        Rendering.InstanceSources.Clear();
         RandomSource.Seed(settings.Seed ?? Environment.TickCount);
         SynchronizationContext.SetSynchronizationContext(engine.MainThreadContext);
-        engine.EndOfFrame += PlayerPrefs.Save;
+        loop.EndOfFrame += PlayerPrefs.Save;
         foreach (var install in BuiltInModules.All.Concat(Modules))
         {
             install(engine);
         }
 
-        return engine;
+        return loop;
     }
 }

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>A counter alone on its cache line, so that threads claiming batches do not slow down threads reading the job's data.</summary>
 [StructLayout(LayoutKind.Explicit, Size = 128)]

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>Settings of the job scheduler.</summary>
 public static class JobsUtility

@@ -1,6 +1,6 @@
-using Acre.Entities.Storage;
+using Acre.Jobs;
 
-namespace Acre.Entities.Jobs;
+namespace Acre.Entities;
 
 /// <summary>A job over the chunks of a query as they are when it is scheduled; one work item per chunk.</summary>
 internal abstract class QueryJobNode : JobNode

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Acre.Platform;
 using Raylib_cs;
 
-namespace Acre.Raylib.Hosting;
+namespace Acre.Raylib.Native;
 
 /// <summary>
 /// Routes the native library's trace lines into <see cref="Log"/>. Installed before the window opens so that even

@@ -1,7 +1,8 @@
+using Acre.Core;
 using Acre.Input;
 using Acre.Platform;
 
-namespace Acre.Core;
+namespace Acre.Hosting;
 
 /// <summary>
 /// Runs the engine without a window on a simulated clock: every frame lasts <see cref="FrameDelta"/> seconds of both
@@ -10,15 +11,19 @@ namespace Acre.Core;
 public sealed class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+    private readonly FrameLoop _loop;
     private bool _disposed;
 
-    private EngineHost(Engine engine, float frameDelta)
+    private EngineHost(FrameLoop loop, float frameDelta)
     {
-        Engine = engine;
+        _loop = loop;
         FrameDelta = frameDelta;
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _loop.Engine;
+
+    /// <summary>The frame loop this host drives, for what must run at a frame's very end.</summary>
+    public FrameLoop Loop => _loop;
 
     /// <summary>Seconds each simulated frame lasts (1/60 by default).</summary>
     public float FrameDelta { get; set; }
@@ -36,8 +41,8 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         Acre.Input.Input.Feed(Input);
-        Engine.Tick(FrameDelta);
-        Engine.Render();
+        _loop.Tick(FrameDelta);
+        _loop.Render();
         Input.Wheel = 0f;
     }
 

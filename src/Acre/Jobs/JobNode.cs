@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Acre.Entities.Jobs;
+namespace Acre.Jobs;
 
 /// <summary>
 /// One scheduled job as the scheduler sees it: a number of work items cut into batches that threads claim, the jobs
