@@ -61,6 +61,8 @@ public abstract class GameplayFixture : GameHostFixture
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()
