@@ -3,7 +3,6 @@ using Acre.Core;
 using Acre.Tweening;
 using Acre.UI;
 using Events;
-using GameStage.Stages;
 using Tamblor.Events;
 
 namespace Popups;
