@@ -27,9 +27,9 @@ public sealed class QuickClickWindowTests(WindowFixture window) : WindowTest(win
             var host = Window.Host;
             var accept = ((RectTransform)Named(GameObject.FindObjectOfType<GDPRPopup>()!.Transform, "AcceptButton")!).ScreenRect.Center;
             var corner = host.Window.Position;
-            Assert.True(FakePointer.MoveTo((int)(corner.X + accept.X), (int)(corner.Y + host.Window.Height - accept.Y)), "the display has no test extension");
+            Assert.True(FakeDevices.MoveTo((int)(corner.X + accept.X), (int)(corner.Y + host.Window.Height - accept.Y)), "the display has no test extension");
             RunFrames(5);
-            FakePointer.Click();
+            FakeDevices.Click();
 
             Assert.True(RunUntil(() => PlayerPrefs.GetInt(AnalyticsConsent.Key) == 1, 60), "the quick click on Accept was lost");
         }
