@@ -13,6 +13,7 @@ using DI;
 using Events;
 using GameStage.Stages;
 using Harvester.Desktop.Tests.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using RV;
@@ -82,7 +83,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
     {
         Window.Host.Renderer.Overlays.Clear();
         InstanceSources.Add(World.DefaultGameObjectInjectionWorld);
-        PlayerPrefs.DeleteKey(GDPRPopup.ConsentKey);
+        PlayerPrefs.DeleteKey(AnalyticsConsent.Key);
         GameBoot.Start();
         Assert.True(RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 300), "no consent popup");
         RunFrames(20);
