@@ -41,8 +41,15 @@ public static partial class SafeFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(fullPath))
+            if (File.Exists(fullPath) || Directory.Exists(fullPath))
             {
+                // Replacing links or copies the old file to the backup: something other than a file (a device bound
+                // there) would fill the backup without end, so it is never replaced.
+                if (FileCheck.WhyNotAppendable(fullPath) is { } reason)
+                {
+                    throw new IOException($"{Path.GetFileName(fullPath)} cannot be replaced ({reason})");
+                }
+
                 File.Replace(temp, fullPath, fullPath + BackupSuffix, ignoreMetadataErrors: true);
             }
             else

@@ -83,7 +83,7 @@ public sealed class OwnFieldLibrary
 
         if (file.Length == 0)
         {
-            return new OwnFieldEntry(name, null, "an empty file");
+            return new OwnFieldEntry(name, null, FileCheck.SpecialKind(path) ?? "an empty file");
         }
 
         var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
@@ -105,7 +105,7 @@ public sealed class OwnFieldLibrary
         // Named pipes and devices report no length too: opening one could wait for ever.
         if (file.Length == 0)
         {
-            return new OwnFieldEntry(file.Name, null, "an empty file");
+            return new OwnFieldEntry(file.Name, null, FileCheck.SpecialKind(file.FullName) ?? "an empty file");
         }
 
         var stamp = PictureStamp.Of(file);

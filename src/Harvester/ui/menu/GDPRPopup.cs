@@ -54,6 +54,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     {
         PlayerPrefs.SetInt(ConsentKey, 1);
         AdNetwork.Current.SetConsent(true);
+        AnalyticsManager.Instance.OpenSessionOnConsent();
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }

@@ -68,7 +68,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
         Assert.Contains("not a PNG or JPEG", entries["notes.txt"]);
-        Assert.Contains("empty", entries["pipe.png"]);
+        Assert.Equal(OperatingSystem.IsLinux() ? "a named pipe" : "an empty file", entries["pipe.png"]);
         Assert.False(File.Exists(CacheRecord("link.png")));
     }
 
