@@ -31,7 +31,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Equal(first.Field.Mask.Pixels.ToArray(), again.Field.Mask.Pixels.ToArray());
 
         // A wider picture under the same name: a new field, a new record.
-        File.WriteAllBytes(picture, Png(600, 200, (x, y, w, h) => x > 50 && x < 550 && y > 50 && y < 150 ? ((byte)30, (byte)30, (byte)200, (byte)255) : ((byte)255, (byte)255, (byte)255, (byte)255)));
+        File.WriteAllBytes(picture, Png(600, 300, (x, y, w, h) => x > 50 && x < 550 && y > 50 && y < 250 ? ((byte)30, (byte)30, (byte)200, (byte)255) : ((byte)255, (byte)255, (byte)255, (byte)255)));
         var changed = Assert.Single(_library.Scan());
         Assert.NotEqual(LongAgo, File.GetLastWriteTimeUtc(CacheRecord("ball.png")));
         Assert.NotEqual(first.Field.CropCount, changed.Field!.CropCount);
@@ -48,6 +48,8 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Directory.CreateDirectory(Path.Combine(Fields, "sub"));
         var good = Png(300, 300, Disc((30, 160, 30, 255), Plain(255, 255, 255)));
         File.WriteAllBytes(Path.Combine(Fields, "good.png"), good);
+        File.WriteAllBytes(Path.Combine(Fields, "LOUD.PNG"), good);
+        File.WriteAllBytes(Path.Combine(Fields, "Camera.JPeG"), Jpeg(300, 300, Disc((30, 30, 160, 255), Plain(255, 255, 255))));
         File.WriteAllBytes(Path.Combine(Fields, "broken.jpg"), good[..300]);
         File.WriteAllText(Path.Combine(Fields, "notes.txt"), "not a picture");
         File.WriteAllBytes(Path.Combine(Fields, ".hidden.png"), good);
@@ -63,11 +65,13 @@ public sealed class OwnFieldLibraryTests : IDisposable
 
         var entries = _library.Scan().ToDictionary(static e => e.FileName, static e => e.Refusal);
 
-        Assert.Equal(["broken.jpg", "good.png", "link.png", "notes.txt", "pipe.png"], entries.Keys.Order());
+        Assert.Equal(["broken.jpg", "Camera.JPeG", "good.png", "link.png", "LOUD.PNG", "notes.txt", "pipe.png"], entries.Keys.Order(StringComparer.OrdinalIgnoreCase));
         Assert.Null(entries["good.png"]);
+        Assert.Null(entries["LOUD.PNG"]);
+        Assert.Null(entries["Camera.JPeG"]);
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
-        Assert.Contains("not a PNG or JPEG", entries["notes.txt"]);
+        Assert.Contains("not a picture", entries["notes.txt"]);
         Assert.Equal(OperatingSystem.IsLinux() ? "a named pipe" : "an empty file", entries["pipe.png"]);
         Assert.False(File.Exists(CacheRecord("link.png")));
     }
