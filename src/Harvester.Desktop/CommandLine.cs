@@ -150,11 +150,8 @@ public static class CommandLine
             : text.StartsWith("--", StringComparison.Ordinal) ? $"got the flag '{text}': the picture is missing"
             : Directory.Exists(text) ? $"got the folder '{text}'"
             : !File.Exists(text) ? $"there is no file '{text}'"
-<<<<<<< HEAD
             : FileCheck.SpecialKind(text) is { } kind ? $"got '{text}', {kind}, not a file"
-=======
             : OwnFieldLibrary.FromPath(text).Refusal is { } refusal ? $"'{text}' makes none: {refusal}"
->>>>>>> main
             : null;
         if (problem != null)
         {
