@@ -62,6 +62,35 @@ public static partial class PlayerPrefs
         return null;
     }
 
+    /// <summary>
+    /// A value whose kind differs from the backup's for the same key is damage found at once, before a write could
+    /// rotate the backup away: the backup's value is taken, each key named in the log.
+    /// </summary>
+    private static void MendKindsFromBackup(string path)
+    {
+        if (ReadBackup(path + SafeFile.BackupSuffix) is not { } saved)
+        {
+            return;
+        }
+
+        var changed = Values.Where(p => saved.TryGetValue(p.Key, out var older) && older.GetType() != p.Value.GetType()).ToList();
+        if (changed.Count == 0)
+        {
+            return;
+        }
+
+        var copy = _keptAside ? "the file as it was is kept aside." : CopyAside(path);
+        _keptAside = true;
+        _dirty = true;
+        foreach (var (key, found) in changed)
+        {
+            var value = saved[key];
+            Values[key] = value;
+            var wanted = value is int ? "a whole number" : "a text";
+            Log.Warning($"{FileName}: '{key}' holds {Describe(found)} where the game keeps {wanted}; {Describe(value)} is taken from {FileName}{SafeFile.BackupSuffix}; {copy}");
+        }
+    }
+
     private static string Describe(object value) =>
         value is string text ? "the text '" + text + "'" : "the number " + Convert.ToString(value, CultureInfo.InvariantCulture);
 

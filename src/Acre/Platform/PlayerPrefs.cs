@@ -87,8 +87,10 @@ public static partial class PlayerPrefs
 
         try
         {
-            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
+            // After a mend the file on disk is damage (a copy is kept aside) and the backup is better: it stays.
+            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented), rotateBackup: !_keptAside);
             _dirty = false;
+            _keptAside = false;
             _backOff.Succeeded();
             WriteFailures.Succeeded(FileName);
         }
@@ -147,6 +149,8 @@ public static partial class PlayerPrefs
             CompleteFromBackup(path);
             _dirty = true;
         }
+
+        MendKindsFromBackup(path);
     }
 
     /// <summary>Copies the usable values into <paramref name="values"/>; the keys of the others.</summary>
