@@ -102,9 +102,22 @@ def lenient(raw):
         return None
 
 
+class Members(dict):
+    """A JSON object read as the game's save reader reads one: member names match whatever their case."""
+
+    def __getitem__(self, key):
+        for name, value in self.items():
+            if name.lower() == key.lower():
+                return value
+        raise KeyError(key)
+
+
 def state(file, value):
     """The values of a file that hold progress, in a form to compare; None when they are not there."""
     try:
+        if file == PREFS:
+            return value.get("gdpr"), value.get("spare"), value.get("Attribution.InstallTime")
+        value = json.loads(json.dumps(value), object_hook=Members)
         if file == USER:
             combines = {c["CombineName"]: (c["RepairLevel"], c["IsFullRepair"]) for c in value["Combines"]}
             return value["Gold"], combines
@@ -112,8 +125,6 @@ def state(file, value):
             return value["PassedLevel"], value["TotalPassedLevels"]
         if file == STATS:
             return value["StartPlaythroughCount"], value["SessionCount"], value["LevelId"]
-        if file == PREFS:
-            return value.get("gdpr"), value.get("spare"), value.get("Attribution.InstallTime")
         return {k: (v["BestSeconds"], v["FewestHits"], v["Wins"]) for k, v in value["Pages"].items()}
     except (KeyError, TypeError, AttributeError):
         return None
@@ -135,7 +146,8 @@ def not_below(file, final, reference):
     if file == STATS:
         return final[0] >= reference[0] and final[1] >= reference[1]
     if file == PREFS:
-        return final[0] == 1 and final[2] == "1700000000" and final[1] is not None and final[1] >= reference[1]
+        # A value the damage left valid is taken as written: the consent and the install time stay what the file says.
+        return final[0] == reference[0] and final[2] == reference[2] and final[1] is not None and final[1] >= reference[1]
     return all(k in final and final[k][2] >= v[2] for k, v in reference.items())
 
 
@@ -201,6 +213,9 @@ def trial(dll, number, seed):
         with open(os.path.join(folder, file + ".bak"), "rb") as f:
             if f.read() == damaged and warned(folder, file):
                 lost.append(file + ".bak")
+        if os.environ.get("CAMPAIGN_SHOW") == str(number + 1):
+            print(f"{file} {kind}\ngood:    {GOOD[file][0]}\ndamaged: {damaged!r}")
+            subprocess.run(["sh", "-c", f"cd '{folder}' && ls && grep WARN log.txt; cat {file}; echo; cat {file}.bak"])
         return file, kind, first, second, lost, silent
     finally:
         shutil.rmtree(folder, ignore_errors=True)
@@ -214,6 +229,9 @@ def main():
     seed = int(sys.argv[3]) if len(sys.argv) > 3 else 1
     jobs = int(sys.argv[4]) if len(sys.argv) > 4 else 4
     results = []
+    if "CAMPAIGN_SHOW" in os.environ:
+        print(trial(dll, int(os.environ["CAMPAIGN_SHOW"]) - 1, seed))
+        return 0
     with concurrent.futures.ThreadPoolExecutor(jobs) as pool:
         for result in pool.map(lambda n: trial(dll, n, seed), range(trials)):
             results.append(result)

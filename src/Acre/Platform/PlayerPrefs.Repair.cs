@@ -63,8 +63,9 @@ public static partial class PlayerPrefs
     }
 
     /// <summary>
-    /// A value whose kind differs from the backup's for the same key is damage found at once, before a write could
-    /// rotate the backup away: the backup's value is taken, each key named in the log.
+    /// A value whose kind differs from the backup's for the same key, or a key the backup has and the file lacks, is
+    /// damage found at once, before a write could rotate the backup away: the backup's value is taken, each key named
+    /// in the log.
     /// </summary>
     private static void MendKindsFromBackup(string path)
     {
@@ -74,7 +75,10 @@ public static partial class PlayerPrefs
         }
 
         var changed = Values.Where(p => saved.TryGetValue(p.Key, out var older) && older.GetType() != p.Value.GetType()).ToList();
-        if (changed.Count == 0)
+
+        // The game never removes a setting: one the backup has and the file lacks was lost to damage (a misspelt key).
+        var lost = saved.Keys.Where(key => !Values.ContainsKey(key)).ToList();
+        if (changed.Count == 0 && lost.Count == 0)
         {
             return;
         }
@@ -88,6 +92,12 @@ public static partial class PlayerPrefs
             Values[key] = value;
             var wanted = value is int ? "a whole number" : "a text";
             Log.Warning($"{FileName}: '{key}' holds {Describe(found)} where the game keeps {wanted}; {Describe(value)} is taken from {FileName}{SafeFile.BackupSuffix}; {copy}");
+        }
+
+        foreach (var key in lost)
+        {
+            Values[key] = saved[key];
+            Log.Warning($"{FileName}: '{key}' is missing; {Describe(saved[key])} is taken from {FileName}{SafeFile.BackupSuffix}; {copy}");
         }
     }
 

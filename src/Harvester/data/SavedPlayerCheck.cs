@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Data;
 
 /// <summary>
-/// What a parsed userData.data must hold before the game uses it: a non-empty list of combines the economy knows, each
-/// once, and no negative coins or build steps. Anything else is damage (an editor, a bad disk), not a player: the
+/// What a parsed userData.data must hold before the game uses it: an entry for every combine of the economy and for
+/// no other, each once, and no negative coins or build steps. Anything else is damage (an editor, a bad disk), not a player: the
 /// backup is taken instead.
 /// </summary>
 internal static class SavedPlayerCheck
@@ -54,6 +54,8 @@ internal static class SavedPlayerCheck
             }
         }
 
-        return null;
+        // The game keeps an entry for every combine of the economy: one gone from the list took its build steps along.
+        var missing = economy.CombinesData.FirstOrDefault(row => !seen.Contains(row.CombineName));
+        return missing == null ? null : $"its Combines list has no entry for '{missing.CombineName}'";
     }
 }

@@ -86,9 +86,10 @@ public class UserModelTests : SaveFolderFixture
             3, true
         },
         {
+            // A list without every combine of the economy lost build steps: damage, repaired from its own values here.
             "{'Gold':0,'_selectedIndex':-3,'Combines':[" + Entry("Alpha One", 0, true) + "]}",
             "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            1, false
+            3, true
         },
         {
             // Negative coins, empty entries, entries without a name and negative build steps are damage; repaired
@@ -104,13 +105,13 @@ public class UserModelTests : SaveFolderFixture
         },
         {
             // A name with stray spaces is its combine's, in its place, said in the log.
-            "{'Gold':5,'_selectedIndex':1,'Combines':[" + Entry("Alpha One ", 0, true) + "," + Entry(" Bravo", 2, true) + "]}",
+            "{'Gold':5,'_selectedIndex':1,'Combines':[" + Entry("Alpha One ", 0, true) + "," + Entry(" Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             "{'Gold':5,'_selectedIndex':1,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             2, false
         },
         {
             // Keys this game does not know are read past and dropped at the next save; the order of keys does not matter.
-            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'RepairLevel':0,'CombineName':'Bravo'}],'Extra':null,'_selectedIndex':0}",
+            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'RepairLevel':0,'CombineName':'Bravo'}," + Entry("Charlie Big Rig", 0, false) + "],'Extra':null,'_selectedIndex':0}",
             "{'Gold':9,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             0, false
         },
@@ -134,16 +135,17 @@ public class UserModelTests : SaveFolderFixture
     }
 
     [Theory]
-    [InlineData("{'Gold':-1,'_selectedIndex':1,'Combines':[#A,#B]}", "Gold")]
+    [InlineData("{'Gold':-1,'_selectedIndex':1,'Combines':[#A,#B,#C]}", "Gold")]
     [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':null}", "Combines")]
     [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[]}", "Combines")]
-    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,#B,#B]}", "twice")]
-    [InlineData("{'Gold':900,'Gold':1,'_selectedIndex':1,'Combines':[#A,#B]}", "Gold")]
-    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,{'CombineName':'Bravó','RepairLevel':2,'IsFullRepair':true}]}", "Bravó")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,#B,#B,#C]}", "twice")]
+    [InlineData("{'Gold':900,'Gold':1,'_selectedIndex':1,'Combines':[#A,#B,#C]}", "Gold")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,{'CombineName':'Bravó','RepairLevel':2,'IsFullRepair':true},#C]}", "Bravó")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,#C]}", "Bravo")]
     public void A_damaged_value_is_kept_aside_and_the_backup_taken_with_one_line_naming_the_key(string damaged, string key)
     {
         var good = Json("{'Gold':420,'_selectedIndex':1,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}");
-        WriteSave(UserFile, Json(damaged.Replace("#A", Entry("Alpha One", 0, true), StringComparison.Ordinal).Replace("#B", Entry("Bravo", 2, true), StringComparison.Ordinal)));
+        WriteSave(UserFile, Json(damaged.Replace("#A", Entry("Alpha One", 0, true), StringComparison.Ordinal).Replace("#B", Entry("Bravo", 2, true), StringComparison.Ordinal).Replace("#C", Entry("Charlie Big Rig", 0, false), StringComparison.Ordinal)));
         WriteSave(UserFile + ".bak", good);
         using var log = Log.Capture();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
 using Acre.Rendering;
@@ -54,7 +55,11 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     {
         PlayerPrefs.SetInt(ConsentKey, 1);
         AdNetwork.Current.SetConsent(true);
-        AnalyticsManager.Instance.OpenSessionOnConsent();
+        if (ProjectContext.HasContainer && ProjectContext.Container.TryResolve<AnalyticsManager>(out var analytics))
+        {
+            analytics.OpenSessionOnConsent();
+        }
+
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }
