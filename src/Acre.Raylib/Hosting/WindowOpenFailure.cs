@@ -18,6 +18,9 @@ internal static class WindowOpenFailure
     private static readonly int[] Fatal = [65541, 65542, 65543, 65545, 65546];
     private const int PlatformError = 65544;
 
+    // Only these platform errors leave no window; others (an input method that would not start) are passing remarks.
+    private static readonly string[] CreationFailures = ["Failed to create context", "Failed to create window", "Failed to create OpenGL context"];
+
     private static volatile bool _opening;
 
     /// <summary>Marks the native window call; fatal error lines are acted on only inside it.</summary>
@@ -44,7 +47,7 @@ internal static class WindowOpenFailure
         }
 
         return Array.IndexOf(Fatal, code) >= 0
-            || (code == PlatformError && rest.Contains("Failed to create", StringComparison.OrdinalIgnoreCase));
+            || (code == PlatformError && CreationFailures.Any(failure => rest.Contains(failure, StringComparison.OrdinalIgnoreCase)));
     }
 
     /// <summary>Called with every line of the library: a fatal one while opening ends the run, said in the log.</summary>
