@@ -2,7 +2,6 @@ using System.Globalization;
 using Acre.Composition;
 using Acre.Core;
 using Data;
-using Popups;
 using TamblorTool.Analytics;
 
 namespace Managers;
@@ -98,7 +97,7 @@ public sealed partial class AnalyticsManager
     /// </summary>
     public void OpenSessionOnConsent()
     {
-        if (_sessionStartDropped && GDPRPopup.HasConsent)
+        if (_sessionStartDropped && AnalyticsConsent.IsGiven)
         {
             SessionStart();
             SendAnalytics();
@@ -118,7 +117,7 @@ public sealed partial class AnalyticsManager
 
     private void SessionStart()
     {
-        _sessionStartDropped = !GDPRPopup.HasConsent;
+        _sessionStartDropped = !AnalyticsConsent.IsGiven;
         Send("session_start", CreateDefaultParameters());
     }
 
@@ -137,7 +136,7 @@ public sealed partial class AnalyticsManager
     /// <summary>Records the event, only once the player has accepted: an event raised before is dropped, not kept for later.</summary>
     private static void Send(string name, AnalyticsParameters parameters)
     {
-        if (GDPRPopup.HasConsent)
+        if (AnalyticsConsent.IsGiven)
         {
             AnalyticsService.CustomEvent(name, parameters);
         }

@@ -1,4 +1,4 @@
-using Acre.Raylib.Hosting;
+using Acre.Raylib.Native;
 
 namespace Harvester.Desktop.Tests.Hosting;
 
