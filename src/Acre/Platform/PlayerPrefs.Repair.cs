@@ -13,7 +13,7 @@ public static partial class PlayerPrefs
     private static void CompleteFromBackup(string path)
     {
         var backup = path + SafeFile.BackupSuffix;
-        if (ReadBackup(backup) is { } saved)
+        if (BackupAtLoad is { } saved)
         {
             var taken = saved.Keys.Where(key => !Values.ContainsKey(key)).ToList();
             foreach (var key in taken)
@@ -46,10 +46,11 @@ public static partial class PlayerPrefs
     {
         var found = Values[key];
         var wanted = kind == typeof(int) ? "a whole number" : "a text";
-        var saved = ReadBackup(FilePath + SafeFile.BackupSuffix);
+        var saved = BackupAtLoad;
         var copy = _keptAside ? "the file as it was is kept aside." : CopyAside(FilePath);
         _keptAside = true;
         _dirty = true;
+        PutBackupBack();
         if (saved != null && saved.TryGetValue(key, out var value) && value.GetType() == kind)
         {
             Values[key] = value;
@@ -69,7 +70,7 @@ public static partial class PlayerPrefs
     /// </summary>
     private static void MendKindsFromBackup(string path)
     {
-        if (ReadBackup(path + SafeFile.BackupSuffix) is not { } saved)
+        if (BackupAtLoad is not { } saved)
         {
             return;
         }
@@ -101,8 +102,60 @@ public static partial class PlayerPrefs
         }
     }
 
+    /// <summary>A value of the right kind that the game still cannot use (a time that is no time): the backup's usable one, else none.</summary>
+    private static object? MendUnusable(string key, Type kind, Func<object, bool> isUsable)
+    {
+        var found = Values[key];
+        var saved = BackupAtLoad;
+        var copy = _keptAside ? "the file as it was is kept aside." : CopyAside(FilePath);
+        _keptAside = true;
+        _dirty = true;
+        PutBackupBack();
+        if (saved != null && saved.TryGetValue(key, out var value) && value.GetType() == kind && isUsable(value))
+        {
+            Values[key] = value;
+            Log.Warning($"{FileName}: '{key}' holds {Describe(found)}, which the game cannot use; {Describe(value)} is taken from {FileName}{SafeFile.BackupSuffix}; {copy}");
+            return value;
+        }
+
+        Values.Remove(key);
+        Log.Warning($"{FileName}: '{key}' holds {Describe(found)}, which the game cannot use; it goes back to its default; {copy}");
+        return null;
+    }
+
     private static string Describe(object value) =>
         value is string text ? "the text '" + text + "'" : "the number " + Convert.ToString(value, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The backup's usable values as they were when the file was read: a value found unusable later in the run is
+    /// mended from them even after a write has rotated that backup away. Null when there is no readable backup.
+    /// </summary>
+    private static Dictionary<string, object>? BackupAtLoad { get; set; }
+
+    /// <summary>The file's text as it was read, for the copy kept aside when damage in it is found.</summary>
+    private static string? TextAtLoad { get; set; }
+
+    /// <summary>The backup's text as it was read (null: none), to put back if a write rotated the damaged file over it.</summary>
+    private static string? BackupTextAtLoad { get; set; }
+
+    /// <summary>Damage found after a write rotated it into the backup: the backup as it was read is put back in place.</summary>
+    private static void PutBackupBack()
+    {
+        var backup = FilePath + SafeFile.BackupSuffix;
+        if (BackupTextAtLoad == null || TextAtLoad == null || !File.Exists(backup) || File.ReadAllText(backup) != TextAtLoad)
+        {
+            return;
+        }
+
+        try
+        {
+            SafeFile.WriteAllText(backup, BackupTextAtLoad, rotateBackup: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{FileName}{SafeFile.BackupSuffix} holds the damaged settings and could not be put back ({e.Message}).");
+        }
+    }
 
     /// <summary>The usable values of the backup, or null when it cannot be read.</summary>
     private static Dictionary<string, object>? ReadBackup(string backup)
@@ -114,8 +167,10 @@ public static partial class PlayerPrefs
                 return null;
             }
 
+            var text = File.ReadAllText(backup);
             var saved = new Dictionary<string, object>(StringComparer.Ordinal);
-            _ = Fill(saved, ReadObject(File.ReadAllText(backup)));
+            _ = Fill(saved, ReadObject(text));
+            BackupTextAtLoad = text;
             return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidCastException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
@@ -125,12 +180,14 @@ public static partial class PlayerPrefs
     }
 
     /// <summary>Copies the file as it is beside it, before the next write replaces it; says where, for the log.</summary>
+    /// <remarks>The text kept is the one read at load: a write since then may have replaced the file on disk.</remarks>
     private static string CopyAside(string path)
     {
         var aside = path + SafeFile.CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         try
         {
-            File.Copy(path, aside, overwrite: false);
+            using var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            copy.Write(System.Text.Encoding.UTF8.GetBytes(TextAtLoad ?? string.Empty));
             return $"the file as it was is kept as {Path.GetFileName(aside)}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

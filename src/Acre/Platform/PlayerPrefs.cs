@@ -45,6 +45,26 @@ public static partial class PlayerPrefs
         return ValueOf(key, typeof(string)) as string ?? defaultValue;
     }
 
+    /// <summary>
+    /// The whole number under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is
+    /// damage, mended from the backup (else the default) with a line naming the key.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, Func<int, bool> isUsable)
+    {
+        var value = GetInt(key, defaultValue);
+        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(int), v => isUsable((int)v)) as int? ?? defaultValue : value;
+    }
+
+    /// <summary>
+    /// The text under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is damage,
+    /// mended from the backup (else the default) with a line naming the key.
+    /// </summary>
+    public static string GetString(string key, string defaultValue, Func<string, bool> isUsable)
+    {
+        var value = GetString(key, defaultValue);
+        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(string), v => isUsable((string)v)) as string ?? defaultValue : value;
+    }
+
     public static void SetString(string key, string value)
     {
         EnsureLoaded();
@@ -137,6 +157,9 @@ public static partial class PlayerPrefs
         _keptAside = false;
         _loadedFrom = path;
         var text = SafeFile.ReadText(path, ValidateJsonObject);
+        BackupTextAtLoad = null;
+        BackupAtLoad = ReadBackup(path + SafeFile.BackupSuffix);
+        TextAtLoad = text;
         if (text == null)
         {
             return;
