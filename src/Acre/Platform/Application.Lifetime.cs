@@ -63,6 +63,13 @@ public static partial class Application
         return UrlOpener.Open(checkedAddress);
     }
 
+    /// <summary>
+    /// Where <see cref="OpenURL"/> would go, as a person types it: the web address, or the full path of the game's
+    /// file or folder; null for an address it refuses.
+    /// </summary>
+    public static string? Where(string address) =>
+        Check(address) is { } opened ? (new Uri(opened) is { IsFile: true } file ? file.LocalPath : opened) : null;
+
     internal static void Reset()
     {
         TargetFrameRate = -1;

@@ -38,6 +38,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CropSystems>();
         builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<CombineDrive>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
@@ -46,6 +47,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindInstance(LaunchField.None);
         builder.BindSingle<OwnFieldChoice>();
         builder.BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath));
+        builder.BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath));
         builder.BindFactory(static _ => new Album(Application.PersistentDataPath));
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");

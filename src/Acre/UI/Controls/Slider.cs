@@ -69,6 +69,15 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     /// <summary>Gives this slider the arrow keys (a keyboard focus may call it).</summary>
     public void Select() => _selected = this;
 
+    /// <summary>Pressed by a key or a gamepad, the slider takes the arrow keys, as a click on it does.</summary>
+    public override void Submit()
+    {
+        if (IsActiveAndEnabled && Interactable)
+        {
+            Select();
+        }
+    }
+
     /// <summary>Moves the value by <paramref name="steps"/> of <see cref="KeyStep"/>.</summary>
     public void Step(int steps) => Value = MathF.Round((_value + (steps * KeyStep)) / KeyStep) * KeyStep;
 
