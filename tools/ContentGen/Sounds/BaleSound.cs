@@ -13,7 +13,7 @@ internal sealed class BaleSound : Sound
 
     public override double? Loudness => -14.5;
 
-    public override float Duck => 0.45f;
+    public override float Duck => 0.4f;
 
     public override float Vary => 0.05f;
 

@@ -63,7 +63,7 @@ public static class SFXManager
         if (row.Duck < 1f)
         {
             // The bed comes back as the cue's body ends, under its tail.
-            SoundMix.DuckBed(row.Duck, row.AudioClip.Length * 0.6f / pitch);
+            SoundMix.DuckBed(row.Duck, row.AudioClip.Length * 0.75f / pitch);
         }
     }
 
