@@ -11,8 +11,8 @@ namespace Popups;
 /// <summary>
 /// Plays every screen from the keyboard or a gamepad. On the popup drawn on top one control has the focus — the
 /// screen's default (<see cref="ScreenFocus"/>) when it opens — and wears a pulsing ring while the keys are in use;
-/// Tab and Shift+Tab, the arrows, the d-pad and the stick move it in reading order, and Enter, Space or the pad's
-/// bottom button press it. On the menu left and right keep switching combines. A control that is hidden, not
+/// Tab and Shift+Tab, the arrows, the d-pad and the stick move it in reading order (on a slider left and right set
+/// its value instead), and Enter, Space or the pad's bottom button press it. On the menu left and right keep switching combines. A control that is hidden, not
 /// interactable or still growing in with its screen is never focused nor pressed. Moving the pointer takes the ring
 /// away. It sits on the canvas the popups live under, beside the back key.
 /// </summary>
@@ -47,7 +47,8 @@ public sealed class FocusKeys : Behaviour
         var top = ShownPopups.Top(Transform) is { Type: not PopupType.GameHUD } screen ? screen : null;
         TrackScreen(top);
         var switchSide = top?.Type == PopupType.Main ? ReadSide() : 0;
-        var move = ReadMove(allowSides: top?.Type != PopupType.Main);
+        // A focused slider takes left and right itself: they set its value rather than move the focus.
+        var move = ReadMove(allowSides: top?.Type != PopupType.Main && Focused is not Slider);
         var submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.South);
 
         if (switchSide != 0 || move != 0 || submit)
@@ -109,6 +110,10 @@ public sealed class FocusKeys : Behaviour
         _focused = at < 0
             ? _order[step > 0 ? 0 : _order.Count - 1]
             : _order[(at + step + _order.Count) % _order.Count];
+        if (_focused is Slider slider)
+        {
+            slider.Select();
+        }
     }
 
     private void Press(AbstractPopupBase<PopupType> top)
