@@ -93,7 +93,7 @@ internal static class PopupKit
         var back = UiKit.Panel(row, Color.White.WithAlpha(0.75f), UiKit.Bark.WithAlpha(0.3f), radius: 36f);
         back.ShadowColor = Color.Clear;
         var picture = Icon(row, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
-        Label(row, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 120f), TextAnchor.MiddleLeft);
+        Label(row, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 146f), TextAnchor.MiddleLeft);
 
         var box = At("Box", row, new Vector2((width / 2f) - 100f, 0f), new Vector2(110f, 110f));
         var boxImage = UiKit.Panel(box, Color.White, UiKit.DeepMeadow, radius: 28f);
