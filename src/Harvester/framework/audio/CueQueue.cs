@@ -16,7 +16,7 @@ internal sealed class CueQueue
         var cue = new Cue(Time.UnscaledTime + delay, source, clip, volume, pitch, duck);
 
         // Frames set the grain: a delay under half of one starts at once.
-        if (delay < Time.UnscaledDeltaTime / 2f)
+        if (delay <= 0f || delay < Time.UnscaledDeltaTime / 2f)
         {
             Start(cue);
         }
