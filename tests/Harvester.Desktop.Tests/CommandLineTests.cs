@@ -65,6 +65,9 @@ public class CommandLineTests
     [InlineData("--size", "big", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size", "100x100", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size", "1280x200", "the height from 600")]
+    [InlineData("--size", "1280x599", "the height from 600")]
+    [InlineData("--size", "359x1280", "the width from 360")]
+    [InlineData("--size", "360x10001", "each up to 10000")]
     [InlineData("--exit-after-levels", "-1", "--exit-after-levels takes a whole number of 0 or more up to 2147483647 (got '-1')")]
     [InlineData("--exit-after-levels", "abc", "--exit-after-levels takes a whole number")]
     [InlineData("--exit-after-levels", "1.5", "--exit-after-levels takes a whole number")]
@@ -121,6 +124,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--size", "360x600")]
+    [InlineData("--size", "10000x10000")]
     [InlineData("--seed", "-7")]
     [InlineData("--exit-after-frames", "2147483647")]
     public void Values_at_the_edge_of_a_flag_are_taken(string flag, string value)

@@ -34,7 +34,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         _stream = stream;
         Rl.PlayAudioStream(_stream);
-        _feeder = new LoopStreamFeeder(_stream, _loops, LoopBufferFrames);
+        _feeder = new LoopStreamFeeder(new RaylibLoopStream(_stream, LoopBufferFrames), _loops);
     }
 
     /// <summary>Voices sounding now, loops fading out included (tests and the soak run read it).</summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Acre.Mathematics;
+using Acre.Rendering;
 using OwnFields;
 using static Harvester.Tests.Gameplay.OwnFields.TestPictures;
 
@@ -23,7 +24,7 @@ public class OwnFieldBuilderTests
         { "JPEG", () => Jpeg(400, 400, Disc(Navy, Plain(255, 255, 255))) },
         { "tiny", () => Png(24, 18, Disc(Red, Plain(255, 255, 255))) },
         { "16×16 icon", () => Png(16, 16, Disc(Red, Plain(0, 0, 0, 0)), alpha: true) },
-        { "small subject", () => Png(900, 700, (x, y, w, h) => Math.Abs(x - 450) < 30 && Math.Abs(y - 350) < 40 ? Navy : White) },
+        { "small subject", () => Png(900, 700, (x, y, w, h) => (((x - 450) / 30.0) * ((x - 450) / 30.0)) + (((y - 350) / 40.0) * ((y - 350) / 40.0)) < 1 ? Navy : White) },
         { "huge", () => Jpeg(4000, 3000, Disc(Green, Plain(250, 245, 230))) },
         { "opaque alpha channel", () => Png(300, 200, Disc(Navy, Plain(240, 240, 240)), alpha: true) },
         { "GIF", () => Gif(200, 150, Disc(Red, Plain(255, 255, 255))) },
@@ -45,6 +46,7 @@ public class OwnFieldBuilderTests
         Assert.NotEqual(0, mask.GetPixel(64, 64).A);
         Assert.Equal(0, mask.GetPixel(0, 0).A);
         Assert.Equal(0, mask.GetPixel(127, 127).A);
+        Assert.InRange(PlantedShareOfBounds(mask), 0.65f, 0.9f);
 
         // Every crop stands on the subject's art, and bare ground shows no art: at most the disc's rim disagrees.
         var art = build.Art!;
@@ -154,6 +156,25 @@ public class OwnFieldBuilderTests
     [InlineData(0.8f, 0.8f, 0.8f, 0)]
     public void The_crop_suits_the_subject_s_colour(float r, float g, float b, int kind) =>
         Assert.Equal(kind, CropKindChoice.For(new Color(r, g, b)));
+
+    /// <summary>The planted share of the planted cells' bounding box: about π/4 for the test pictures' disc, 1 for a picture planted whole.</summary>
+    private static float PlantedShareOfBounds(Texture2D mask)
+    {
+        int minX = mask.Width, minY = mask.Height, maxX = -1, maxY = -1, planted = 0;
+        for (var y = 0; y < mask.Height; y++)
+        {
+            for (var x = 0; x < mask.Width; x++)
+            {
+                if (mask.GetPixel(x, y).A != 0)
+                {
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                    planted++;
+                }
+            }
+        }
+
+        return planted / (float)((maxX - minX + 1) * (maxY - minY + 1));
+    }
 
     /// <summary>The JPEG cut off two thirds of the way into its picture data, as a download that stopped leaves it.</summary>
     private static byte[] Truncated(byte[] jpeg) => jpeg[..(jpeg.Length * 2 / 3)];

@@ -53,6 +53,8 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Directory.CreateDirectory(Path.Combine(Fields, "sub"));
         var good = Png(300, 300, Disc((30, 160, 30, 255), Plain(255, 255, 255)));
         File.WriteAllBytes(Path.Combine(Fields, "good.png"), good);
+        File.WriteAllBytes(Path.Combine(Fields, "LOUD.PNG"), good);
+        File.WriteAllBytes(Path.Combine(Fields, "Camera.JPeG"), Jpeg(300, 300, Disc((30, 30, 160, 255), Plain(255, 255, 255))));
         File.WriteAllBytes(Path.Combine(Fields, "broken.jpg"), good[..300]);
         File.WriteAllText(Path.Combine(Fields, "notes.txt"), "not a picture");
         File.WriteAllBytes(Path.Combine(Fields, ".hidden.png"), good);
@@ -68,8 +70,10 @@ public sealed class OwnFieldLibraryTests : IDisposable
 
         var entries = ScanAll(_library).ToDictionary(static e => e.FileName, static e => e.Refusal);
 
-        Assert.Equal(["broken.jpg", "good.png", "link.png", "notes.txt", "pipe.png"], entries.Keys.Order());
+        Assert.Equal(["broken.jpg", "Camera.JPeG", "good.png", "link.png", "LOUD.PNG", "notes.txt", "pipe.png"], entries.Keys.Order(StringComparer.OrdinalIgnoreCase));
         Assert.Null(entries["good.png"]);
+        Assert.Null(entries["LOUD.PNG"]);
+        Assert.Null(entries["Camera.JPeG"]);
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
         Assert.Contains("not a picture", entries["notes.txt"]);
