@@ -21,6 +21,7 @@ public class OwnFieldBuilderTests
         { "plain background", () => Png(400, 300, Disc(Green, Plain(190, 225, 245))) },
         { "noisy background", () => Png(640, 480, Disc(Yellow, Noisy(5))) },
         { "soft background", () => Jpeg(640, 480, Disc(Red, Soft((200, 220, 240), (90, 120, 60)))) },
+        { "subject near the backdrop's colours", () => Jpeg(4000, 3000, Disc((155, 65, 75, 255), Soft((170, 205, 235), (120, 160, 90)))) },
         { "JPEG", () => Jpeg(400, 400, Disc(Navy, Plain(255, 255, 255))) },
         { "tiny", () => Png(24, 18, Disc(Red, Plain(255, 255, 255))) },
         { "16×16 icon", () => Png(16, 16, Disc(Red, Plain(0, 0, 0, 0)), alpha: true) },
