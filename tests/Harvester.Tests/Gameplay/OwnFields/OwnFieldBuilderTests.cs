@@ -26,6 +26,7 @@ public class OwnFieldBuilderTests
         { "tiny", () => Png(24, 18, Disc(Red, Plain(255, 255, 255))) },
         { "16×16 icon", () => Png(16, 16, Disc(Red, Plain(0, 0, 0, 0)), alpha: true) },
         { "small subject", () => Png(900, 700, (x, y, w, h) => (((x - 450) / 30.0) * ((x - 450) / 30.0)) + (((y - 350) / 40.0) * ((y - 350) / 40.0)) < 1 ? Navy : White) },
+        { "balloon on a string", () => Png(900, 700, Balloon) },
         { "huge", () => Jpeg(4000, 3000, Disc(Green, Plain(250, 245, 230))) },
         { "opaque alpha channel", () => Png(300, 200, Disc(Navy, Plain(240, 240, 240)), alpha: true) },
         { "GIF", () => Gif(200, 150, Disc(Red, Plain(255, 255, 255))) },
@@ -185,6 +186,14 @@ public class OwnFieldBuilderTests
     {
         var planted = Enumerable.Range(0, 128 * 128).Where(p => mask.GetPixel(p % 128, p / 128).A != 0).ToArray();
         return ((planted.Max(static p => p % 128) - planted.Min(static p => p % 128)) + 1, (planted.Max(static p => p / 128) - planted.Min(static p => p / 128)) + 1);
+    }
+
+    /// <summary>A balloon whose string runs from its foot to the picture's, a few pixels wide: it must not stretch the field's bounds.</summary>
+    private static (byte, byte, byte, byte) Balloon(int x, int y, int width, int height)
+    {
+        var balloon = Near(x, y, 450, 250, 200);
+        var onString = y >= 450 && y < 690 && Math.Abs(x - (450 + ((y - 450) * 0.5f))) < 2.5f;
+        return balloon ? Red : onString ? Navy : ((byte)190, (byte)225, (byte)245, (byte)255);
     }
 
     private static bool Near(int x, int y, int cx, int cy, int radius) => ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) < radius * radius;
