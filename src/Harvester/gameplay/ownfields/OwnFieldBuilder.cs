@@ -73,7 +73,11 @@ public static class OwnFieldBuilder
 
         if (grid.Count < MinCrops)
         {
-            return OwnFieldBuild.Refused($"subject too thin ({grid.Count} crops at most, at least {MinCrops})");
+            // Grown to the field's full width it still plants too little: a busy picture's few sharp spots, or a
+            // subject too thin or too sparse for its size.
+            return OwnFieldBuild.Refused(subject.BorderSpread > PatternSpread
+                ? "no subject stands out (a pattern all over)"
+                : $"subject fills too little of the field ({grid.Count} crops at most, at least {MinCrops})");
         }
 
         if (grid.EdgeShare() > MaxEdgeShare)

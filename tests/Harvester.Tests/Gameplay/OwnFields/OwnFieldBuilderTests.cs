@@ -110,7 +110,7 @@ public class OwnFieldBuilderTests
         { "a GIF's header alone", () => "GIF89a\u0001\u0000\u0001\u0000"u8.ToArray(), "damaged picture" },
         { "huge sides", () => WithSides(Png(16, 16, Plain(1, 2, 3)), 9000, 9000), "too large" },
         { "1×4000", () => Png(1, 4000, (_, y, _, _) => y is > 1000 and < 3000 ? Red : White), "too thin (1×4000" },
-        { "a hair of a subject", () => Png(600, 600, (x, y, _, _) => Math.Abs(x - y) < 3 ? Red : White), "subject too thin" },
+        { "a hair of a subject", () => Png(600, 600, (x, y, _, _) => Math.Abs(x - y) < 3 ? Red : White), "subject fills too little of the field" },
         { "empty", () => [], "an empty file" },
     };
 
