@@ -1,6 +1,7 @@
 using Acre.Composition;
 using Acre.Platform;
 using Data;
+using ECS;
 using FieldZones;
 using GameStage.Stages;
 using Managers;
@@ -32,7 +33,12 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
+        builder.BindInterfacesAndSelf<HarvestingCombine>();
+        builder.BindSingle<CropReport>();
+        builder.BindSingle<CropSystems>();
+        builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<CombineDrive>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();

@@ -5,6 +5,7 @@ using Acre.Platform;
 using Data;
 using Events;
 using FieldZones;
+using Managers;
 using OwnFields;
 using Popups;
 using PopupSystem;
@@ -104,6 +105,7 @@ public sealed class GameplayStage : AbstractStageBase
 
         InitializeLevel();
         _levelPause.Start();
+        MusicPlayer.Play(MusicTrack.Level);
     }
 
     public override void DeInitialize()

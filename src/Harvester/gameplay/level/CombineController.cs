@@ -33,6 +33,7 @@ public sealed class CombineController
     private readonly LevelPayout _payout;
     private readonly WinSequence _winSequence;
     private readonly HitRules _hits;
+    private readonly CombineDrive _drive;
 
     // Game time, so a paused level does not count and the simulated clock of a headless run measures true.
     private double _levelStartTime;
@@ -49,8 +50,10 @@ public sealed class CombineController
         GamePause gamePause,
         OwnFieldChoice ownFields,
         OwnFieldAlbum ownAlbum,
-        Album album)
+        Album album,
+        CombineDrive drive)
     {
+        _drive = drive;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _gameStatisticModel = gameStatisticModel;
@@ -59,7 +62,7 @@ public sealed class CombineController
         _album = album;
         _payout = new LevelPayout(userModel);
         _winSequence = new WinSequence(eventAggregator, popupManager);
-        _hits = new HitRules(_run, eventAggregator, popupManager, rewardVideoController, gameStatisticModel, gamePause);
+        _hits = new HitRules(_run, drive, popupManager, rewardVideoController, gameStatisticModel, gamePause, eventAggregator);
     }
 
     /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
@@ -89,8 +92,8 @@ public sealed class CombineController
         var hud = Hud();
 
         var combine = CombineView(data);
-        combine.SetStopState(false);
         hud.SetCombineView(combine);
+        _drive.Start();
         combine.Initialize(data);
 
         bales.Start(data, hud, totalCrops);
@@ -120,7 +123,7 @@ public sealed class CombineController
         }
 
         _run.End();
-        _eventAggregator.SendEvent(new StopCombineEvent());
+        _drive.Stop(StopReason.Left);
         AnalyticsManager.Instance.PlaythroughEnd(_run.Bales.Count);
         _eventAggregator.SendEvent(new GoToMenuEvent());
     }
@@ -173,7 +176,7 @@ public sealed class CombineController
         }
 
         RecordInAlbum(own, record);
-        _eventAggregator.SendEvent(new StopCombineEvent());
+        _drive.Stop(StopReason.Won);
 
         // The win is heard the moment it happens; the fanfare follows with the popup.
         SFXManager.PlayAudio("LevelComplete", AudioPlayMode.Overlay, 1f);

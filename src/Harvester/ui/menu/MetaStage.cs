@@ -66,7 +66,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
-        MusicPlayer.Play();
+        MusicPlayer.Play(MusicTrack.Menu);
     }
 
     public override void DeInitialize()
