@@ -109,7 +109,7 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         var clock = Stopwatch.StartNew();
         var build = OwnFieldBuilder.Build(photo);
         var seconds = clock.Elapsed.TotalSeconds;
-        var extra = (ResidentBytes.Peak() - before) / 1e6;
+        var extra = Math.Max(0, ResidentBytes.Peak() - before) / 1e6;
         allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         Console.WriteLine($"# 8000x8000 JPEG of {photo.Length / 1e6:0.0} MB: {build.CropCount} crops ({build.Refusal ?? "made"}) in {seconds * 1e3:0} ms, resident peak {extra:0} MB above the start, {allocated / 1e6:0} MB allocated");
         yield return new GoalResult("own_field_8000_jpeg_seconds", build.IsPlayable ? seconds : double.PositiveInfinity, 0.5);
