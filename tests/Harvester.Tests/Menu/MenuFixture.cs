@@ -25,7 +25,7 @@ public abstract class MenuFixture : GameHostFixture
     protected MenuFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         AudioSystem.Backend = Audio;
         var builder = new ContainerBuilder()
             .BindSingle<EventAggregator>()
