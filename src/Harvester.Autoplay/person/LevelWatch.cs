@@ -44,7 +44,7 @@ public sealed class LevelWatch
         {
             if (_current == null || _current.Level != record.CurrentLevel)
             {
-                _current = new Current(record.CurrentLevel, _controller.TotalCrops, _controller.TotalCrops - (_controller.HayStep * CombineController.HayPerLevel));
+                _current = new Current(record.CurrentLevel, _controller.TotalCrops, _controller.TotalCrops - (_controller.HayStep * HayBales.PerLevel));
             }
 
             _tryStart = now;
@@ -73,7 +73,7 @@ public sealed class LevelWatch
 
             _lastHp = record.CurrentHp;
             var bales = _controller.HayStep > 0 ? (_controller.TotalCrops - _controller.RemainingCrops) / _controller.HayStep : 0;
-            if (_lastBaleStart == null && CombineController.IsLastBale(bales, CombineController.HayPerLevel))
+            if (_lastBaleStart == null && HayBales.IsLastBale(bales, HayBales.PerLevel))
             {
                 _lastBaleStart = now;
             }
