@@ -39,6 +39,9 @@ public sealed partial class GameHUDPopup
         }
     }
 
+    /// <summary>The combine drives again after it was stopped in the level (a revive): the stick and the hay bar come back.</summary>
+    public void ResumePlay() => BeginPlay();
+
     private void BeginPlay()
     {
         if (!_listening)

@@ -16,9 +16,9 @@ using View;
 namespace GameStage.Stages;
 
 /// <summary>
-/// The rules of obstacle hits: a counted hit costs a hit point, and the offer that follows it — a repair, a shield or,
-/// at zero hit points, a revive — holds the level while it is open; at zero the lose popup opens when no revive came
-/// of it.
+/// The rules of obstacle hits: a counted hit costs a hit point, and the offer that may follow it — a repair at one
+/// heart left, a revive at none, each once a level and never soon after another offer (<see cref="OfferSpacing"/>) —
+/// holds the level while it is open; at zero the lose popup opens when no revive came of it.
 /// </summary>
 public sealed class HitRules
 {
@@ -40,6 +40,7 @@ public sealed class HitRules
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly GamePause _gamePause;
+    private readonly OfferSpacing _spacing = new();
     private double _lastHitTime;
 
     public HitRules(
@@ -64,6 +65,7 @@ public sealed class HitRules
     public void Start()
     {
         IsOfferOpen = false;
+        _spacing.StartLevel();
         _eventAggregator.Add<HitCombineEvent>(OnHitCombine);
     }
 
@@ -76,11 +78,12 @@ public sealed class HitRules
     private static string PositionText(Vector3 p) =>
         string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1}, {2:F1})", p.X, p.Y, p.Z);
 
-    /// <summary>A revived combine drives on from where it was wrecked, protected by a fresh grace period.</summary>
-    private static void Revive(CombineView combine)
+    /// <summary>A revived combine drives on from where it was wrecked, protected by a fresh grace period, with the stick live again.</summary>
+    private void Revive(CombineView combine)
     {
         combine.SetStopState(false);
         combine.GetComponent<ObstacleHitReporter>()?.StartGrace();
+        _run.Hud.ResumePlay();
     }
 
     private void OnHitCombine(HitCombineEvent e)
@@ -139,7 +142,9 @@ public sealed class HitRules
                 return;
             }
 
-            var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record);
+            var offer = _spacing.Ask(record.CurrentHp, Time.GameTimeAsDouble, _rewardVideoController.LastOfferAt)
+                ? _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record)
+                : Task.CompletedTask;
             if (!offer.IsCompleted)
             {
                 IsOfferOpen = true;
