@@ -5,6 +5,7 @@ using FieldZones;
 using GameStage.Stages;
 using Managers;
 using OwnFields;
+using Popups;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -33,6 +34,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<RetryRequest>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();

@@ -35,7 +35,8 @@ public abstract class MenuFixture : GameHostFixture
             .BindSingle<AnalyticsManager>()
             .BindInstance(new GameSettings { AdsAppKey = "0a1b2c3d" })
             .BindInstance(new AdsFacade(Network))
-            .BindSingle<RewardVideoController>();
+            .BindSingle<RewardVideoController>()
+            .BindSingle<global::Popups.RetryRequest>();
         Compose(builder);
         ProjectContext.Install(builder.Build());
         GameContent.Register();

@@ -74,10 +74,12 @@ public sealed partial class GameHUDPopup
         UpdateCutting();
         SetJoystickLive(FindJoystick(), false);
         HideHayBar();
+        SetPeek(false);
     }
 
     private void OnStopCombine(StopCombineEvent e)
     {
+        SetPeek(false);
         StopCuttingLoop();
         SetJoystickLive(_joystick, false);
         HideHayBar();

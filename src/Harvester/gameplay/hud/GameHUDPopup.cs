@@ -16,13 +16,17 @@ namespace Popups;
 
 /// <summary>
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
-/// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale;
-/// a pause button, the "-1" of a counted hit and the pointer towards the last crops.
+/// maximum), the bale counter and the hay bar, which trails the combine on screen (never over the crops ahead) and fills
+/// towards the next bale; a pause button, the map button, the "-1" of a counted hit, the pointer towards the last
+/// crops and the note that hearts carried over.
 /// </summary>
 public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
-    /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
-    public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
+    /// <summary>How far from the combine the hay bar sits on screen, in pixels: behind it, never over the crops ahead.</summary>
+    public const float HayDistance = 130f;
+
+    /// <summary>How fast the hay bar swings round to trail a combine that turns, per second.</summary>
+    public const float HaySwing = 3f;
 
     private Transform _hpBar = null!;
     private Image _hayProgress = null!;
@@ -33,6 +37,11 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private IView? _combine;
     private HitMarker _hitMarker = null!;
     private LastCropsPointer _lastCrops = null!;
+    private CarriedHearts? _carriedHearts;
+
+    // Where the combine heads on screen (up at a level's start), and where it was last frame.
+    private Vector2 _heading = Vector2.UnitY;
+    private Vector2? _lastScreen;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -158,6 +167,13 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         }
     }
 
+    /// <summary>The note under the hearts that says they carried over, authored with the layout.</summary>
+    public CarriedHearts? CarriedHearts
+    {
+        get => _carriedHearts;
+        set => _carriedHearts = value;
+    }
+
     /// <summary>Shows or hides the last crops of the level.</summary>
     public void SetLastCrops(bool on) => _lastCrops.SetOn(on);
 
@@ -177,6 +193,9 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         _levelNumber.Value = _ownFields.Playing is { } own
             ? Path.GetFileNameWithoutExtension(own.FileName)
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        _carriedHearts?.LevelStarts(record.CurrentHp, record.MaxHP);
+        _heading = Vector2.UnitY;
+        _lastScreen = null;
         BeginPlay();
         base.OnShow(args);
     }
@@ -188,6 +207,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         if (_listening)
         {
             UpdateCutting();
+            ReadMapKeys();
         }
 
         if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
@@ -196,6 +216,24 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         }
 
         var screen = camera.WorldToScreenPoint(_combine.WorldPosition);
-        _hayTransform.Position = new Vector3(screen.X, screen.Y, 0f) + HayOffset;
+        var at = new Vector2(screen.X, screen.Y);
+        _hayTransform.Position = new Vector3(at - (Trail(at) * HayDistance), 0f);
+    }
+
+    /// <summary>The way the combine heads on screen, eased so the bar swings round behind it rather than jumping.</summary>
+    private Vector2 Trail(Vector2 at)
+    {
+        if (_lastScreen is { } last && Time.DeltaTime > 0f)
+        {
+            var step = at - last;
+            if (step.LengthSquared() > 0.25f && step.LengthSquared() < 10000f)
+            {
+                var swung = Vector2.Lerp(_heading, Vector2.Normalize(step), Math.Clamp(Time.DeltaTime * HaySwing, 0f, 1f));
+                _heading = swung.LengthSquared() > 1e-6f ? Vector2.Normalize(swung) : _heading;
+            }
+        }
+
+        _lastScreen = at;
+        return _heading;
     }
 }

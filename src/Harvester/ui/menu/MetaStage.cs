@@ -29,8 +29,10 @@ public sealed class MetaStage(
     EventAggregator eventAggregator,
     CombineEconomy combineEconomy,
     UserModel userModel,
-    RewardVideoController rewardVideoController) : AbstractStageBase
+    RewardVideoController rewardVideoController,
+    RetryRequest retry) : AbstractStageBase
 {
+    private readonly RetryRequest _retry = retry;
     private readonly GameStatisticModel _gameStatisticModel = gameStatisticModel;
     private readonly PopupManager<PopupType> _popupManager = popupManager;
     private readonly EventAggregator _eventAggregator = eventAggregator;
@@ -65,6 +67,11 @@ public sealed class MetaStage(
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
         MusicPlayer.Play();
+        if (_retry.Take())
+        {
+            // The wrecked popup's Retry: the same level again, as if Play were pressed.
+            OnPlay();
+        }
     }
 
     public override void DeInitialize()

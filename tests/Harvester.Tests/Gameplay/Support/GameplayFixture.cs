@@ -51,6 +51,7 @@ public abstract class GameplayFixture : GameHostFixture
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
             .BindSingle<GamePause>()
+            .BindSingle<global::Popups.RetryRequest>()
             .BindSingle<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
