@@ -99,11 +99,7 @@ public static class PersonBenchmark
     private static int RunChild(string player, int seed, int levels, TextWriter output)
     {
         var folder = Path.Combine(Path.GetTempPath(), "harvester-person-" + Guid.NewGuid().ToString("N"));
-        if (Environment.GetEnvironmentVariable("PERSON_TRACE") == null)
-        {
-            Log.RemoveSinks<ConsoleLogSink>();
-        }
-
+        Log.RemoveSinks<ConsoleLogSink>();
         try
         {
             foreach (var outcome in PersonRun.Play(player, seed, levels, folder))

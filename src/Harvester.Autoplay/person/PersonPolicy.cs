@@ -91,12 +91,6 @@ public sealed class PersonPolicy : IDrivePolicy
             _screen.Look(sight);
             _memory.Update(_screen);
             _decided = Decide(sight.Combine, time);
-            if (Environment.GetEnvironmentVariable("PERSON_TRACE") != null && (int)(time * 10) % 20 == 0)
-            {
-#pragma warning disable RS0030
-                Console.Error.WriteLine($"t {time:F1} pos {sight.Combine.Position} fwd {sight.Combine.Forward} mode {_mode} along {_along} line {_line:F1} target {_target} mem {_memory.Remembered} seen {_screen.Crops.Count} obst {_screen.Obstacles.Count} pin {_screen.Pin} cmd {_decided}");
-#pragma warning restore RS0030
-            }
         }
 
         var wander = _heading.Step(dt);

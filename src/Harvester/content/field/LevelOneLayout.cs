@@ -17,14 +17,14 @@ public static class LevelOneLayout
     /// </summary>
     public const float EdgeRoom = 8.75f;
 
-    /// <summary>The ground patch: the fence and a rim of scenery, inside the 60 units between fields; deeper towards the horizon.</summary>
+    /// <summary>The ground patch: the fence and a rim of scenery, inside the 60 units between fields; deep enough behind the start for the view pulled back in a tall window.</summary>
     public const float GroundWidth = 58f;
-    public const float GroundDepth = 66f;
+    public const float GroundDepth = 140f;
 
     /// <summary>The art lies this high over the ground patch and under the crops' feet.</summary>
     public const float ArtHeight = 0.01f;
 
-    public static readonly Vector3 GroundCentre = new(0f, 0f, -1f);
+    public static readonly Vector3 GroundCentre = new(0f, 0f, -8f);
 
     /// <summary>The corner of the crop grid: crop (i, j) of the mask grows at this + (i, 0, j) / 4.</summary>
     public static readonly Vector3 HerbStart = new(-FieldSize / 2f, 0f, -FieldSize / 2f);

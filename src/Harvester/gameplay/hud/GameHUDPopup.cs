@@ -39,9 +39,9 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private LastCropsPointer _lastCrops = null!;
     private CarriedHearts? _carriedHearts;
 
-    // Where the combine heads on screen (up at a level's start), and where it was last frame.
+    // Where the combine heads on screen (up at a level's start), and where it stood last frame.
     private Vector2 _heading = Vector2.UnitY;
-    private Vector2? _lastScreen;
+    private Vector3? _lastWorld;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -195,7 +195,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _carriedHearts?.LevelStarts(record.CurrentHp, record.MaxHP);
         _heading = Vector2.UnitY;
-        _lastScreen = null;
+        _lastWorld = null;
         BeginPlay();
         base.OnShow(args);
     }
@@ -215,25 +215,34 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(_combine.WorldPosition);
+        var world = _combine.WorldPosition;
+        var screen = camera.WorldToScreenPoint(world);
         var at = new Vector2(screen.X, screen.Y);
-        _hayTransform.Position = new Vector3(at - (Trail(at) * HayDistance), 0f);
+        _hayTransform.Position = new Vector3(at - (Trail(camera, world, at) * HayDistance), 0f);
     }
 
-    /// <summary>The way the combine heads on screen, eased so the bar swings round behind it rather than jumping.</summary>
-    private Vector2 Trail(Vector2 at)
+    /// <summary>
+    /// The way the combine heads on screen — its step on the ground as this frame's camera sees it, so the camera's own
+    /// moves do not count — eased so the bar swings round behind it rather than jumping.
+    /// </summary>
+    private Vector2 Trail(Camera camera, Vector3 world, Vector2 at)
     {
-        if (_lastScreen is { } last && Time.DeltaTime > 0f)
+        if (_lastWorld is { } last && Time.DeltaTime > 0f)
         {
-            var step = at - last;
-            if (step.LengthSquared() > 0.25f && step.LengthSquared() < 10000f)
+            var ground = world - last;
+            if (ground.LengthSquared() > 1e-6f && ground.LengthSquared() < 4f)
             {
-                var swung = Vector2.Lerp(_heading, Vector2.Normalize(step), Math.Clamp(Time.DeltaTime * HaySwing, 0f, 1f));
-                _heading = swung.LengthSquared() > 1e-6f ? Vector2.Normalize(swung) : _heading;
+                var before = camera.WorldToScreenPoint(last);
+                var step = at - new Vector2(before.X, before.Y);
+                if (step.LengthSquared() > 1e-4f)
+                {
+                    var swung = Vector2.Lerp(_heading, Vector2.Normalize(step), Math.Clamp(Time.DeltaTime * HaySwing, 0f, 1f));
+                    _heading = swung.LengthSquared() > 1e-6f ? Vector2.Normalize(swung) : _heading;
+                }
             }
         }
 
-        _lastScreen = at;
+        _lastWorld = world;
         return _heading;
     }
 }

@@ -32,6 +32,9 @@ public sealed class MetaStage(
     RewardVideoController rewardVideoController,
     RetryRequest retry) : AbstractStageBase
 {
+    /// <summary>How long the menu shows on the way from a wrecked level back into it.</summary>
+    public const int RetryPauseMilliseconds = 300;
+
     private readonly RetryRequest _retry = retry;
     private readonly GameStatisticModel _gameStatisticModel = gameStatisticModel;
     private readonly PopupManager<PopupType> _popupManager = popupManager;
@@ -69,7 +72,19 @@ public sealed class MetaStage(
         MusicPlayer.Play();
         if (_retry.Take())
         {
-            // The wrecked popup's Retry: the same level again, as if Play were pressed.
+            _ = RetryAfterTheMenuIsUp();
+        }
+    }
+
+    /// <summary>
+    /// The wrecked popup's Retry: the same level again, as if Play were pressed, once the road back has finished
+    /// (the field is built behind the menu only after this stage has been entered).
+    /// </summary>
+    private async Task RetryAfterTheMenuIsUp()
+    {
+        await Acre.Async.MainThread.Delay(RetryPauseMilliseconds);
+        if (_mainPopup.IsShowed)
+        {
             OnPlay();
         }
     }

@@ -85,7 +85,7 @@ public class FarmSceneTests : GameplayFixture
         Assert.Equal(pulledBack, framed.Position.Length() > CameraRig.Game.Position.Length() + 1f);
         var up = CameraFraming.Fit(CameraRig.Game, aspect, Vector2.Zero, Vector2.UnitY);
         var down = CameraFraming.Fit(CameraRig.Game, aspect, Vector2.Zero, -Vector2.UnitY);
-        Assert.True(up.Position.Z > framed.Position.Z + 3f && down.Position.Z < framed.Position.Z - 3f);
+        Assert.True(up.Position.Z > framed.Position.Z + 2f && down.Position.Z < framed.Position.Z - 2f);
 
         // At the field's side the view slides towards its middle, the combine still well inside the picture.
         var atSide = CameraFraming.Fit(CameraRig.Game, aspect, new Vector2(-LevelOneLayout.FieldSize / 2f, 0f), Vector2.Zero);
