@@ -82,38 +82,80 @@ def colours(rows, channels, width, y0, y1):
     return len({(r >> 3, g >> 3, b >> 3) for r, g, b in samples(rows, channels, width, y0, y1, 4)})
 
 
-def main():
-    path = sys.argv[1]
-    try:
-        width, height, channels, rows = read_png(path)
-    except (OSError, ValueError, zlib.error) as e:
-        print(f"screenshot check: {path}: {e}")
-        return 1
+def grain(rows, channels, width, height):
+    """The share of neighbouring pixels that differ sharply: a rendered frame is mostly smooth, noise is not."""
+    pairs = sharp = 0
+    for y in range(0, height, 3):
+        row = rows[y]
+        for x in range(0, width - 1, 2):
+            i = x * channels
+            j = i + channels
+            pairs += 1
+            sharp += abs(row[i] - row[j]) + abs(row[i + 1] - row[j + 1]) + abs(row[i + 2] - row[j + 2]) > 60
+    return sharp / max(1, pairs)
+
+
+def solid_card(rows, channels, width, height, reach=6):
+    """The share of the picture inside a solid patch of card colour (the pixel and its four neighbours a few pixels
+    off): a popup card is one, a level's pale specks (the cab, the caption's letters) are not."""
+    def card(x, y):
+        i = x * channels
+        row = rows[y]
+        return is_card(row[i], row[i + 1], row[i + 2])
+
+    samples = inside = 0
+    for y in range(reach, height - reach, 3):
+        for x in range(reach, width - reach, 3):
+            samples += 1
+            inside += card(x, y) and card(x - reach, y) and card(x + reach, y) and card(x, y - reach) and card(x, y + reach)
+    return inside / max(1, samples)
+
+
+def faults(width, height, channels, rows):
+    """Why the picture is not a level being played (nothing when it is one), after a line of the figures it is judged by."""
     whole = colours(rows, channels, width, 0, height)
     field = share(samples(rows, channels, width, 0, height), is_field)
     sky = share(samples(rows, channels, width, 0, height // 3), is_sky)
-    card = share(samples(rows, channels, width, 0, height), is_card)
+    card = solid_card(rows, channels, width, height)
     hearts = share(samples(rows, channels, width, 0, height // 5), is_heart)
+    sharp = grain(rows, channels, width, height)
     print(f"screenshot check: {width}x{height}, {whole} colours, field {field:.0%}, sky in the top third {sky:.0%}, "
-          f"popup card {card:.0%}, hearts in the top fifth {hearts:.1%}")
+          f"popup card {card:.1%}, hearts in the top fifth {hearts:.1%}, sharp neighbours {sharp:.0%}")
 
     # A level is seen from above: field nearly everywhere, some horizon at most (at the start of a level up to about
     # three fifths of the top third is sky; the menu's low view shows more, and no hearts), no popup card over
-    # it, the hit points at the top.
-    faults = []
+    # it, the hit points at the top. Its crops have detail, but most neighbouring pixels are alike (at most about one
+    # pair in nine differs sharply in the level shots); random pixels differ nearly everywhere.
+    found = []
     if whole < 40:
-        faults.append("the picture is blank or nearly flat")
+        found.append("the picture is blank or nearly flat")
+    if sharp > 0.3:
+        found.append("the picture is noise, not a rendered frame")
     if field < 0.55:
-        faults.append("too little field for a level")
+        found.append("too little field for a level")
     if sky > 0.65:
-        faults.append("sky in the top third (the menu's view, not a level's)")
-    if card > 0.10:
-        faults.append("a popup card covers the picture")
+        found.append("sky in the top third (the menu's view, not a level's)")
+    if card > 0.02:
+        found.append("a popup card covers the picture")
     if hearts < 0.003:
-        faults.append("no hit points at the top (no level HUD)")
-    for fault in faults:
+        found.append("no hit points at the top (no level HUD)")
+    return found
+
+
+def check(path):
+    """The faults of the PNG at path (a file that cannot be read is one)."""
+    try:
+        width, height, channels, rows = read_png(path)
+    except (OSError, ValueError, zlib.error) as e:
+        return [f"{path}: {e}"]
+    return faults(width, height, channels, rows)
+
+
+def main():
+    found = check(sys.argv[1])
+    for fault in found:
         print(f"screenshot check: not a level: {fault}")
-    return 1 if faults else 0
+    return 1 if found else 0
 
 
 if __name__ == "__main__":

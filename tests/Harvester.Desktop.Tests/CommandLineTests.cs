@@ -10,6 +10,7 @@ public class CommandLineTests
     {
         LaunchOptions? seen = null;
         var picture = Path.GetTempFileName();
+        File.WriteAllBytes(picture, DiscPicture());
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
              "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", picture],
@@ -64,6 +65,9 @@ public class CommandLineTests
     [InlineData("--size", "big", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size", "100x100", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size", "1280x200", "the height from 600")]
+    [InlineData("--size", "1280x599", "the height from 600")]
+    [InlineData("--size", "359x1280", "the width from 360")]
+    [InlineData("--size", "360x10001", "each up to 10000")]
     [InlineData("--exit-after-levels", "-1", "--exit-after-levels takes a whole number of 0 or more up to 2147483647 (got '-1')")]
     [InlineData("--exit-after-levels", "abc", "--exit-after-levels takes a whole number")]
     [InlineData("--exit-after-levels", "1.5", "--exit-after-levels takes a whole number")]
@@ -75,10 +79,10 @@ public class CommandLineTests
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
-    [InlineData("--field", "/no/such/picture.png", "--field takes a PNG or JPEG picture (there is no file '/no/such/picture.png')")]
-    [InlineData("--field", "/", "--field takes a PNG or JPEG picture (got the folder '/')")]
-    [InlineData("--field", "--headless", "--field takes a PNG or JPEG picture (got the flag '--headless'")]
-    [InlineData("--field", " ", "--field takes a PNG or JPEG picture (got an empty name)")]
+    [InlineData("--field", "/no/such/picture.png", "--field takes a picture that makes a field (there is no file '/no/such/picture.png')")]
+    [InlineData("--field", "/", "--field takes a picture that makes a field (got the folder '/')")]
+    [InlineData("--field", "--headless", "--field takes a picture that makes a field (got the flag '--headless'")]
+    [InlineData("--field", " ", "--field takes a picture that makes a field (got an empty name)")]
     [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]
@@ -99,8 +103,28 @@ public class CommandLineTests
         Assert.Contains("--help", error.ToString());
     }
 
+    [Fact]
+    public void A_field_picture_that_makes_no_field_is_a_wrong_flag_named_with_its_reason()
+    {
+        var picture = Path.Combine(Path.GetTempPath(), "harvester-cut-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllBytes(picture, [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0]);
+        try
+        {
+            var error = new StringWriter();
+            var code = CommandLine.Run(["--field", picture], _ => throw new InvalidOperationException("started"), new StringWriter(), error);
+
+            Assert.Equal(2, code);
+            Assert.Contains($"--field takes a picture that makes a field ('{picture}' makes none: damaged picture (cut short))", error.ToString());
+        }
+        finally
+        {
+            File.Delete(picture);
+        }
+    }
+
     [Theory]
     [InlineData("--size", "360x600")]
+    [InlineData("--size", "10000x10000")]
     [InlineData("--seed", "-7")]
     [InlineData("--exit-after-frames", "2147483647")]
     public void Values_at_the_edge_of_a_flag_are_taken(string flag, string value)
@@ -148,5 +172,22 @@ public class CommandLineTests
     {
         var path = DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "/xdg" : null);
         Assert.EndsWith("Harvester", path);
+    }
+
+    /// <summary>A PNG of a dark disc on white: a picture that makes a field.</summary>
+    private static byte[] DiscPicture()
+    {
+        const int side = 96;
+        var rgb = new byte[side * side * 3];
+        for (var p = 0; p < side * side; p++)
+        {
+            var (dx, dy) = ((p % side) - (side / 2), (p / side) - (side / 2));
+            var value = (dx * dx) + (dy * dy) < 900 ? (byte)40 : (byte)255;
+            rgb.AsSpan(p * 3, 3).Fill(value);
+        }
+
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(rgb, side, side, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
+        return stream.ToArray();
     }
 }

@@ -22,7 +22,7 @@ public sealed class SignalTests : IDisposable
         }
 
         // A run that never sees the signal would play for ever: it is killed whatever the outcome.
-        using var game = GameProcess.Start(_folder, "--headless", "--seed", "5");
+        using var game = GameProcess.StartWithDefaultSignals(_folder, "--headless", "--seed", "5");
         try
         {
             var log = Path.Combine(_folder, "log.txt");

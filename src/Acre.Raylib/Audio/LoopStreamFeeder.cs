@@ -1,5 +1,4 @@
 using Acre.Audio;
-using Raylib_cs;
 
 namespace Acre.Raylib.Audio;
 
@@ -9,19 +8,17 @@ namespace Acre.Raylib.Audio;
 /// pause of the runtime (a garbage collection stops every managed thread for a moment) reaches what is heard, as long
 /// as it is shorter than one buffer.
 /// </summary>
-internal sealed unsafe class LoopStreamFeeder : IDisposable
+internal sealed class LoopStreamFeeder : IDisposable
 {
-    private readonly AudioStream _stream;
+    private readonly ILoopStream _stream;
     private readonly AudioMixer _mixer;
-    private readonly int _frames;
     private readonly Thread _thread;
     private volatile bool _stopping;
 
-    public LoopStreamFeeder(AudioStream stream, AudioMixer mixer, int frames)
+    public LoopStreamFeeder(ILoopStream stream, AudioMixer mixer)
     {
         _stream = stream;
         _mixer = mixer;
-        _frames = frames;
         _thread = new Thread(Run) { IsBackground = true, Name = "Sound loops", Priority = ThreadPriority.AboveNormal };
         _thread.Start();
     }
@@ -34,20 +31,18 @@ internal sealed unsafe class LoopStreamFeeder : IDisposable
 
     private void Run()
     {
-        var buffer = new float[_frames * AudioMixer.Channels];
+        // A buffer holds frames of every channel: sized in frames alone, half of what the device plays would be garbage.
+        var buffer = new float[_stream.BufferFrames * AudioMixer.Channels];
         while (!_stopping)
         {
-            if (!Rl.IsAudioStreamProcessed(_stream))
+            if (!_stream.WantsBuffer)
             {
                 Thread.Sleep(4);
                 continue;
             }
 
             _mixer.Render(buffer);
-            fixed (float* samples = buffer)
-            {
-                Rl.UpdateAudioStream(_stream, samples, _frames);
-            }
+            _stream.Fill(buffer);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Acre.Composition;
 using Acre.Core;
+using Data;
 using Managers;
 using PopupSystem;
 using Tamblor.Audio;

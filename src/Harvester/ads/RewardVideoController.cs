@@ -2,7 +2,6 @@ using Acre.Core;
 using Data;
 using Events;
 using Managers;
-using Popups;
 using PopupSystem;
 using Tamblor.Events;
 using Tamblor.PopupSystem;

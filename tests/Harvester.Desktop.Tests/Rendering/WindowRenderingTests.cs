@@ -135,17 +135,51 @@ public sealed class WindowRenderingTests(WindowFixture window) : WindowTest(wind
         var merged = Window.Screenshot("lit-merged");
 
         Assert.Equal(16, Window.Host.Renderer.World.MergedCopies);
+        var differing = Differing(instanced, merged);
+        Assert.True(differing < merged.Width * merged.Height / 500, $"{differing} pixels differ between the instanced and the merged boxes");
+    }
+
+    public static TheoryData<string, Action<Material>> LightChanges => new()
+    {
+        { "the sun turns red and dims", static _ => (RenderSettings.SunColor, RenderSettings.SunIntensity) = (new Color(1f, 0.2f, 0.1f), 0.5f) },
+        { "the sun moves", static _ => RenderSettings.SunDirection = Vector3.Normalize(new Vector3(-0.8f, -0.4f, 0.2f)) },
+        { "the material is repainted", static material => material.Color = new Color(0.2f, 0.4f, 0.9f) },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(LightChanges))]
+    public void A_merged_batch_is_merged_anew_when_its_light_changes(string change, Action<Material> apply)
+    {
+        var pitch = MathF.Atan2(6f, 5f);
+        MainCamera(new Vector3(0, 6, -5), Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch));
+        var material = new Material(new Color(0.8f, 0.6f, 0.3f));
+        var grid = new BoxGrid(4, material, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f)) { SteadyBatch = 16 };
+        InstanceSources.Add(grid);
+        var before = Window.Screenshot("relit-before");
+
+        apply(material);
+        var merged = Window.Screenshot("relit-merged");
+        Assert.Equal(16, Window.Host.Renderer.World.MergedCopies);
+        grid.SteadyBatch = null;
+        var instanced = Window.Screenshot("relit-instanced");
+
+        Assert.True(Differing(before, instanced) > instanced.Width * instanced.Height / 100, $"{change}: the change shows too little to test");
+        Assert.True(Differing(merged, instanced) < merged.Width * merged.Height / 500, $"{change}: the merged batch kept its old light");
+    }
+
+    private static int Differing(Texture2D a, Texture2D b)
+    {
         var differing = 0;
-        for (var y = 0; y < merged.Height; y++)
+        for (var y = 0; y < a.Height; y++)
         {
-            for (var x = 0; x < merged.Width; x++)
+            for (var x = 0; x < a.Width; x++)
             {
-                var (a, b) = (instanced.GetPixel(x, y), merged.GetPixel(x, y));
-                differing += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6 ? 1 : 0;
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                differing += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 6 ? 1 : 0;
             }
         }
 
-        Assert.True(differing < merged.Width * merged.Height / 500, $"{differing} pixels differ between the instanced and the merged boxes");
+        return differing;
     }
 
     [DisplayFact]

@@ -5,9 +5,24 @@ namespace Harvester.Desktop.Tests;
 /// <summary>The built game run as its own process, the way a player starts it.</summary>
 internal static class GameProcess
 {
-    public static Process Start(string dataDir, params string[] flags)
+    public static Process Start(string dataDir, params string[] flags) => Launch([], dataDir, flags);
+
+    /// <summary>
+    /// As <see cref="Start"/>, with the quit signals' default dispositions: a signal ignored by whatever started the
+    /// test run (nohup, a script's background job) would otherwise stay ignored in the game too, as exec keeps it.
+    /// </summary>
+    public static Process StartWithDefaultSignals(string dataDir, params string[] flags) =>
+        Launch(["env", "--default-signal=HUP,INT,TERM"], dataDir, flags);
+
+    private static Process Launch(string[] wrapper, string dataDir, string[] flags)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var command = wrapper.Append("dotnet").ToArray();
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var word in command.Skip(1))
+        {
+            start.ArgumentList.Add(word);
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Harvester.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);

@@ -28,6 +28,7 @@ public class GDPRPopupTests : GameHostFixture
         ProjectContext.Install(new ContainerBuilder()
             .BindSingle<EventAggregator>()
             .BindInstance(GameSettings.Load())
+            .BindInstance(_popups)
             .Build());
         GameContent.Register();
         SceneManager.LoadSceneAsync("Popups", LoadSceneMode.Additive);
@@ -58,6 +59,20 @@ public class GDPRPopupTests : GameHostFixture
     }
 
     [Fact]
+    public void A_link_that_no_browser_can_open_says_where_its_page_is()
+    {
+        var popup = Show();
+        _opener.Works = false;
+
+        Click(LinkCentre(popup, "terms"));
+
+        var message = _popups.GetPopupByType<MessagePopup>(PopupType.Message)!;
+        Assert.True(message.IsShowed);
+        Assert.Contains(new Uri(Assert.Single(_opener.Opened)).LocalPath, message.MessageText.Value, StringComparison.Ordinal);
+        Assert.True(popup.IsShowed);
+    }
+
+    [Fact]
     public void A_click_on_the_panel_away_from_the_links_opens_nothing_and_is_not_consent()
     {
         var popup = Show();
@@ -80,7 +95,7 @@ public class GDPRPopupTests : GameHostFixture
 
         Click(AcceptButton(popup).ScreenRect.Center);
 
-        Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsConsent.Key));
         Assert.False(popup.IsShowed);
         Assert.Equal(1, closed);
         Assert.True(AdNetwork.Current.HasUserConsent);
@@ -174,10 +189,13 @@ public class GDPRPopupTests : GameHostFixture
     {
         public List<string> Opened { get; } = [];
 
+        /// <summary>False: no browser can be started here.</summary>
+        public bool Works { get; set; } = true;
+
         public bool Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return Works;
         }
     }
 }

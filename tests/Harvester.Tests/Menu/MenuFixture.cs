@@ -1,12 +1,14 @@
 using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Platform;
 using Acre.UI;
 using Content;
 using Data;
 using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -23,7 +25,7 @@ public abstract class MenuFixture : GameHostFixture
     protected MenuFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         AudioSystem.Backend = Audio;
         var builder = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -36,6 +38,9 @@ public abstract class MenuFixture : GameHostFixture
             .BindInstance(new GameSettings { AdsAppKey = "0a1b2c3d" })
             .BindInstance(new AdsFacade(Network))
             .BindSingle<RewardVideoController>()
+            .BindInstance(LaunchField.None)
+            .BindSingle<OwnFieldChoice>()
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath))
             .BindSingle<global::Popups.RetryRequest>();
         Compose(builder);
         ProjectContext.Install(builder.Build());

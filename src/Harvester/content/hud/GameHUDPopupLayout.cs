@@ -48,8 +48,14 @@ public static class GameHUDPopupLayout
         popup.HayTransform = HayBar(panel, out var fill);
         popup.HayProgress = fill;
 
-        MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
+        popup.PauseButton = MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
+
+        // It grows with the top bar in wide windows, away from its corner.
+        popup.PauseButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+
+        // The map mirrors the pause button at the top right, growing with the top bar too.
         popup.MapButton = MenuKit.TextButton("MapButton", panel, "MAP", 46f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopRight, new Vector2(-40f, -70f), new Vector2(150f, 130f), popup.PressMap);
+        popup.MapButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
         popup.CarriedHearts = CarriedNote(bar);
         popup.HitMarker = HitMark(panel);
         popup.LastCrops = LastCropsPin(panel);

@@ -28,6 +28,9 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     /// <summary>How fast the hay bar swings round to trail a combine that turns, per second.</summary>
     public const float HaySwing = 3f;
 
+    /// <summary>Screen pixels kept between the hay bar and the counter above it.</summary>
+    private const float HayBarMargin = 8f;
+
     private Transform _hpBar = null!;
     private Image _hayProgress = null!;
     private RectTransform _hayTransform = null!;
@@ -36,6 +39,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private List<HpPoint>? _hpPoints;
     private IView? _combine;
     private HitMarker _hitMarker = null!;
+    private Button? _pauseButton;
     private LastCropsPointer _lastCrops = null!;
     private CarriedHearts? _carriedHearts;
 
@@ -88,6 +92,13 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     {
         get => _hitMarker;
         set => _hitMarker = value;
+    }
+
+    /// <summary>The pause button; it shows only while a pause can do something (the combine drives).</summary>
+    public Button? PauseButton
+    {
+        get => _pauseButton;
+        set => _pauseButton = value;
     }
 
     /// <summary>The last crops' pulse and the pin towards them.</summary>
@@ -218,7 +229,8 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         var world = _combine.WorldPosition;
         var screen = camera.WorldToScreenPoint(world);
         var at = new Vector2(screen.X, screen.Y);
-        _hayTransform.Position = new Vector3(at - (Trail(camera, world, at) * HayDistance), 0f);
+        var position = new Vector3(at - (Trail(camera, world, at) * HayDistance), 0f);
+        _hayTransform.Position = position with { Y = MathF.Min(position.Y, HayBarCeiling()) };
     }
 
     /// <summary>
@@ -244,5 +256,20 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 
         _lastWorld = world;
         return _heading;
+    }
+
+    /// <summary>
+    /// The highest the bar's centre may ride, in screen pixels: its top stays under the bale counter, the lowest piece
+    /// of the top bar, so a combine driving up the screen (as in a low landscape window) never puts the bar on the count.
+    /// </summary>
+    private float HayBarCeiling()
+    {
+        if (Counter is not { } counter || !counter.GameObject.ActiveInHierarchy)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var bar = _hayTransform.ScreenRect;
+        return counter.ScreenRect.Y - HayBarMargin - (bar.Height / 2f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Acre.Core;
 using Acre.Platform;
@@ -18,17 +19,20 @@ namespace Popups;
 /// </summary>
 public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandler
 {
-    /// <summary>The consent preference: 0 or absent = not asked yet, 1 = accepted.</summary>
-    public const string ConsentKey = "gdpr";
-
     public const string UICameraName = "UICamera";
 
     public const string TermsLink = "terms";
 
     public const string PolicyLink = "policy";
 
+    /// <summary>What a link says when no browser can be started: where its page is, to open by hand.</summary>
+    public const string NoBrowserText = "No browser could be opened here. The page is at\n<b>{0}</b>";
+
     [Acre.Composition.Inject]
     private GameSettings _settings = null!;
+
+    [Acre.Composition.Inject]
+    private PopupManager<PopupType> _popupManager = null!;
 
     private Text _text = null!;
     private Dictionary<string, Action> _actionsDictionary = [];
@@ -52,7 +56,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     /// <summary>Bound to the accept button.</summary>
     public void OnAcceptClicked()
     {
-        PlayerPrefs.SetInt(ConsentKey, 1);
+        AnalyticsConsent.Give();
         AdNetwork.Current.SetConsent(true);
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
@@ -68,16 +72,23 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
         }
     }
 
-    /// <summary>True once the player has accepted; until then the game records no analytics.</summary>
-    public static bool HasConsent => PlayerPrefs.GetInt(ConsentKey, 0) == 1;
-
     protected override void OnShow()
     {
         _actionsDictionary = new Dictionary<string, Action>(StringComparer.Ordinal)
         {
-            [TermsLink] = () => Application.OpenURL(_settings.TermsOfServiceUrl),
-            [PolicyLink] = () => Application.OpenURL(_settings.PrivacyPolicyUrl),
+            [TermsLink] = () => OpenPage(_settings.TermsOfServiceUrl),
+            [PolicyLink] = () => OpenPage(_settings.PrivacyPolicyUrl),
         };
         _camera = Array.Find(GameObject.FindObjectsOfType<Camera>(), static c => c.Name == UICameraName);
+    }
+
+    private void OpenPage(string address)
+    {
+        if (!Application.OpenURL(address))
+        {
+            // A page shipped beside the game is named by its full path, the way a file manager or a browser's bar takes it.
+            var shown = Application.Where(address) ?? address;
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, NoBrowserText, shown) });
+        }
     }
 }

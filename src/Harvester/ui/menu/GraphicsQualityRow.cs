@@ -35,7 +35,7 @@ public sealed class GraphicsQualityRow : Behaviour
     private void Show(GraphicsQuality choice)
     {
         Caption.Value = $"<b>{choice}</b>";
-        Note.Value = GraphicsQualityPreference.NeedsRestart(choice) ? "Full effect after a restart"
+        Note.Value = GraphicsQualityPreference.NeedsRestart(choice) ? "Applies on restart"
             : choice == GraphicsQuality.Auto ? $"Auto picked {GraphicsSettings.Quality}"
             : "";
     }

@@ -3,6 +3,7 @@ using Acre.Core;
 using Data;
 using Events;
 using Managers;
+using OwnFields;
 using Popups;
 using PopupSystem;
 using RV;
@@ -30,6 +31,7 @@ public sealed class MetaStage(
     CombineEconomy combineEconomy,
     UserModel userModel,
     RewardVideoController rewardVideoController,
+    OwnFieldChoice ownFields,
     RetryRequest retry) : AbstractStageBase
 {
     /// <summary>How long the menu shows on the way from a wrecked level back into it.</summary>
@@ -69,7 +71,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
-        MusicPlayer.Play();
+        MusicPlayer.Play(MusicTrack.Menu);
         if (_retry.Take())
         {
             _ = RetryAfterTheMenuIsUp();
@@ -82,7 +84,7 @@ public sealed class MetaStage(
     /// </summary>
     private async Task RetryAfterTheMenuIsUp()
     {
-        await Acre.Async.MainThread.Delay(RetryPauseMilliseconds);
+        await Acre.Core.MainThread.Delay(RetryPauseMilliseconds);
         if (_mainPopup.IsShowed)
         {
             OnPlay();
@@ -154,6 +156,7 @@ public sealed class MetaStage(
         var session = _gameStatisticModel.SessionStatistic;
         general.StartPlaythroughCount++;
         session.PlaythroughStartTime = HostClock.UtcNow;
+        general.LevelId = ownFields.UpcomingId(_userModel.GetCurrentCombine());
         _gameStatisticModel.Save();
         session.ResetPlaythroughSatestic();
         AnalyticsManager.Instance.StartPlaythrough();

@@ -9,6 +9,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Content;
 using Data;
+using ECS;
 using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Ads;
@@ -34,7 +35,7 @@ public abstract class GameplayFixture : GameHostFixture
     protected GameplayFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -50,12 +51,19 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInterfacesAndSelf<HarvestingCombine>()
+            .BindSingle<CropReport>()
+            .BindSingle<CropSystems>()
+            .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
             .BindSingle<global::Popups.RetryRequest>()
-            .BindSingle<LevelPause>()
+            .BindSingle<CombineDrive>()
+            .BindInterfacesAndSelf<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()
