@@ -29,7 +29,7 @@ public static class PersonBenchmark
 
         var seeds = IntAfter(args, "--seeds") ?? 10;
         var levels = IntAfter(args, "--levels") ?? 12;
-        var jobs = IntAfter(args, "--jobs") ?? 4;
+        var jobs = IntAfter(args, "--jobs") ?? 2;
         var players = (ValueAfter(args, "--players") ?? "casual,careful,bot").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var runs = players.SelectMany(p => Enumerable.Range(1, p == PersonRun.Bot ? Math.Min(seeds, BotSeeds) : seeds).Select(seed => (Player: p, Seed: seed))).ToList();
         output.WriteLine($"Playing {runs.Count} runs of {levels} levels ({string.Join(", ", players)}), {jobs} at a time.");

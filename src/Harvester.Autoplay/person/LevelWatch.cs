@@ -72,8 +72,8 @@ public sealed class LevelWatch
             }
 
             _lastHp = record.CurrentHp;
-            var bales = _controller.HayStep > 0 ? (_controller.TotalCrops - _controller.RemainingCrops) / _controller.HayStep : 0;
-            if (_lastBaleStart == null && HayBales.IsLastBale(bales, HayBales.PerLevel))
+            // The bales thrown this level: the crop counts may still be the last level's in its first frame.
+            if (_lastBaleStart == null && HayBales.IsLastBale(_controller.SessionView.Count, HayBales.PerLevel))
             {
                 _lastBaleStart = now;
             }

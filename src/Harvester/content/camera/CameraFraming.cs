@@ -25,7 +25,7 @@ public static class CameraFraming
     public const float SideRoom = 5f;
 
     /// <summary>How far from the field's middle (along z) the middle of the picture may go: the view stays on the field, not the land beyond the fence.</summary>
-    public const float CentreReach = 12f;
+    public const float CentreReach = 22f;
 
     /// <summary>The game pose for a window of <paramref name="aspect"/> (width over height), the combine <paramref name="fromFieldMiddle"/> off the field's middle, leading by <paramref name="travel"/> (its velocity over top speed).</summary>
     public static CameraPose Fit(CameraPose game, float aspect, Vector2 fromFieldMiddle, Vector2 travel)

@@ -147,6 +147,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     /// <summary>True while a bounce turns the combine away from what it hit; the stick waits meanwhile.</summary>
     public bool IsBouncing => _bounceLeft > 0f;
 
+    /// <summary>The heading the stick asks for at the last physics step (null: no firm push), bounce or not.</summary>
+    public Vector3? StickHeading { get; private set; }
+
     /// <summary>The engine loop's pitch at <paramref name="speed"/>: 0.2 at rest up to 0.4 at top speed and beyond.</summary>
     public static float EnginePitch(float speed) => RestPitch + ((TopPitch - RestPitch) * Mathx.Clamp01(speed / MaxSpeed));
 
@@ -245,7 +248,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
             return;
         }
 
-        var direction = Component.IsGone(_joystick) || IsBouncing ? Vector2.Zero : _joystick!.Direction;
+        var stick = Component.IsGone(_joystick) ? Vector2.Zero : _joystick!.Direction;
+        StickHeading = stick.Length() > HeadingThreshold ? Vector3.Normalize((right * stick.X) + (forward * stick.Y)) : null;
+        var direction = IsBouncing ? Vector2.Zero : stick;
         var deflection = direction.Length();
         if (IsBouncing)
         {

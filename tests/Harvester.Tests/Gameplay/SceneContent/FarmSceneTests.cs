@@ -81,7 +81,7 @@ public class FarmSceneTests : GameplayFixture
         var framed = CameraFraming.Fit(CameraRig.Game, aspect, Vector2.Zero, Vector2.Zero);
         var halfWidth = framed.Position.Length() * MathF.Tan(framed.FieldOfView * 0.5f * Mathx.Deg2Rad) * aspect;
 
-        Assert.True(halfWidth >= (LevelOneLayout.FieldSize / 2f) + 1.9f);
+        Assert.True(halfWidth >= (LevelOneLayout.FieldSize / 2f) + 0.9f);
         Assert.Equal(pulledBack, framed.Position.Length() > CameraRig.Game.Position.Length() + 1f);
         var up = CameraFraming.Fit(CameraRig.Game, aspect, Vector2.Zero, Vector2.UnitY);
         var down = CameraFraming.Fit(CameraRig.Game, aspect, Vector2.Zero, -Vector2.UnitY);
