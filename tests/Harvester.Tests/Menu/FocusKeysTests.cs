@@ -10,6 +10,7 @@ using Harvester.Tests.Framework.Support;
 using Managers;
 using Popups;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
 using static Harvester.Tests.Menu.ScreenTaps;
@@ -118,12 +119,50 @@ public class FocusKeysTests : GameHostFixture
         Press(Key.Enter);
         Assert.NotEqual(before, shake.IsOn);
 
+        // A focused slider takes left and right for its value; down moves on.
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal("MasterSlider", FocusedName);
+        var master = (Slider)Keys.Focused!;
+        var volume = master.Value;
+        Press(Key.Left);
+        Assert.Equal("MasterSlider", FocusedName);
+        Assert.Equal(volume - master.KeyStep, master.Value, 3);
+        Press(Key.Down);
+        Assert.Equal("MusicSlider", FocusedName);
+        Press(Key.Right);
+        Assert.Equal(volume - master.KeyStep, master.Value, 3);
+
         // The pad's right button is back.
         Host.Input.HeldButtons.Add(GamepadButton.East);
         Host.RunFrame();
         Host.Input.HeldButtons.Remove(GamepadButton.East);
         Host.RunFrame();
         Assert.False(Popups.IsPopupShowed(PopupType.Settings));
+    }
+
+    [Fact]
+    public void On_a_focused_slider_left_and_right_set_its_volume_and_up_and_down_move_on()
+    {
+        ReachMenu();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Host.RunSeconds(0.5);
+        Press(Key.Tab);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal(VolumeSetting.Master + "Slider", FocusedName);
+
+        Press(Key.Left);
+        Press(Key.Left);
+
+        Assert.Equal(VolumeSetting.Master + "Slider", FocusedName);
+        Assert.Equal(0.8f, SoundMix.GetVolume(VolumeSetting.Master), 3);
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal(VolumeSetting.Music + "Slider", FocusedName);
+        Assert.Equal((0.8f, 1f), (SoundMix.GetVolume(VolumeSetting.Master), SoundMix.GetVolume(VolumeSetting.Music)));
     }
 
     [Fact]
