@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Acre.Raylib.Hosting;
 using Acre.Rendering;
+using OwnFields;
 using TamblorTool.Ads;
 
 namespace Harvester.Desktop;
@@ -32,7 +33,7 @@ public static class CommandLine
         quality.AcceptOnlyFromAmong("auto", "low", "high");
 
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
-        var field = new Option<string?>("--field") { Description = "Play this PNG or JPEG picture as the first field (outside the level order)." };
+        var field = new Option<string?>("--field") { Description = "Play this picture (PNG, JPEG, GIF, WebP or BMP) as the first field (outside the level order)." };
         field.Validators.Add(r => ValidatePicture(r));
         var maxFps = WholeNumber("--max-fps", "Draw at most this many frames a second (0 = as many as the game asks for); a slow machine's pace, for checking sound and feel.", minimum: 0);
 
@@ -127,7 +128,7 @@ public static class CommandLine
         }
     }
 
-    /// <summary>A picture that is not there is a wrong flag; whether it makes a field is told once the game has started.</summary>
+    /// <summary>A picture that is not there, or that makes no field, is a wrong flag: nothing is started.</summary>
     private static void ValidatePicture(OptionResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
@@ -140,10 +141,11 @@ public static class CommandLine
             : text.StartsWith("--", StringComparison.Ordinal) ? $"got the flag '{text}': the picture is missing"
             : Directory.Exists(text) ? $"got the folder '{text}'"
             : !File.Exists(text) ? $"there is no file '{text}'"
+            : OwnFieldLibrary.FromPath(text).Refusal is { } refusal ? $"'{text}' makes none: {refusal}"
             : null;
         if (problem != null)
         {
-            result.AddError($"--field takes a PNG or JPEG picture ({problem}).");
+            result.AddError($"--field takes a picture that makes a field ({problem}).");
         }
     }
 

@@ -10,6 +10,7 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        ContentFolder.Locate(AppContext.BaseDirectory);
         var dataPath = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.TryTake(dataPath, out var folderFault, out var problem);
         if (folderLock == null)

@@ -10,6 +10,7 @@ public class CommandLineTests
     {
         LaunchOptions? seen = null;
         var picture = Path.GetTempFileName();
+        File.WriteAllBytes(picture, DiscPicture());
         var code = CommandLine.Run(
             ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
              "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", picture],
@@ -78,10 +79,10 @@ public class CommandLineTests
     [InlineData("--data-dir", "", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "  ", "--data-dir takes a folder (got an empty name)")]
     [InlineData("--data-dir", "--headless", "--data-dir takes a folder (got the flag '--headless'")]
-    [InlineData("--field", "/no/such/picture.png", "--field takes a PNG or JPEG picture (there is no file '/no/such/picture.png')")]
-    [InlineData("--field", "/", "--field takes a PNG or JPEG picture (got the folder '/')")]
-    [InlineData("--field", "--headless", "--field takes a PNG or JPEG picture (got the flag '--headless'")]
-    [InlineData("--field", " ", "--field takes a PNG or JPEG picture (got an empty name)")]
+    [InlineData("--field", "/no/such/picture.png", "--field takes a picture that makes a field (there is no file '/no/such/picture.png')")]
+    [InlineData("--field", "/", "--field takes a picture that makes a field (got the folder '/')")]
+    [InlineData("--field", "--headless", "--field takes a picture that makes a field (got the flag '--headless'")]
+    [InlineData("--field", " ", "--field takes a picture that makes a field (got an empty name)")]
     [InlineData("--max-fps", "-5", "--max-fps takes a whole number of 0 or more")]
     [InlineData("--ads", "sometimes", "sometimes")]
     [InlineData("--no-such-flag", "1", "--no-such-flag")]
@@ -100,6 +101,25 @@ public class CommandLineTests
         Assert.False(ran);
         Assert.Contains(message, error.ToString());
         Assert.Contains("--help", error.ToString());
+    }
+
+    [Fact]
+    public void A_field_picture_that_makes_no_field_is_a_wrong_flag_named_with_its_reason()
+    {
+        var picture = Path.Combine(Path.GetTempPath(), "harvester-cut-" + Guid.NewGuid().ToString("N") + ".png");
+        File.WriteAllBytes(picture, [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0]);
+        try
+        {
+            var error = new StringWriter();
+            var code = CommandLine.Run(["--field", picture], _ => throw new InvalidOperationException("started"), new StringWriter(), error);
+
+            Assert.Equal(2, code);
+            Assert.Contains($"--field takes a picture that makes a field ('{picture}' makes none: damaged picture (cut short))", error.ToString());
+        }
+        finally
+        {
+            File.Delete(picture);
+        }
     }
 
     [Theory]
@@ -152,5 +172,22 @@ public class CommandLineTests
     {
         var path = DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "/xdg" : null);
         Assert.EndsWith("Harvester", path);
+    }
+
+    /// <summary>A PNG of a dark disc on white: a picture that makes a field.</summary>
+    private static byte[] DiscPicture()
+    {
+        const int side = 96;
+        var rgb = new byte[side * side * 3];
+        for (var p = 0; p < side * side; p++)
+        {
+            var (dx, dy) = ((p % side) - (side / 2), (p / side) - (side / 2));
+            var value = (dx * dx) + (dy * dy) < 900 ? (byte)40 : (byte)255;
+            rgb.AsSpan(p * 3, 3).Fill(value);
+        }
+
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(rgb, side, side, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
+        return stream.ToArray();
     }
 }

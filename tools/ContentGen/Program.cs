@@ -1,4 +1,5 @@
 using ContentGen;
+using ContentGen.AppIcons;
 using ContentGen.Icons;
 using ContentGen.OwnFields;
 using ContentGen.Pictures;
@@ -14,10 +15,18 @@ try
         return 0;
     }
 
+    // "--app-icons" writes only the platforms' icon files for the executable and the app bundle.
+    if (args is ["--app-icons"])
+    {
+        AppIconFiles.Generate(RepositoryPaths.PackagingFolder(Environment.CurrentDirectory));
+        return 0;
+    }
+
     var resources = RepositoryPaths.ResourcesFolder(Environment.CurrentDirectory);
     Console.WriteLine($"Writing content to {resources}");
     LevelArtGenerator.Generate(resources);
     IconGenerator.Generate(resources);
+    AppIconFiles.Generate(RepositoryPaths.PackagingFolder(Environment.CurrentDirectory));
     SoundGenerator.Generate(resources);
     return 0;
 }

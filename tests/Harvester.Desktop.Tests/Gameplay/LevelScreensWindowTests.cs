@@ -202,7 +202,7 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : GameWindowTe
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Win) && Popups.GetPopupByType<WinPopup>(PopupType.Win)!.NextButton.ActiveSelf, 3000));
         var shot = Shoot("claim");
         // The levels an earlier test of the window won count too: the caption is what the video pays now.
-        Assert.Equal(WinPopup.ClaimCaption(CombineController.DoubleCoinsReward(10, Record.TotalPassedLevels)), Popups.GetPopupByType<WinPopup>(PopupType.Win)!.RewardText.Value);
+        Assert.Equal(WinPopup.ClaimCaption(LevelPayout.DoubleCoinsReward(10, Record.TotalPassedLevels)), Popups.GetPopupByType<WinPopup>(PopupType.Win)!.RewardText.Value);
         Assert.True(shot.Width > 0);
     }
 

@@ -47,7 +47,7 @@ public class OwnFieldPopupsTests : MenuFixture
 
         Assert.Equal(["a-ball", "b-grass", "c-sea", "d-broken"], popup.Tiles.Where(static t => t.GameObject.ActiveSelf).Select(static t => t.Caption.Value));
         Assert.False(popup.Tiles[3].Button.Interactable);
-        Assert.Contains("not a PNG or JPEG", popup.Tiles[3].Note.Value);
+        Assert.Contains("not a picture", popup.Tiles[3].Note.Value);
         Assert.Contains(fields, popup.Hint.Value);
 
         Click(popup.Tiles[1].Button.Transform);

@@ -1,31 +1,43 @@
 using Acre.Mathematics;
 using Acre.Rendering;
-using StbImageSharp;
 
 namespace OwnFields;
 
 /// <summary>
-/// Turns the bytes of a PNG or JPEG into a field: the crop mask (one pixel a crop, the shipped masks' size) and the
-/// art under the crops (the subject with its background cleared, four art pixels a crop), both centred as the shipped
+/// Turns the bytes of a picture into a field: the crop mask (one pixel a crop, the shipped masks' size) and the art
+/// under the crops (the subject with its background cleared, four art pixels a crop), both centred as the shipped
 /// ones are and stored bottom row first like every texture. A picture that cannot make a fair field is refused with
-/// a short reason for the player.
+/// a short reason for the player. The same bytes always make the same field.
 /// </summary>
 public static class OwnFieldBuilder
 {
     public const long MaxBytes = 50L * 1024 * 1024;
     public const int MaxSide = 8000;
-    public const int MinCrops = 500;
+
+    /// <summary>A picture narrower than this either way has no room for a subject and its background.</summary>
+    public const int MinSide = 8;
+
+    public const int MinCrops = FieldGrid.MinCrops;
 
     /// <summary>Art pixels per crop along each side; the art is the shipped art's size.</summary>
     public const int ArtPerCell = 4;
 
     public const int ArtSide = FieldGrid.Side * ArtPerCell;
 
-    /// <summary>The picture is examined at this size at most: enough for the art, small enough to stay quick.</summary>
-    private const int WorkingSide = ArtSide;
+    /// <summary>The picture is examined at this size: enough for the art, small enough to stay quick.</summary>
+    internal const int WorkingSide = ArtSide;
 
-    /// <summary>A subject must cover this share of the picture, else it is a single colour with specks.</summary>
+    /// <summary>A subject must cover this share of the picture, else it is specks on a background.</summary>
     private const float MinSubjectShare = 0.005f;
+
+    /// <summary>Channels of a single-coloured picture stay within this range (JPEG's ripples included).</summary>
+    private const int SingleColourRange = 16;
+
+    /// <summary>A border whose colours spread this far is a pattern, not a backdrop.</summary>
+    private const float PatternSpread = 12f;
+
+    /// <summary>A field with more of its crops than this beside bare ground is scattered specks, not a shape.</summary>
+    private const float MaxEdgeShare = 0.45f;
 
     public static OwnFieldBuild Build(byte[] bytes)
     {
@@ -34,60 +46,80 @@ public static class OwnFieldBuilder
             return OwnFieldBuild.Refused("larger than 50 MB");
         }
 
-        if (!IsPngOrJpeg(bytes))
+        if (bytes.Length == 0)
         {
-            return OwnFieldBuild.Refused("not a PNG or JPEG picture");
+            return OwnFieldBuild.Refused("an empty file");
         }
 
-        using (var header = new MemoryStream(bytes, writable: false))
-        {
-            var info = ImageInfo.FromStream(header);
-            if (info is not { } known || known.Width <= 0 || known.Height <= 0)
-            {
-                return OwnFieldBuild.Refused("damaged picture");
-            }
-
-            if (known.Width > MaxSide || known.Height > MaxSide)
-            {
-                return OwnFieldBuild.Refused($"too large ({known.Width}×{known.Height}, at most 8000×8000)");
-            }
-        }
-
-        Picture picture;
-        try
-        {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            var hasAlpha = image.SourceComp is ColorComponents.RedGreenBlueAlpha or ColorComponents.GreyAlpha;
-            picture = new Picture(image.Width, image.Height, image.Data, hasAlpha);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return OwnFieldBuild.Refused("damaged picture");
-        }
-
-        return Build(picture.FitWithin(WorkingSide));
+        return PictureDecoder.Decode(bytes, WorkingSide, out var refusal) is { } picture
+            ? Build(picture)
+            : OwnFieldBuild.Refused(refusal!);
     }
 
     internal static OwnFieldBuild Build(Picture picture)
     {
-        var subject = SubjectMask.Of(picture);
-        var share = subject.Count(static s => s) / (float)subject.Length;
-        if (share < MinSubjectShare || FieldGrid.Of(subject, picture.Width, picture.Height) is not { } grid)
+        if (SingleColour(picture) is { } plain)
         {
-            return OwnFieldBuild.Refused("no subject (a single colour)");
+            return OwnFieldBuild.Refused(plain);
+        }
+
+        var subject = SubjectMask.Of(picture);
+        if (subject.Pixels < MinSubjectShare * subject.Mask.Length || FieldGrid.Of(subject.Mask, picture.Width, picture.Height) is not { } grid)
+        {
+            return OwnFieldBuild.Refused(subject.BorderSpread > PatternSpread
+                ? "no subject stands out (a pattern all over)"
+                : "no subject (only specks on a plain background)");
         }
 
         if (grid.Count < MinCrops)
         {
-            return OwnFieldBuild.Refused($"subject too small ({grid.Count} crops, at least {MinCrops})");
+            return OwnFieldBuild.Refused($"subject too thin ({grid.Count} crops at most, at least {MinCrops})");
         }
 
-        return OwnFieldBuild.Made(Mask(grid), Art(picture, subject, grid), CropKindChoice.For(picture, subject), grid.Count);
+        if (grid.EdgeShare() > MaxEdgeShare)
+        {
+            return OwnFieldBuild.Refused("no subject stands out (a pattern all over)");
+        }
+
+        return OwnFieldBuild.Made(Mask(grid), Art(picture, subject.Mask, grid), CropKindChoice.For(picture, subject.Mask), grid.Count);
     }
 
-    private static bool IsPngOrJpeg(byte[] bytes) =>
-        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])
-        || bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]);
+    /// <summary>
+    /// Why a picture of one colour (or with nothing opaque) has no subject; null when its colours vary, or when its
+    /// transparency outlines a subject of one colour (a silhouette).
+    /// </summary>
+    private static string? SingleColour(Picture picture)
+    {
+        Span<int> low = [255, 255, 255];
+        Span<int> high = [0, 0, 0];
+        var rgba = picture.Rgba;
+        var opaque = false;
+        var transparent = false;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] < 128)
+            {
+                transparent = true;
+                continue;
+            }
+
+            opaque = true;
+            for (var c = 0; c < 3; c++)
+            {
+                low[c] = Math.Min(low[c], rgba[i + c]);
+                high[c] = Math.Max(high[c], rgba[i + c]);
+            }
+        }
+
+        if (!opaque)
+        {
+            return "no subject (all transparent)";
+        }
+
+        return !transparent && high[0] - low[0] < SingleColourRange && high[1] - low[1] < SingleColourRange && high[2] - low[2] < SingleColourRange
+            ? "no subject (a single colour)"
+            : null;
+    }
 
     private static Texture2D Mask(FieldGrid grid)
     {

@@ -15,7 +15,7 @@ public sealed class OwnFieldLibrary
     /// <summary>The most pictures listed; more would make the menu slow to open and the grid unreadable.</summary>
     public const int MaxEntries = 48;
 
-    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg", ".gif", ".webp", ".bmp"];
 
     private readonly OwnFieldCache _cache;
 
@@ -99,7 +99,7 @@ public sealed class OwnFieldLibrary
 
         if (!PictureExtensions.Contains(file.Extension, StringComparer.OrdinalIgnoreCase))
         {
-            return new OwnFieldEntry(file.Name, null, "not a PNG or JPEG picture");
+            return new OwnFieldEntry(file.Name, null, PictureDecoder.NotAPicture);
         }
 
         // Named pipes and devices report no length too: opening one could wait for ever.

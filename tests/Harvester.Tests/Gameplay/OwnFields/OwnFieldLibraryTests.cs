@@ -31,7 +31,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Equal(first.Field.Mask.Pixels.ToArray(), again.Field.Mask.Pixels.ToArray());
 
         // A wider picture under the same name: a new field, a new record.
-        File.WriteAllBytes(picture, Png(600, 200, (x, y, w, h) => x > 50 && x < 550 && y > 50 && y < 150 ? ((byte)30, (byte)30, (byte)200, (byte)255) : ((byte)255, (byte)255, (byte)255, (byte)255)));
+        File.WriteAllBytes(picture, Png(600, 300, (x, y, w, h) => x > 50 && x < 550 && y > 50 && y < 250 ? ((byte)30, (byte)30, (byte)200, (byte)255) : ((byte)255, (byte)255, (byte)255, (byte)255)));
         var changed = Assert.Single(_library.Scan());
         Assert.NotEqual(LongAgo, File.GetLastWriteTimeUtc(CacheRecord("ball.png")));
         Assert.NotEqual(first.Field.CropCount, changed.Field!.CropCount);
@@ -71,7 +71,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Null(entries["Camera.JPeG"]);
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
-        Assert.Contains("not a PNG or JPEG", entries["notes.txt"]);
+        Assert.Contains("not a picture", entries["notes.txt"]);
         Assert.Contains("empty", entries["pipe.png"]);
         Assert.False(File.Exists(CacheRecord("link.png")));
     }

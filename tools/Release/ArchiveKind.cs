@@ -1,0 +1,7 @@
+namespace Release;
+
+internal enum ArchiveKind
+{
+    Zip,
+    TarGz,
+}

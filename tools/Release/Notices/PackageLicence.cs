@@ -1,0 +1,56 @@
+using System.Xml.Linq;
+
+namespace Release.Notices;
+
+/// <summary>
+/// A NuGet package's licence as the package itself gives it: its own licence files where it ships them, else the
+/// standard text of the licence its manifest names, headed by the package's copyright line.
+/// </summary>
+internal static class PackageLicence
+{
+    private static readonly string[] LicenceFilePrefixes = ["LICENSE", "LICENCE", "COPYING", "THIRD-PARTY-NOTICES"];
+
+    // Packages whose manifest names no licence, with the one their project states.
+    private static readonly Dictionary<string, string> Stated = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["StbImageWriteSharp"] = "PublicDomain",
+    };
+
+    public static Component Read(string name, string version, string packageFolder)
+    {
+        var manifest = Directory.EnumerateFiles(packageFolder, "*.nuspec").FirstOrDefault()
+            ?? throw new InvalidOperationException($"{name} {version} has no manifest in {packageFolder}.");
+        var metadata = XDocument.Load(manifest).Root!.Elements().First(element => element.Name.LocalName == "metadata");
+        string? Field(string field) => metadata.Elements().FirstOrDefault(element => element.Name.LocalName == field)?.Value.Trim();
+
+        var expression = Field("license") ?? Stated.GetValueOrDefault(name) ?? "none named in its manifest";
+        var files = Directory.EnumerateFiles(packageFolder)
+            .Where(file => LicenceFilePrefixes.Any(prefix => Path.GetFileName(file).StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
+            .OrderBy(file => file, StringComparer.Ordinal)
+            .Select(File.ReadAllText)
+            .ToList();
+        if (files.Count == 0 || files.All(text => text.Length == 0))
+        {
+            var copyright = Field("copyright") is { Length: > 0 } given ? given : $"Copyright (c) {Field("authors")}";
+            files = [StandardText(expression, copyright, name)];
+        }
+
+        return new Component(Field("id") ?? name, version, expression, files);
+    }
+
+    /// <summary>The text of a licence named by its SPDX id; of a choice ("Unlicense OR MIT") the one we know.</summary>
+    public static string StandardText(string expression, string copyright, string component)
+    {
+        foreach (var choice in expression.Split(" OR ", StringSplitOptions.TrimEntries))
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "Licences", choice + ".txt");
+            if (File.Exists(path))
+            {
+                return File.ReadAllText(path).Replace("{copyright}", copyright, StringComparison.Ordinal);
+            }
+        }
+
+        throw new InvalidOperationException(
+            $"{component} is licensed under '{expression}', whose text the release does not carry: add it under tools/Release/Licences.");
+    }
+}
