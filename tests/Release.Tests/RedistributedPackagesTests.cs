@@ -13,6 +13,7 @@ public sealed class RedistributedPackagesTests : IDisposable
     {
         Package("withfile", "1.0.0", "MIT", licenceFile: "Own licence words");
         Package("expressiononly", "2.0.0", "Unlicense OR MIT", licenceFile: null, copyright: "Copyright (c) Someone");
+        File.WriteAllText(Path.Combine(_folder, "packages", "expressiononly", "2.0.0", "THIRD-PARTY-NOTICES.TXT"), "What it carries from others");
         Package("analyzer", "3.0.0", "MIT", licenceFile: "analyzer licence");
         Package("microsoft.netcore.app.runtime.linux-x64", "10.0.1", "MIT", licenceFile: "runtime licence");
         var assets = Assets(
@@ -24,7 +25,8 @@ public sealed class RedistributedPackagesTests : IDisposable
 
         Assert.Equal(["withfile", "expressiononly", "microsoft.netcore.app.runtime.linux-x64"], components.Keys);
         Assert.Equal(["Own licence words"], components["withfile"].Texts);
-        Assert.StartsWith("MIT License\n\nCopyright (c) Someone", components["expressiononly"].Texts.Single().ReplaceLineEndings("\n"));
+        Assert.StartsWith("MIT License\n\nCopyright (c) Someone", components["expressiononly"].Texts[0].ReplaceLineEndings("\n"));
+        Assert.Equal("What it carries from others", components["expressiononly"].Texts[1]);
         Assert.Equal("10.0.1", components["microsoft.netcore.app.runtime.linux-x64"].Version);
     }
 

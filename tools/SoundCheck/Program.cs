@@ -1,41 +1,69 @@
-using System.Diagnostics;
 using System.Globalization;
-using Acre.Audio;
-using Acre.Raylib.Audio;
+using SoundCheck;
 
-// Plays one clip as a loop on the sound device while "frames" go by at a capped rate, the way the game would run on
-// a slow machine; record the device's output meanwhile to hear whether the loop ever runs dry.
-if (args.Length != 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var fps) || fps <= 0
-    || !double.TryParse(args[2], CultureInfo.InvariantCulture, out var seconds) || seconds <= 0)
+// "level": the bot plays the menu and one level headless; every sound is rendered offline and measured.
+// "loop": one clip looped on the real sound device at a capped frame rate, for recording through a null sink.
+// "gaps": the silent gaps in such a recording.
+return args switch
 {
-    Console.Error.WriteLine("usage: SoundCheck CLIP.wav FPS SECONDS");
-    return 2;
-}
+    ["level", .. var rest] => Level(rest),
+    ["loop", var clip, var fps, var seconds] => DeviceLoop.Run(clip, int.Parse(fps, CultureInfo.InvariantCulture), double.Parse(seconds, CultureInfo.InvariantCulture)),
+    ["gaps", var capture] => CaptureGaps.Report(capture),
+    _ => Usage(),
+};
 
-var clip = WavReader.Read(File.ReadAllBytes(args[0]), Path.GetFileNameWithoutExtension(args[0]));
-using var backend = RaylibAudioBackend.TryOpen();
-if (backend == null)
+static int Level(string[] rest)
 {
-    Console.Error.WriteLine("No sound device.");
-    return 1;
-}
-
-var voice = backend.Play(clip, 0.8f, 1f, loop: true);
-var clock = Stopwatch.StartNew();
-var frame = TimeSpan.FromSeconds(1.0 / fps);
-var next = frame;
-while (clock.Elapsed.TotalSeconds < seconds)
-{
-    backend.Update();
-    var wait = next - clock.Elapsed;
-    if (wait > TimeSpan.Zero)
+    var seed = Option(rest, "--seed") is { } s ? int.Parse(s, CultureInfo.InvariantCulture) : 1;
+    var output = Option(rest, "--out");
+    var data = Directory.CreateTempSubdirectory("soundcheck-");
+    try
     {
-        Thread.Sleep(wait);
+        var (stems, start, end) = LevelRecorder.Record(seed, data.FullName);
+        var report = new MixReport(stems, start, end, Path.Combine(RepositoryRoot(), "src", "Harvester", "Resources", "Audio"));
+        Console.WriteLine($"A level played by the bot (seed {seed}), rendered offline:");
+        report.Print();
+        if (output != null)
+        {
+            Stems.WriteWav(output, Stems.Sum([.. stems.Music], [.. stems.Loops], [.. stems.Cues]));
+            Console.WriteLine($"The recording: {output}");
+        }
+
+        if (report.Failures.Count > 0)
+        {
+            Console.WriteLine($"{report.Failures.Count} figures out of bounds: {string.Join("; ", report.Failures)}");
+            return 1;
+        }
+
+        return 0;
+    }
+    finally
+    {
+        data.Delete(recursive: true);
+    }
+}
+
+static string? Option(string[] args, string name)
+{
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
+
+static string RepositoryRoot()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "Harvester.slnx")))
+        {
+            return folder.FullName;
+        }
     }
 
-    next += frame;
+    throw new DirectoryNotFoundException("SoundCheck runs from inside the repository.");
 }
 
-voice.Stop(AudioFade.Short);
-Thread.Sleep(100);
-return 0;
+static int Usage()
+{
+    Console.Error.WriteLine("usage: SoundCheck level [--seed N] [--out MIX.wav] | loop CLIP.wav FPS SECONDS | gaps CAPTURE.wav");
+    return 2;
+}

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Acre.Entities;
-using Acre.Entities.Commands;
 using Acre.Entities.Jobs;
 using ECS;
 

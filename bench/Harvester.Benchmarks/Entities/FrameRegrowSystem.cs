@@ -1,5 +1,4 @@
 using Acre.Entities;
-using Acre.Entities.Systems;
 using ECS;
 
 namespace Harvester.Benchmarks.Entities;

@@ -1,6 +1,5 @@
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Systems;
 using ECS;
 
 namespace Harvester.Benchmarks.Entities;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Hosting;
 using ECS;
-using Events;
 using Harvester.Benchmarks.Entities;
 using Tamblor.Events;
+using View;
 
 namespace Harvester.Benchmarks.Gameplay;
 
@@ -27,16 +27,15 @@ internal sealed class CropSystemsField : IDisposable
 
     private readonly EngineHost _host;
     private readonly FrameRegrowSystem _regrow;
-    private int _lastReport;
+    private readonly CropReport _report = new();
 
     public CropSystemsField(int count)
     {
         _host = EngineHost.Start(new RunSettings { Seed = 1 }, frameDelta: FrameSeconds);
-        var events = new EventAggregator();
-        ProjectContext.Install(new ContainerBuilder().BindInstance(events).Build());
-        events.Add<CropCollected>(report => _lastReport = report.TotalCount);
-
         World = World.DefaultGameObjectInjectionWorld;
+
+        // The box below stands still: no combine is ever announced to the systems.
+        _ = new CropSystems(World, new HarvestingCombine(new EventAggregator()), _report);
         var manager = World.EntityManager;
         var template = manager.CreateEntity(
             ComponentType.ReadWrite<Prefab>(),
@@ -117,7 +116,7 @@ internal sealed class CropSystemsField : IDisposable
     public CropFrameFloor Floor { get; private set; } = null!;
 
     /// <summary>The crop count the last frame reported.</summary>
-    public int LastReport => _lastReport;
+    public int LastReport => _report.RemainingCrops;
 
     /// <summary>One frame of the crop systems, their jobs finished, the dead played back and grown back.</summary>
     public void Frame()

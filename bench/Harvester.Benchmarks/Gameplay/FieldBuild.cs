@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Hosting;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Data;

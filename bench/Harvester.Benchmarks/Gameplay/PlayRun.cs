@@ -2,10 +2,11 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities.Conversion;
+using Acre.Hosting;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Data;
-using Events;
+using ECS;
 using FieldZones;
 using OwnFields;
 using Tamblor.Events;
@@ -17,7 +18,7 @@ namespace Harvester.Benchmarks.Gameplay;
 /// <summary>
 /// A level in play, headless: the shipped level view and crops of level 1 (about 9,700 of them) and a combine entity
 /// that drives up the field at 5 units a second, harvesting a swath that shrinks away and is removed, with the crop
-/// count reported every frame to a listener.
+/// count written into the crop report every frame.
 /// </summary>
 internal sealed class PlayRun : IDisposable
 {
@@ -26,7 +27,7 @@ internal sealed class PlayRun : IDisposable
 
     private readonly EngineHost _host;
     private readonly CombineView _combine;
-    private int _reported;
+    private readonly CropReport _report = new();
 
     public PlayRun()
     {
@@ -36,7 +37,7 @@ internal sealed class PlayRun : IDisposable
             .BindInstance(events)
             .BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup")
             .Build());
-        events.Add<CropCollected>(report => _reported = report.TotalCount);
+        _ = new CropSystems(new HarvestingCombine(events), _report);
         Content.FieldContent.Register();
         Resources.RegisterPrefab("Cars/" + CombineName.Replace(" ", string.Empty, StringComparison.Ordinal), root =>
         {
@@ -56,7 +57,7 @@ internal sealed class PlayRun : IDisposable
     public CropsInstaller Installer { get; } = new(new OwnFieldChoice(LaunchField.None));
 
     /// <summary>Crops the last frame reported as left in the field.</summary>
-    public int Reported => _reported;
+    public int Reported => _report.RemainingCrops;
 
     /// <summary>Drives one frame: the combine moves on, the engine runs its whole frame.</summary>
     public void Frame()

@@ -1,6 +1,6 @@
 using Acre.Audio;
 using Acre.Platform;
-using Acre.Raylib.Hosting;
+using Acre.Raylib.Native;
 using Raylib_cs;
 
 namespace Acre.Raylib.Audio;
@@ -47,6 +47,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public static RaylibAudioBackend? TryOpen()
     {
         AlsaQuiet.Apply();
+        PulseLatency.Apply();
         NativeLog.Install();
         IReadOnlyList<string> lines;
         using (NativeLog.Hold(TraceLogLevel.Info))
@@ -118,13 +119,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         _disposed = true;
 
-        // The game is closing: let the loops fade out instead of cutting them mid-wave.
-        _loops.StopAll(AudioFade.Short);
-        var deadline = Environment.TickCount64 + 300;
-        while (_loops.VoiceCount > 0 && Environment.TickCount64 < deadline)
-        {
-            Thread.Sleep(5);
-        }
+        FadeOutEverything();
 
         _feeder.Dispose();
         _oneShots.ForEach(static v => v.Release());
@@ -139,6 +134,34 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         _sounds.Clear();
         Rl.CloseAudioDevice();
+    }
+
+    /// <summary>
+    /// The game is closing: the loops fade out in the mix, exact to the sample, and the one-shots step down alongside
+    /// them, instead of the device cutting everything mid-wave. Returns once the loops are silent (or after a bound).
+    /// </summary>
+    private void FadeOutEverything()
+    {
+        _loops.StopAll(AudioFade.Quit);
+        const int steps = 8;
+        for (var step = 1; step <= steps; step++)
+        {
+            foreach (var oneShot in _oneShots)
+            {
+                oneShot.Scale(1f - (step / (float)steps));
+            }
+
+            Thread.Sleep((int)(AudioFade.Quit * 1000 / steps));
+        }
+
+        // What the loop stream already holds plays out; a bound keeps a stuck device from holding up the close.
+        var deadline = Environment.TickCount64 + 400;
+        while (_loops.VoiceCount > 0 && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(5);
+        }
+
+        Thread.Sleep((int)(LoopBufferFrames * 2 * 1000L / SampleRate));
     }
 
     private Sound SoundOf(AudioClip clip)

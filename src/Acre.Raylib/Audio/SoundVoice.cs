@@ -10,6 +10,7 @@ namespace Acre.Raylib.Audio;
 internal sealed class SoundVoice : IAudioVoice
 {
     private Sound _alias;
+    private float _volume;
     private bool _released;
 
     public SoundVoice(Sound alias, float volume, float pitch)
@@ -26,7 +27,17 @@ internal sealed class SoundVoice : IAudioVoice
     {
         if (!_released)
         {
-            Rl.SetSoundVolume(_alias, Math.Clamp(volume, 0f, 1f));
+            _volume = Math.Clamp(volume, 0f, 1f);
+            Rl.SetSoundVolume(_alias, _volume);
+        }
+    }
+
+    /// <summary>Sets the level to <paramref name="share"/> of the volume last set, leaving that volume as it was (a fade in steps).</summary>
+    public void Scale(float share)
+    {
+        if (!_released)
+        {
+            Rl.SetSoundVolume(_alias, _volume * Math.Clamp(share, 0f, 1f));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Acre.Audio;
 using Acre.Core;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Raylib.Audio;
 using Acre.Raylib.Input;
@@ -24,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     private readonly PauseTracker _pause = new();
     private readonly FramePacer _pacer;
     private readonly RaylibAudioBackend? _audio;
+    private readonly FrameLoop _loop;
     private bool _disposed;
 
     private RaylibHost(DesktopHostOptions options, RaylibWindow window)
@@ -34,7 +36,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(0);
         Log.Info(_input.HasRawButtons ? "Pointer buttons: the display's raw events." : "Pointer buttons: polled state.");
         Renderer = new SceneRenderer(new FontLibrary(FontLocator.FindBoldSans()));
-        Engine = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
+        _loop = EngineBootstrap.StartRun(options.Run with { ScreenWidth = window.Width, ScreenHeight = window.Height });
         ReportScreen();
         UiSystem.FontMetrics = Renderer.Fonts;
         Screen.ResolutionRequested += OnResolutionRequested;
@@ -49,7 +51,7 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _loop.Engine;
 
     public RaylibWindow Window { get; }
 
@@ -145,10 +147,10 @@ public sealed class RaylibHost : IDisposable
         Acre.Input.Input.Feed(_input.Read(Window.Height));
         Window.HandleShortcuts();
         var delta = _clock.Next();
-        Engine.Tick(_options.FixedFrameDelta ?? delta);
+        _loop.Tick(_options.FixedFrameDelta ?? delta);
         var ticked = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
-        Engine.Render();
+        _loop.Render();
         var submitted = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         var presented = Stopwatch.GetTimestamp();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Platform;
+using Acre.Raylib.Native;
 using Acre.Rendering;
 using Raylib_cs;
 

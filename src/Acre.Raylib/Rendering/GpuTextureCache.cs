@@ -25,6 +25,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public RlTexture Get(AcreTexture? texture)
     {
+        FreeReleased();
         if (texture == null)
         {
             return White;
@@ -56,6 +57,18 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Rl.SetTextureWrap(gpu, TextureWrap.Clamp);
         _uploaded.Add(texture, (gpu, texture.Version));
         return gpu;
+    }
+
+    /// <summary>Unloads the pictures let go since the last draw, so a popup's pictures do not stay on the card for ever.</summary>
+    private void FreeReleased()
+    {
+        while (AcreTexture.TryTakeReleased(out var released))
+        {
+            if (_uploaded.Remove(released, out var entry))
+            {
+                Rl.UnloadTexture(entry.Texture);
+            }
+        }
     }
 
     public void Dispose()

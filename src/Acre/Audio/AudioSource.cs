@@ -19,6 +19,7 @@ public sealed class AudioSource : Behaviour
     private bool _ducked;
     private bool _paused;
     private bool _ignoreListenerPause;
+    private AudioBus? _bus;
 
     public AudioClip? Clip { get; set; }
 
@@ -93,6 +94,32 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>The bus whose gain scales everything this source plays (none: full level).</summary>
+    public AudioBus? Bus
+    {
+        get => _bus;
+        set
+        {
+            if (ReferenceEquals(_bus, value))
+            {
+                return;
+            }
+
+            if (_bus != null && IsActiveAndEnabled)
+            {
+                _bus.Changed -= OnBusChanged;
+            }
+
+            _bus = value;
+            if (_bus != null && IsActiveAndEnabled)
+            {
+                _bus.Changed += OnBusChanged;
+            }
+
+            ApplyVolume(AudioFade.Short, oneShotsToo: true);
+        }
+    }
+
     /// <summary>Keeps a loop playing while <see cref="AudioListener.Pause"/> holds the others (a pause screen's own music).</summary>
     public bool IgnoreListenerPause
     {
@@ -137,25 +164,28 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Starts <see cref="Clip"/> from its beginning (a loop fades in), fading out what an earlier <see cref="Play"/> started.</summary>
-    public void Play()
+    /// <summary>
+    /// Starts <see cref="Clip"/> from its beginning (a loop fades in over <paramref name="fadeSeconds"/>), fading out what
+    /// an earlier <see cref="Play"/> started.
+    /// </summary>
+    public void Play(float fadeSeconds = AudioFade.Short)
     {
         _main?.Stop(AudioFade.Short);
-        _main = Clip == null ? null : AudioSystem.Backend.Play(Clip, EffectiveVolume(1f), _pitch, Loop, Loop ? AudioFade.Short : 0f);
+        _main = Clip == null ? null : AudioSystem.Backend.Play(Clip, EffectiveVolume(1f), _pitch, Loop, Loop ? fadeSeconds : 0f);
         if (_main != null && IsHeld)
         {
             _main.SetPaused(true, 0f);
         }
     }
 
-    /// <summary>Fades out and stops everything this source plays.</summary>
-    public void Stop()
+    /// <summary>Fades out (over <paramref name="fadeSeconds"/>) and stops everything this source plays.</summary>
+    public void Stop(float fadeSeconds = AudioFade.Short)
     {
-        _main?.Stop(AudioFade.Short);
+        _main?.Stop(fadeSeconds);
         _main = null;
         foreach (var (voice, _) in _oneShots)
         {
-            voice.Stop(AudioFade.Short);
+            voice.Stop(fadeSeconds);
         }
 
         _oneShots.Clear();
@@ -174,24 +204,40 @@ public sealed class AudioSource : Behaviour
         ApplyPause();
     }
 
-    /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays, at <paramref name="pitch"/> times the source's.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pitch = 1f)
     {
         _oneShots.RemoveAll(static s => !s.Voice.IsPlaying);
-        _oneShots.Add((AudioSystem.Backend.Play(clip, EffectiveVolume(volumeScale), _pitch, loop: false), volumeScale));
+        _oneShots.Add((AudioSystem.Backend.Play(clip, EffectiveVolume(volumeScale), _pitch * pitch, loop: false), volumeScale));
     }
 
-    protected override void OnEnable() => AudioListener.PauseChanged += ApplyPause;
+    protected override void OnEnable()
+    {
+        AudioListener.PauseChanged += ApplyPause;
+        if (_bus != null)
+        {
+            _bus.Changed += OnBusChanged;
+        }
+    }
 
     protected override void OnDisable()
     {
         AudioListener.PauseChanged -= ApplyPause;
+        if (_bus != null)
+        {
+            _bus.Changed -= OnBusChanged;
+        }
+
         Stop();
     }
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale * (_ducked ? _duckVolume : 1f), 0f, 1f);
+    private float EffectiveVolume(float scale) =>
+        _mute ? 0f : Math.Clamp(_volume * scale * (_ducked ? _duckVolume : 1f) * (_bus?.Gain ?? 1f), 0f, 1f);
 
-    private void ApplyPause() => _main?.SetPaused(IsHeld, AudioFade.Short);
+    private void OnBusChanged(float fadeSeconds) => ApplyVolume(fadeSeconds, oneShotsToo: true);
+
+    // A pause is gentler than a stop: the loops sink away rather than cut off.
+    private void ApplyPause() => _main?.SetPaused(IsHeld, AudioFade.Pause);
 
     private void ApplyVolume(float fade, bool oneShotsToo)
     {

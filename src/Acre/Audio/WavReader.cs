@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Acre.Audio;
 
-/// <summary>Reads RIFF WAVE files with 8-, 16-, 24- or 32-bit integer or 32-bit float PCM.</summary>
+/// <summary>Reads RIFF WAVE files with 8-, 16-, 24- or 32-bit integer or 32-bit float PCM, or mono IMA ADPCM.</summary>
 public static class WavReader
 {
     private const int IntegerPcm = 1;
@@ -17,7 +17,7 @@ public static class WavReader
             throw new InvalidDataException($"Sound '{name}' is not a WAV file.");
         }
 
-        int channels = 0, sampleRate = 0, bits = 0, format = 0;
+        int channels = 0, sampleRate = 0, bits = 0, format = 0, blockAlign = 0, sampleCount = int.MaxValue;
         var offset = 12;
         while (offset + 8 <= data.Length)
         {
@@ -34,7 +34,12 @@ public static class WavReader
                 format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body, 2));
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
                 sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 12, 2));
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 14, 2));
+            }
+            else if (id.SequenceEqual("fact"u8) && size >= 4)
+            {
+                sampleCount = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body, 4));
             }
             else if (id.SequenceEqual("data"u8))
             {
@@ -43,13 +48,25 @@ public static class WavReader
                     throw new InvalidDataException($"Sound '{name}' has no format before its samples.");
                 }
 
-                return new AudioClip(name, Decode(data.Slice(body, size), format, bits, name), channels, sampleRate);
+                var pcm = data.Slice(body, size);
+                var samples = format == ImaAdpcm.Format ? DecodeAdpcm(pcm, channels, blockAlign, sampleCount, name) : Decode(pcm, format, bits, name);
+                return new AudioClip(name, samples, channels, sampleRate);
             }
 
             offset = body + size + (size & 1);
         }
 
         throw new InvalidDataException($"Sound '{name}' has no samples.");
+    }
+
+    private static float[] DecodeAdpcm(ReadOnlySpan<byte> data, int channels, int blockAlign, int sampleCount, string name)
+    {
+        if (channels != 1 || blockAlign <= 4)
+        {
+            throw new InvalidDataException($"Sound '{name}' is ADPCM with {channels} channels and {blockAlign}-byte blocks; only mono is read.");
+        }
+
+        return ImaAdpcm.DecodeMono(data, blockAlign, sampleCount);
     }
 
     private static float[] Decode(ReadOnlySpan<byte> pcm, int format, int bits, string name)

@@ -1,5 +1,3 @@
-using Acre.Physics;
-
 namespace Acre.Core;
 
 /// <summary>
@@ -68,16 +66,20 @@ public abstract partial class Behaviour : Component
     {
     }
 
-    protected internal virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerExit(Collider other)
-    {
-    }
-
     protected internal virtual void OnApplicationPause(bool paused)
     {
+    }
+
+    /// <summary>Tells every active behaviour that the application went to the background (true) or came back (false).</summary>
+    internal static void NotifyApplicationPause(bool paused)
+    {
+        foreach (var behaviour in GameObject.FindObjectsOfType<Behaviour>())
+        {
+            if (behaviour.IsActiveAndEnabled)
+            {
+                behaviour.OnApplicationPause(paused);
+            }
+        }
     }
 
     internal void CallAwake() => Awake();

@@ -1,10 +1,13 @@
 namespace Acre.Core;
 
-/// <summary>The points of a frame where engine services (physics, tweening, entities, rendering) plug in.</summary>
+/// <summary>The points of a frame where subsystems (physics, UI, tweening, entities, rendering) plug in.</summary>
 public enum EnginePhase
 {
     /// <summary>Once per fixed step, right after the behaviours' FixedUpdate (physics integrates and reports triggers here).</summary>
     FixedStep,
+
+    /// <summary>After the starts, before the behaviours' Update: the UI lays out and delivers pointer events.</summary>
+    UiEvents,
 
     /// <summary>After routines: tweens advance with scaled time.</summary>
     Tweens,

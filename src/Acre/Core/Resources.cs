@@ -1,15 +1,12 @@
-using Acre.Audio;
 using Acre.Platform;
-using Acre.Rendering;
 using Newtonsoft.Json;
 
 namespace Acre.Core;
 
 /// <summary>
-/// Finds content by path without extension: pictures (.png) as <see cref="Texture2D"/> or <see cref="Sprite"/>,
-/// texts (.txt, .json, .html) as strings, and data assets (.json) of any other class through the JSON reader.
-/// Extra kinds (prefabs, sound clips) are added with <see cref="RegisterLoader{T}"/>. A missing path gives null;
-/// what was loaded is kept and handed out again.
+/// Finds content by path without extension: prefabs, texts (.txt, .json, .html) as strings, and data assets (.json) of
+/// any other class through the JSON reader. Other kinds (pictures, sound clips) are added by their subsystems with
+/// <see cref="RegisterLoader{T}"/>. A missing path gives null; what was loaded is kept and handed out again.
 /// </summary>
 public static class Resources
 {
@@ -66,66 +63,12 @@ public static class Resources
             return Prefabs.LoadAsset(path);
         }
 
-        if (type == typeof(Texture2D))
-        {
-            return LoadTexture(path);
-        }
-
-        if (type == typeof(AudioClip))
-        {
-            return LoadClip(path);
-        }
-
-        if (type == typeof(Sprite))
-        {
-            var texture = Load<Texture2D>(path);
-            return texture == null ? null : new Sprite(texture, Path.GetFileName(path));
-        }
-
         if (type == typeof(string))
         {
             return ReadFirstExisting(path, ".txt", ".json", ".html");
         }
 
         return LoadDataAsset(path, type);
-    }
-
-    private static Texture2D? LoadTexture(string path)
-    {
-        var file = FilePath(path, ".png");
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        try
-        {
-            return Texture2D.Decode(File.ReadAllBytes(file), Path.GetFileName(path));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Picture '{path}' cannot be read ({e.Message}); it is treated as missing.");
-            return null;
-        }
-    }
-
-    private static AudioClip? LoadClip(string path)
-    {
-        var file = FilePath(path, ".wav");
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
-        try
-        {
-            return WavReader.Read(File.ReadAllBytes(file), Path.GetFileName(path));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Sound '{path}' cannot be read ({e.Message}); it is treated as missing.");
-            return null;
-        }
     }
 
     private static object? LoadDataAsset(string path, Type type)

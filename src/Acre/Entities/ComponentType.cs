@@ -1,5 +1,3 @@
-using Acre.Entities.Storage;
-
 namespace Acre.Entities;
 
 /// <summary>A component type as a query names it: which type, and whether the query's jobs only read it or also write it.</summary>

@@ -1,5 +1,3 @@
-using Acre.Entities.Storage;
-
 namespace Acre.Entities;
 
 /// <summary>

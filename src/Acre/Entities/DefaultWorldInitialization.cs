@@ -1,5 +1,4 @@
 using System.Reflection;
-using Acre.Entities.Systems;
 using Acre.Rendering;
 
 namespace Acre.Entities;

@@ -1,5 +1,4 @@
-using Acre.Entities.Jobs;
-using Acre.Entities.Storage;
+using Acre.Jobs;
 
 namespace Acre.Entities;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Acre.Entities.Storage;
 
 namespace Acre.Entities;
 

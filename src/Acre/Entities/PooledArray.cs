@@ -1,4 +1,4 @@
-using Acre.Entities.Jobs;
+using Acre.Jobs;
 
 namespace Acre.Entities;
 

@@ -1,5 +1,3 @@
-using Acre.Entities.Rendering;
-using Acre.Entities.Systems;
 using Acre.Rendering;
 
 namespace Acre.Entities;
@@ -65,6 +63,23 @@ public sealed class World : IInstanceSource, IDisposable
 
         var system = (SystemBase)Activator.CreateInstance(systemType)!;
         _systems.Add(systemType, system);
+        system.Create(this);
+        SimulationSystemGroup.AddSystemToUpdateList(system);
+        return system;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="system"/>, made by its owner with what it needs, into the world and its simulation group.
+    /// </summary>
+    /// <exception cref="ArgumentException">The world already has a system of that type.</exception>
+    public T AddSystem<T>(T system) where T : SystemBase
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (!_systems.TryAdd(system.GetType(), system))
+        {
+            throw new ArgumentException($"The world already has a {system.GetType().Name}.", nameof(system));
+        }
+
         system.Create(this);
         SimulationSystemGroup.AddSystemToUpdateList(system);
         return system;

@@ -4,8 +4,9 @@ namespace Acre.Physics;
 
 /// <summary>
 /// The base of every collider. A trigger reports overlaps with colliders that belong to a <see cref="Rigidbody"/>
-/// (kinematic ones included): OnTriggerEnter/OnTriggerExit go to the enabled behaviours of both colliders' objects, and
-/// of the body's object when the collider sits on a child of it. A solid box is something bodies rest on.
+/// (kinematic ones included): OnTriggerEnter/OnTriggerExit go to the enabled <see cref="ITriggerListener"/> behaviours
+/// of both colliders' objects, and of the body's object when the collider sits on a child of it. A solid box is
+/// something bodies rest on.
 /// A collider takes part while it is active and enabled. Disabling or destroying it ends its overlaps without an
 /// exit report; enabling it again reports a fresh enter for whatever it overlaps then.
 /// </summary>

@@ -117,11 +117,11 @@ public sealed partial class PhysicsWorld
 
             if (enter)
             {
-                receiver.OnTriggerEnter(other);
+                ((ITriggerListener)receiver).OnTriggerEnter(other);
             }
             else
             {
-                receiver.OnTriggerExit(other);
+                ((ITriggerListener)receiver).OnTriggerExit(other);
             }
         }
     }
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour behaviour)
+            if (components[i] is ITriggerListener and Behaviour behaviour)
             {
                 _receivers.Add(behaviour);
             }

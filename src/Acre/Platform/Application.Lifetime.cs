@@ -1,5 +1,3 @@
-using Acre.Core;
-
 namespace Acre.Platform;
 
 public static partial class Application
@@ -26,7 +24,7 @@ public static partial class Application
     /// <summary>Raised once when the run ends cleanly: last chance to write files.</summary>
     public static event Action? Quitting;
 
-    /// <summary>The host reports focus loss (true) or return (false); every active behaviour hears it too.</summary>
+    /// <summary>The host reports focus loss (true) or return (false); a run's behaviours hear it first, through <see cref="PauseChanged"/>.</summary>
     public static void NotifyPause(bool paused)
     {
         if (IsPaused == paused)
@@ -35,14 +33,6 @@ public static partial class Application
         }
 
         IsPaused = paused;
-        foreach (var behaviour in GameObject.FindObjectsOfType<Behaviour>())
-        {
-            if (behaviour.IsActiveAndEnabled)
-            {
-                behaviour.OnApplicationPause(paused);
-            }
-        }
-
         PauseChanged?.Invoke(paused);
     }
 
@@ -72,6 +62,13 @@ public static partial class Application
 
         return UrlOpener.Open(checkedAddress);
     }
+
+    /// <summary>
+    /// Where <see cref="OpenURL"/> would go, as a person types it: the web address, or the full path of the game's
+    /// file or folder; null for an address it refuses.
+    /// </summary>
+    public static string? Where(string address) =>
+        Check(address) is { } opened ? (new Uri(opened) is { IsFile: true } file ? file.LocalPath : opened) : null;
 
     internal static void Reset()
     {

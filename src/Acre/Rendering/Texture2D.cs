@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Acre.Mathematics;
 using StbImageSharp;
 
@@ -9,6 +10,8 @@ namespace Acre.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
+    private static readonly ConcurrentQueue<Texture2D> Released = new();
+
     private readonly Color32[] _pixels;
 
     public Texture2D(int width, int height, string name = "")
@@ -52,6 +55,15 @@ public sealed class Texture2D
         pixels.CopyTo(_pixels);
         Version++;
     }
+
+    /// <summary>
+    /// Frees the copy the graphics card holds, at the renderer's next draw: for pictures shown a while and let go (a
+    /// popup's thumbnails). Drawn again, the texture is uploaded anew. Safe on any thread.
+    /// </summary>
+    public void Release() => Released.Enqueue(this);
+
+    /// <summary>The next texture released since the renderer last looked; false when there is none.</summary>
+    public static bool TryTakeReleased(out Texture2D texture) => Released.TryDequeue(out texture!);
 
     /// <summary>Decodes a PNG (or any format the decoder knows) into a texture, flipping rows so (0, 0) is bottom-left.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>

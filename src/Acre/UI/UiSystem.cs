@@ -4,9 +4,9 @@ using Acre.Core;
 namespace Acre.UI;
 
 /// <summary>
-/// The UI of a run: its root canvases, the per-frame layout and pointer events, and drawing. A fresh state is
-/// installed with every run. The renderer calls <see cref="Draw"/> after the 3D scene; the desktop back end sets
-/// <see cref="FontMetrics"/> to its real font so that layout, hit tests and drawing agree.
+/// The UI of a run: its root canvases, the layout and pointer events of the frame's UI phase, and drawing. A fresh
+/// state is installed with every run. The renderer calls <see cref="Draw"/> after the 3D scene; the desktop back end
+/// sets <see cref="FontMetrics"/> to its real font so that layout, hit tests and drawing agree.
 /// </summary>
 public static class UiSystem
 {
@@ -14,7 +14,6 @@ public static class UiSystem
     private static readonly Comparison<Canvas> ByDrawOrder = CompareDrawOrder;
     private static EventSystem _events = new();
     private static int _enableCounter;
-    private static int _processedFrame = -1;
 
     /// <summary>Measures text. Headless runs use a fixed-advance metric; it is kept across runs.</summary>
     public static IFontMetrics FontMetrics { get; set; } = new FixedAdvanceFontMetrics();
@@ -58,7 +57,7 @@ public static class UiSystem
         ActiveCanvases.Clear();
         _events = new EventSystem();
         _enableCounter = 0;
-        _processedFrame = -1;
+        engine.AddPhaseHandler(EnginePhase.UiEvents, ProcessFrame);
     }
 
     internal static void Register(Canvas canvas)
@@ -75,15 +74,9 @@ public static class UiSystem
         ActiveCanvases.Remove(canvas);
     }
 
-    /// <summary>Runs the layout and the pointer events once per frame, whichever canvas asks first.</summary>
-    internal static void ProcessFrame()
+    /// <summary>Runs the layout and the pointer events: the frame's UI phase.</summary>
+    private static void ProcessFrame()
     {
-        if (_processedFrame == Time.FrameCount)
-        {
-            return;
-        }
-
-        _processedFrame = Time.FrameCount;
         UpdateLayout();
         _events.Process(Sorted());
     }

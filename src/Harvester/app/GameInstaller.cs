@@ -1,6 +1,7 @@
 using Acre.Composition;
 using Acre.Platform;
 using Data;
+using ECS;
 using FieldZones;
 using GameStage.Stages;
 using Managers;
@@ -32,7 +33,12 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<AbstractStageBase, MetaStage>();
         builder.BindSingle<UserModel>();
         builder.BindSingle<CombineController>();
+        builder.BindInterfacesAndSelf<HarvestingCombine>();
+        builder.BindSingle<CropReport>();
+        builder.BindSingle<CropSystems>();
+        builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<CombineDrive>();
         builder.BindSingle<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
@@ -41,6 +47,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindInstance(LaunchField.None);
         builder.BindSingle<OwnFieldChoice>();
         builder.BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath));
+        builder.BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath));
         builder.BindFactory(static _ => new Album(Application.PersistentDataPath));
         builder.BindSingle<RewardVideoController>();
         builder.BindFromResource<LevelGroupsSetupData>("LevelGroupsSetup");

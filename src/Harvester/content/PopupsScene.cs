@@ -23,6 +23,6 @@ public static class PopupsScene
         root.AddComponent<MainCanvas>();
         root.AddComponent<BackKeyHandler>();
         root.AddComponent<SteeringInputTracker>();
-        root.AddComponent<MenuKeys>();
+        root.AddComponent<FocusKeys>();
     });
 }

@@ -38,6 +38,10 @@ public sealed class CombineGameData : IPrefable
     [JsonProperty(Required = Required.Always)]
     public int TotalPassedLevels;
 
+    /// <summary>The picture of the own field being played and not won yet, played again at the next start; null for none.</summary>
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public string? OwnField;
+
     private LevelGroupsSetupData? _levelGroupsSetupData;
 
     /// <summary>The level being played, fixed by <see cref="GetLevelID"/>.</summary>

@@ -5,6 +5,7 @@ using Acre.Platform;
 using Data;
 using Events;
 using FieldZones;
+using Managers;
 using OwnFields;
 using Popups;
 using PopupSystem;
@@ -58,6 +59,7 @@ public sealed class GameplayStage : AbstractStageBase
         RewardVideoController rewardVideoController,
         GameStatisticModel gameStatisticModel,
         OwnFieldChoice ownFields,
+        OwnFieldLibrary ownFieldLibrary,
         LevelPause levelPause)
     {
         _ownFields = ownFields;
@@ -70,6 +72,7 @@ public sealed class GameplayStage : AbstractStageBase
         _rewardVideoController = rewardVideoController;
         _gameStatisticModel = gameStatisticModel;
         _combineData = userModel.GetCurrentCombine();
+        ownFields.Resume(_combineData.OwnField, ownFieldLibrary);
         SceneLoader.LoadSceneAsync(FarmScene, LoadSceneMode.Additive).Completed += _ => PreSetupLevel();
     }
 
@@ -102,6 +105,7 @@ public sealed class GameplayStage : AbstractStageBase
 
         InitializeLevel();
         _levelPause.Start();
+        MusicPlayer.Play(MusicTrack.Level);
     }
 
     public override void DeInitialize()
@@ -146,8 +150,14 @@ public sealed class GameplayStage : AbstractStageBase
         _popupManager.ShowPopupByTypeAndArgs(PopupType.GameHUD, _combineData);
         _gameHud!.SetHp(_combineData.CurrentHp);
         _gameStatisticModel.SessionStatistic.LevelStartTime = HostClock.UtcNow;
-        _gameStatisticModel.GeneralStatistic.LevelId = _ownFields.Playing?.Id ?? (_combineData.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        _gameStatisticModel.GeneralStatistic.LevelId = _ownFields.UpcomingId(_combineData);
         _gameStatisticModel.Save();
+        if (_ownFields.Playing != null)
+        {
+            // The own field is remembered from its start, so a run closed in the middle plays it again.
+            _userModel.Save();
+        }
+
         if (TutorialPopup.IsWanted)
         {
             _popupManager.ShowPopupByTypeAndArgs(PopupType.Tutorial, ViewGenerator.GetOrCreateItemView<CombineView>(_combineData, true));

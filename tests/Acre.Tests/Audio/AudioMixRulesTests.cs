@@ -43,12 +43,14 @@ public class AudioMixRulesTests : HostFixture
         var click = new GameObject("clicks").AddComponent<AudioSource>();
         click.PlayOneShot(Soft);
 
-        Assert.InRange(After(0.01), 0.6f, 0.9f);
-        Assert.Equal(0.5f, After(0.05), 3);
+        // The engine sinks away over the pause fade under the click and the pause music.
+        Assert.InRange(After(0.01), 0.9f, 1f);
+        Assert.InRange(After(AudioFade.Pause / 2), 0.6f, 0.85f);
+        Assert.Equal(0.5f, After(AudioFade.Pause), 3);
         Assert.True(engine.IsHeld);
 
         AudioListener.Pause = false;
-        Assert.Equal(1f, After(0.05), 3);
+        Assert.Equal(1f, After(AudioFade.Pause + 0.01), 3);
     }
 
     [Fact]
@@ -60,7 +62,7 @@ public class AudioMixRulesTests : HostFixture
         Assert.Equal(0f, After(0.05));
 
         AudioListener.Pause = false;
-        Assert.Equal(0.5f, After(0.05), 3);
+        Assert.Equal(0.5f, After(AudioFade.Pause + 0.01), 3);
     }
 
     [Fact]
@@ -70,10 +72,10 @@ public class AudioMixRulesTests : HostFixture
         Loop(Soft, "coins");
 
         engine.Pause();
-        Assert.Equal(0.25f, After(0.05), 3);
+        Assert.Equal(0.25f, After(AudioFade.Pause + 0.01), 3);
 
         engine.UnPause();
-        Assert.Equal(0.75f, After(0.05), 3);
+        Assert.Equal(0.75f, After(AudioFade.Pause + 0.01), 3);
     }
 
     [Theory]

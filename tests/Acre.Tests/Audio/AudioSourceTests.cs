@@ -58,4 +58,20 @@ public class AudioSourceTests : HostFixture
         Assert.Equal(44100, clip.SampleRate);
         Assert.Throws<InvalidDataException>(() => WavReader.Read(wav.Take(30).ToArray(), "t"));
     }
+
+    [Fact]
+    public void Adpcm_keeps_a_tone_within_a_hundredth_and_trims_the_last_block()
+    {
+        var tone = Enumerable.Range(0, 5000).Select(i => 0.6f * MathF.Sin(i * 0.07f)).ToArray();
+
+        var blocks = ImaAdpcm.EncodeMono(tone, 256);
+        var decoded = ImaAdpcm.DecodeMono(blocks, 256, tone.Length);
+
+        Assert.Equal(tone.Length, decoded.Length);
+        Assert.Equal(0, blocks.Length % 256);
+        var error = MathF.Sqrt(tone.Zip(decoded, (a, b) => (a - b) * (a - b)).Average());
+        Assert.InRange(error, 0f, 0.01f);
+        blocks[256 + 2] = 200;
+        Assert.Throws<InvalidDataException>(() => ImaAdpcm.DecodeMono(blocks, 256, tone.Length));
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Acre.Core;
 using Acre.Entities;
 using Acre.Entities.Conversion;
-using Acre.Entities.Rendering;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Acre.Tests.Entities.Fixtures;

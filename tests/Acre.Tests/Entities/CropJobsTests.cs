@@ -1,6 +1,6 @@
 using System.Numerics;
 using Acre.Entities;
-using Acre.Entities.Jobs;
+using Acre.Jobs;
 using Acre.Tests.Entities.Fixtures;
 
 namespace Acre.Tests.Entities;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Rendering;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Acre.Tests.Entities.Fixtures;

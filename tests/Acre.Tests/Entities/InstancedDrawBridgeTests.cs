@@ -1,6 +1,5 @@
 using System.Numerics;
 using Acre.Entities;
-using Acre.Entities.Rendering;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Acre.Tests.Entities.Fixtures;

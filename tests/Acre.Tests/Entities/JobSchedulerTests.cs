@@ -1,5 +1,6 @@
 using Acre.Entities;
 using Acre.Entities.Jobs;
+using Acre.Jobs;
 using Acre.Tests.Entities.Fixtures;
 
 namespace Acre.Tests.Entities;

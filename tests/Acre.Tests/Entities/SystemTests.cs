@@ -1,6 +1,6 @@
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Systems;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Rendering;
 using Acre.Tests.Entities.Fixtures;
@@ -24,6 +24,21 @@ public class SystemTests
         Assert.Equal(["FirstSystem", "MiddleSystem", "LastSystem"], JournalSystem.Journal);
         Assert.IsType<EndSimulationEntityCommandBufferSystem>(fixture.World.SimulationSystemGroup.Systems[^1]);
         Assert.Same(fixture.World.GetExistingSystem<MiddleSystem>(), fixture.World.GetOrCreateSystem<MiddleSystem>());
+    }
+
+    [Fact]
+    public void A_system_made_by_its_owner_joins_the_update_order_once()
+    {
+        using var fixture = new WorldFixture();
+        fixture.World.GetOrCreateSystem<LastSystem>();
+        var middle = fixture.World.AddSystem(new MiddleSystem());
+        fixture.World.GetOrCreateSystem<FirstSystem>();
+
+        fixture.World.Update();
+
+        Assert.Equal(["FirstSystem", "MiddleSystem", "LastSystem"], JournalSystem.Journal);
+        Assert.Same(middle, fixture.World.GetExistingSystem<MiddleSystem>());
+        Assert.Throws<ArgumentException>(() => fixture.World.AddSystem(new MiddleSystem()));
     }
 
     [Fact]

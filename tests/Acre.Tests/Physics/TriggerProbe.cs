@@ -4,11 +4,11 @@ using Acre.Physics;
 namespace Acre.Tests.Physics;
 
 /// <summary>Writes every trigger report it gets into its journal as "enter other-tag" or "exit other-tag".</summary>
-public sealed class TriggerProbe : Behaviour
+public sealed class TriggerProbe : Behaviour, ITriggerListener
 {
     public List<string> Journal { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Journal.Add("enter " + other.GameObject.Tag);
+    void ITriggerListener.OnTriggerEnter(Collider other) => Journal.Add("enter " + other.GameObject.Tag);
 
-    protected internal override void OnTriggerExit(Collider other) => Journal.Add("exit " + other.GameObject.Tag);
+    void ITriggerListener.OnTriggerExit(Collider other) => Journal.Add("exit " + other.GameObject.Tag);
 }

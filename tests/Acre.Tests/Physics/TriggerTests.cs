@@ -122,11 +122,11 @@ public class TriggerTests : HostFixture
         Assert.Equal(1, PhysicsWorld.Current.ColliderCount);
     }
 
-    private sealed class DestroyOnEnter : Behaviour
+    private sealed class DestroyOnEnter : Behaviour, ITriggerListener
     {
         public int Count { get; private set; }
 
-        protected internal override void OnTriggerEnter(Collider other)
+        void ITriggerListener.OnTriggerEnter(Collider other)
         {
             Count++;
             GameObject.Destroy(other.GameObject);

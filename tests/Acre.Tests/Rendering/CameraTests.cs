@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Core;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Rendering;
 using Acre.Tests.Support;

@@ -99,6 +99,22 @@ public sealed class TextTests : UiFixture
         Assert.Equal((x, top), (layout.Lines[0].Runs[0].X, layout.Lines[0].Top));
     }
 
+    // Characters are 10 px wide: ten fit a line of the 100 px label.
+    [Theory]
+    [InlineData("/home/ann/.local/Harvester", "/home/ann/|.local/|Harvester")]
+    [InlineData("in C:\\Users\\ann", "in|C:\\Users\\|ann")]
+    [InlineData("abcdefghijklm", "abcdefghij|klm")] // no separator: between characters
+    public void A_word_too_long_for_the_line_breaks_after_a_path_separator(string value, string lines)
+    {
+        var canvas = UiTree.Canvas();
+        var label = UiTree.At(canvas.Transform, "Path", 0f, 0f, 100f, 200f).GameObject.AddComponent<Text>();
+        label.FontSize = 20f;
+        label.Value = value;
+        Host.RunFrame();
+
+        Assert.Equal(lines, string.Join("|", label.GetLayout().Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text)))));
+    }
+
     // Characters are 10 px wide: ten fit the 100 px label, or eight and the ellipsis (bold room kept for it).
     [Theory]
     [InlineData("abcdefghij", "abcdefghij")]

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Acre.Audio;
 using Acre.Core;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Raylib.Audio;
 

@@ -1,4 +1,5 @@
 using Acre.Core;
+using Acre.Hosting;
 using Acre.Platform;
 using Acre.Raylib.Hosting;
 

@@ -28,6 +28,7 @@ public class GDPRPopupTests : GameHostFixture
         ProjectContext.Install(new ContainerBuilder()
             .BindSingle<EventAggregator>()
             .BindInstance(GameSettings.Load())
+            .BindInstance(_popups)
             .Build());
         GameContent.Register();
         SceneManager.LoadSceneAsync("Popups", LoadSceneMode.Additive);
@@ -54,6 +55,20 @@ public class GDPRPopupTests : GameHostFixture
         Assert.StartsWith("file://", opened, StringComparison.Ordinal);
         Assert.EndsWith("/Resources/Pages/" + page, opened, StringComparison.Ordinal);
         Assert.Null(AdNetwork.Current.HasUserConsent);
+        Assert.True(popup.IsShowed);
+    }
+
+    [Fact]
+    public void A_link_that_no_browser_can_open_says_where_its_page_is()
+    {
+        var popup = Show();
+        _opener.Works = false;
+
+        Click(LinkCentre(popup, "terms"));
+
+        var message = _popups.GetPopupByType<MessagePopup>(PopupType.Message)!;
+        Assert.True(message.IsShowed);
+        Assert.Contains(new Uri(Assert.Single(_opener.Opened)).LocalPath, message.MessageText.Value, StringComparison.Ordinal);
         Assert.True(popup.IsShowed);
     }
 
@@ -174,10 +189,13 @@ public class GDPRPopupTests : GameHostFixture
     {
         public List<string> Opened { get; } = [];
 
+        /// <summary>False: no browser can be started here.</summary>
+        public bool Works { get; set; } = true;
+
         public bool Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return Works;
         }
     }
 }

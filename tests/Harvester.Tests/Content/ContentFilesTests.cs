@@ -10,15 +10,19 @@ public class ContentFilesTests
     private const int Block = ArtSize / MaskSize;
 
     private static readonly int[] ZoneLevels = [3, 8];
-    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant", "Cutting", "Music"];
+    private static readonly string[] MusicIds = ["MenuMusic", "LevelMusic"];
+
+    private static readonly string[] LoopIds = ["CoinsCounter", "EngineLight", "EngineMedium", "EngineHeavy", "EngineGiant", "Cutting", .. MusicIds];
 
     public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, 12)];
 
     public static TheoryData<int> MaskedLevels => [.. Enumerable.Range(1, 12).Except(ZoneLevels)];
 
-    public static TheoryData<string> LoopClips => [.. LoopIds];
+    public static TheoryData<string> LoopClips => [.. LoopIds.Except(MusicIds)];
 
-    public static TheoryData<string> AllClips => [.. Directory.GetFiles(ContentFiles.PathOf("Audio"), "*.wav").Select(Path.GetFileNameWithoutExtension).OfType<string>()];
+    public static TheoryData<string> MusicClips => [.. MusicIds];
+
+    public static TheoryData<string> AllClips => [.. Directory.GetFiles(ContentFiles.PathOf("Audio"), "*.wav").Select(Path.GetFileNameWithoutExtension).OfType<string>().Except(MusicIds)];
 
     [Theory]
     [MemberData(nameof(AllLevels))]
@@ -101,6 +105,21 @@ public class ContentFilesTests
     }
 
     [Theory]
+    [MemberData(nameof(MusicClips))]
+    public void The_music_is_compact_runs_a_minute_before_it_comes_round_and_joins_without_a_seam(string id)
+    {
+        var path = ContentFiles.PathOf($"Audio/{id}.wav");
+        var clip = Acre.Audio.WavReader.Read(File.ReadAllBytes(path), id);
+
+        Assert.InRange(clip.Length, 60f, 90f);
+        Assert.InRange(new FileInfo(path).Length, 0, 1_300_000);
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 0.891f);
+        var samples = clip.Samples;
+        var steps = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).Order().ToArray();
+        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= steps[(int)(steps.Length * 0.99)]);
+    }
+
+    [Theory]
     [MemberData(nameof(LoopClips))]
     public void A_loop_steps_from_its_last_sample_to_its_first_no_further_than_between_its_own_neighbours(string id)
     {
@@ -128,10 +147,12 @@ public class ContentFilesTests
         string[] oneShots = ["Click", "Back", "Win", "Purchase", "LevelComplete", "Lose", "Crash", "Bale", "Coin"];
         Assert.All(oneShots, id => Assert.Equal(0, layers[id]));
 
-        // Each loop that may play beside another has a looping source of its own: engine, counter, cutting, music.
+        // Each loop that may play beside another has a looping source of its own: engine, counter, cutting; the music has a player of its own.
         Assert.Equal(1, layers["CoinsCounter"]);
         Assert.All(LoopIds.Where(id => id.StartsWith("Engine", StringComparison.Ordinal)), id => Assert.Equal(0, layers[id]));
-        Assert.Equal((2, 3), (layers["Cutting"], layers["Music"]));
+        Assert.Equal(2, layers["Cutting"]);
+        Assert.All(rows.Where(r => r["Duck"] != null), r => Assert.InRange((float)r["Duck"]!, 0.2f, 1f));
+        Assert.All(rows.Where(r => r["Vary"] != null), r => Assert.InRange((float)r["Vary"]!, 0f, 0.1f));
         Assert.Equal(oneShots.Length + LoopIds.Length, rows.Length);
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Hosting;
 using Autoplay;
 using Data;
 using DI;

@@ -81,23 +81,46 @@ public class WinPopupTests : MenuFixture
     }
 
     [Fact]
-    public void An_already_doubled_amount_keeps_its_label_and_next_button_makes_no_offer_and_still_counts_up()
+    public void After_a_claim_the_coins_count_on_from_what_was_shown_to_the_new_amount_with_no_second_offer()
     {
-        Popup.Gold.Value = "420";
-        Popup.NextButton.SetActive(true);
+        Show(new WinPopupData { Gold = 210, DoubleGold = 300 });
+        Host.RunSeconds(1.2);
+        var shown = int.Parse(Popup.Gold.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 1, 209);
 
-        Show(new WinPopupData { Gold = 420, IsDoubled = true });
+        Show(new WinPopupData { Gold = 510, IsDoubled = true });
 
-        Assert.Equal("420", Popup.Gold.Value);
-        Assert.True(Popup.NextButton.ActiveSelf);
         Assert.False(Popup.RewardButton.ActiveSelf);
-        Assert.Empty(Sounds);
-        Assert.Empty(SentNames());
+        Assert.Single(Sounds, "Win");
+        var steps = new List<int>();
+        for (var frame = 0; frame < 200 && Popup.IsCounting; frame++)
+        {
+            Host.RunFrame();
+            steps.Add(int.Parse(Popup.Gold.Value, System.Globalization.CultureInfo.InvariantCulture));
+        }
 
-        Host.RunSeconds(0.75);
-        Assert.NotEqual("420", Popup.Gold.Value);
+        Assert.All(steps, s => Assert.InRange(s, shown, 510));
+        Assert.Equal(steps.Order(), steps);
+        Assert.Equal(510, steps[^1]);
+    }
+
+    [Fact]
+    public void Enter_while_the_coins_count_ends_the_count_and_shows_next_and_the_next_enter_takes_the_next_level()
+    {
+        var asked = new List<string>();
+        Events.Add<NextLevelEvent>(_ => asked.Add("next"));
+        Events.Add<GoToMenuEvent>(_ => asked.Add("menu"));
+        Show(new WinPopupData { Gold = 210 });
+        Host.RunSeconds(0.9);
+
+        Press(Acre.Input.Key.Enter);
+
+        Assert.Equal(("210", true, false), (Popup.Gold.Value, Popup.NextButton.ActiveSelf, Popup.IsCounting));
+        Assert.Empty(asked);
         Host.RunSeconds(2);
-        Assert.Equal("420", Popup.Gold.Value);
+        Assert.Equal("210", Popup.Gold.Value);
+        Press(Acre.Input.Key.Enter);
+        Assert.Equal(["next"], asked);
     }
 
     [Fact]
@@ -192,6 +215,14 @@ public class WinPopupTests : MenuFixture
     }
 
     private static string[] SentNames() => [.. AnalyticsService.Current.Buffered.Select(e => e.Name)];
+
+    private void Press(Acre.Input.Key key)
+    {
+        Host.Input.HeldKeys.Add(key);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(key);
+        Host.RunFrame();
+    }
 
     private void Show(WinPopupData data)
     {

@@ -1,9 +1,11 @@
 using Acre.Audio;
 using Acre.Composition;
 using Acre.Core;
+using Acre.Platform;
 using Acre.UI;
 using Content;
 using Data;
+using OwnFields;
 using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
@@ -35,7 +37,10 @@ public abstract class MenuFixture : GameHostFixture
             .BindSingle<AnalyticsManager>()
             .BindInstance(new GameSettings { AdsAppKey = "0a1b2c3d" })
             .BindInstance(new AdsFacade(Network))
-            .BindSingle<RewardVideoController>();
+            .BindSingle<RewardVideoController>()
+            .BindInstance(LaunchField.None)
+            .BindSingle<OwnFieldChoice>()
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath));
         Compose(builder);
         ProjectContext.Install(builder.Build());
         GameContent.Register();

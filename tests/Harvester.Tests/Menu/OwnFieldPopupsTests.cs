@@ -148,10 +148,59 @@ public class OwnFieldPopupsTests : MenuFixture
         Assert.Equal("<b>gone</b>", popup.LargeTitle.Value);
     }
 
+    [Fact]
+    public void A_picture_removed_while_my_fields_is_open_is_said_and_not_played_from_memory()
+    {
+        var fields = Path.Combine(DataPath, OwnFieldLibrary.FolderName);
+        Directory.CreateDirectory(fields);
+        File.WriteAllBytes(Path.Combine(fields, "ball.png"), Png(300, 300, Disc((200, 40, 40, 255), Plain(255, 255, 255))));
+        var main = ShowMain();
+        var played = 0;
+        main.Play += () => played++;
+        var popup = Open();
+        Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
+        Host.RunSeconds(0.5);
+        File.Delete(Path.Combine(fields, "ball.png"));
+
+        Click(popup.Tiles[0].Button.Transform);
+
+        Assert.Equal(0, played);
+        Assert.Null(Choice.Next);
+        var message = Popups.GetPopupByType<MessagePopup>(PopupType.Message)!;
+        Assert.True(message.IsShowed);
+        Assert.Contains("ball cannot be played: it is no longer in the fields folder", message.MessageText.Value);
+        Assert.True(SpinWait.SpinUntil(() => popup.Scanning.IsCompleted, TimeSpan.FromSeconds(30)));
+        Host.RunSeconds(0.5);
+        Assert.Empty(popup.Entries);
+    }
+
+    [Fact]
+    public void A_won_own_field_keeps_its_picture_in_the_album_after_the_picture_leaves_the_folder()
+    {
+        var fields = Path.Combine(DataPath, OwnFieldLibrary.FolderName);
+        Directory.CreateDirectory(fields);
+        File.WriteAllBytes(Path.Combine(fields, "kept.png"), Png(300, 300, Disc((200, 40, 40, 255), Plain(255, 255, 255))));
+        var field = ProjectContext.Container.Resolve<OwnFieldLibrary>().Open("kept.png", out _)!;
+        ProjectContext.Container.Resolve<OwnFieldAlbum>().Keep(field);
+        ProjectContext.Container.Resolve<Album>().RecordWin("own:kept.png", 61, 0);
+        File.Delete(Path.Combine(fields, "kept.png"));
+
+        Popups.ShowPopupByType(PopupType.Album);
+        var popup = Popups.GetPopupByType<AlbumPopup>(PopupType.Album)!;
+        Host.RunSeconds(0.5);
+        popup.TurnPage(1);
+
+        Assert.Equal(string.Empty, popup.Tiles[0].Note.Value);
+        Click(popup.Tiles[0].Button.Transform);
+        Assert.True(popup.LargePicture.GameObject.ActiveSelf);
+        Assert.Equal(OwnFieldAlbum.Side, popup.LargePicture.Sprite!.Width);
+    }
+
     protected override void Compose(ContainerBuilder builder) => builder
         .BindInstance(LaunchField.None)
         .BindSingle<OwnFieldChoice>()
         .BindInstance(new OwnFieldLibrary(DataPath))
+        .BindInstance(new OwnFieldAlbum(DataPath))
         .BindInstance(new Album(DataPath));
 
     private static MyFieldsPopup Open()

@@ -1,4 +1,5 @@
 using Acre.Core;
+using Acre.Hosting;
 using Acre.UI;
 
 namespace Harvester.Tests.Menu;

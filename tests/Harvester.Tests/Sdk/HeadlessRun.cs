@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Acre.Core;
+using Acre.Hosting;
 
 namespace Harvester.Tests.Sdk;
 

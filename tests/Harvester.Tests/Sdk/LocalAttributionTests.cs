@@ -1,4 +1,5 @@
 using Acre.Core;
+using Acre.Hosting;
 using Acre.Platform;
 using Newtonsoft.Json.Linq;
 using TamblorTool.Attribution;

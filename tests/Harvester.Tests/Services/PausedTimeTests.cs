@@ -10,7 +10,7 @@ public sealed class PausedTimeTests : AnalyticsFixture
     [Fact]
     public void Time_spent_paused_is_left_out_of_the_times_since_start_and_the_game_runs_again_as_it_was()
     {
-        var pause = new GamePause(Statistics, Clock);
+        var pause = new GamePause(Statistics, null, Clock);
         var reason = new object();
 
         pause.Hold(reason);
@@ -29,7 +29,7 @@ public sealed class PausedTimeTests : AnalyticsFixture
     [Fact]
     public void Two_holders_keep_the_game_paused_until_both_let_go()
     {
-        var pause = new GamePause(Statistics, Clock);
+        var pause = new GamePause(Statistics, null, Clock);
         var (offer, menu) = (new object(), new object());
 
         pause.Hold(offer);

@@ -43,7 +43,7 @@ public sealed class SettingsPopupTests : GameServicesFixture
         Assert.Equal("SoundOff", speaker.Sprite?.Name);
         Assert.Equal(["Click"], Played);
         var click = _audio.Voices[0];
-        Assert.True(click.IsPlaying && click.Volume == 1f, "the click that confirms switching sound off is heard to its end");
+        Assert.True(click.IsPlaying && click.Volume > 0.95f, "the click that confirms switching sound off is heard to its end");
         Assert.True(SFXManager.OneShotIsMuted);
         Assert.True(SFXManager.LoopIsMuted);
         Assert.Equal((1, 1), (PlayerPrefs.GetInt("audio_mute1"), PlayerPrefs.GetInt("audio_mute0")));
@@ -58,19 +58,37 @@ public sealed class SettingsPopupTests : GameServicesFixture
     [Fact]
     public void The_music_switch_stops_and_starts_the_music_alone_and_keeps_the_choice()
     {
-        MusicPlayer.Play();
+        MusicPlayer.Play(MusicTrack.Menu);
         Popups.ShowPopupByType(PopupType.Settings);
         Assert.True(Settings.Music!.IsOn);
-        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+        Assert.True(MusicPlayer.IsPlaying);
 
         Settings.Music.IsOn = false;
-        Assert.Null(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId) is { IsPlaying: true } ? "playing" : null);
+        Assert.False(MusicPlayer.IsPlaying);
         Assert.Equal(0, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey, 1));
         Assert.False(SFXManager.OneShotIsMuted);
 
         Settings.Music.IsOn = true;
-        Assert.True(SFXManager.GetLoopedAudioSource(MusicPlayer.SoundId)?.IsPlaying);
+        Assert.True(MusicPlayer.IsPlaying);
         Assert.Equal(1, PlayerPrefs.GetInt(MusicPlayer.PreferenceKey));
+    }
+
+    [Fact]
+    public void The_sliders_show_the_kept_volumes_set_them_at_once_and_the_effects_one_plays_a_sample()
+    {
+        SoundMix.SetVolume(VolumeSetting.Music, 0.3f);
+        Popups.ShowPopupByType(PopupType.Settings);
+        var volumes = Settings.Volumes!;
+        Assert.Equal(0.3f, volumes.SliderOf(VolumeSetting.Music)!.Value, 3);
+        Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Value == "30%");
+
+        volumes.SliderOf(VolumeSetting.Effects)!.Value = 0.6f;
+        volumes.SliderOf(VolumeSetting.Effects)!.Value = 0.5f;
+
+        Assert.Equal(0.5f, SoundMix.GetVolume(VolumeSetting.Effects));
+        Assert.Equal(50, PlayerPrefs.GetInt(SoundMix.KeyOf(VolumeSetting.Effects)));
+        Assert.Equal([VolumeRows.SampleSound], Played);
+        Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Value == "50%");
     }
 
     [Fact]

@@ -14,7 +14,18 @@ internal static class AudioSetupFile
         {
             var sound = sounds[i];
             var volume = sound.Volume.ToString("0.0##", CultureInfo.InvariantCulture);
-            json.Append(CultureInfo.InvariantCulture, $"    {{\"ID\": \"{sound.Id}\", \"AudioClip\": \"Audio/{sound.Id}\", \"Volume\": {volume}, \"Layer\": {sound.Layer}}}");
+            json.Append(CultureInfo.InvariantCulture, $"    {{\"ID\": \"{sound.Id}\", \"AudioClip\": \"Audio/{sound.Id}\", \"Volume\": {volume}, \"Layer\": {sound.Layer}");
+            if (sound.Duck < 1f)
+            {
+                json.Append(CultureInfo.InvariantCulture, $", \"Duck\": {sound.Duck.ToString("0.0##", CultureInfo.InvariantCulture)}");
+            }
+
+            if (sound.Vary > 0f)
+            {
+                json.Append(CultureInfo.InvariantCulture, $", \"Vary\": {sound.Vary.ToString("0.0##", CultureInfo.InvariantCulture)}");
+            }
+
+            json.Append('}');
             json.Append(i < sounds.Count - 1 ? ",\n" : "\n");
         }
 

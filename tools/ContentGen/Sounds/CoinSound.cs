@@ -7,6 +7,10 @@ internal sealed class CoinSound : Sound
 {
     public override string Id => "Coin";
 
+    public override double? Loudness => -20;
+
+    public override float Vary => 0.04f;
+
     public override float Volume => 0.7f;
 
     public override Signal Render()

@@ -14,7 +14,7 @@ internal sealed class EngineSound(EngineVoice voice) : Sound
 
     public override bool Loops => true;
 
-    public override float Volume => 0.85f;
+    public override float Volume => 0.48f;
 
     public override Signal Render()
     {

@@ -10,6 +10,10 @@ internal sealed class LevelCompleteSound : Sound
 {
     public override string Id => "LevelComplete";
 
+    public override double? Loudness => -12.5;
+
+    public override float Duck => 0.5f;
+
     public override Signal Render()
     {
         var signal = Signal.OfSeconds(0.9);

@@ -7,6 +7,10 @@ internal sealed class LoseSound : Sound
 {
     public override string Id => "Lose";
 
+    public override double? Loudness => -11;
+
+    public override float Duck => 0.5f;
+
     public override Signal Render()
     {
         var signal = Signal.OfSeconds(1.3);

@@ -7,6 +7,10 @@ internal sealed class PurchaseSound : Sound
 {
     public override string Id => "Purchase";
 
+    public override double? Loudness => -12;
+
+    public override float Duck => 0.7f;
+
     public override Signal Render()
     {
         var signal = Signal.OfSeconds(0.5);

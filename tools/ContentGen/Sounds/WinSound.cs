@@ -10,6 +10,10 @@ internal sealed class WinSound : Sound
 
     public override string Id => "Win";
 
+    public override double? Loudness => -10;
+
+    public override float Duck => 0.5f;
+
     public override Signal Render()
     {
         var signal = Signal.OfSeconds(1.2);

@@ -18,14 +18,23 @@ internal static class NoticesFile
             text.Append($"  - {component.Name} {component.Version} ({component.Licence})\n");
         }
 
+        // Packages of one maker often ship the same long notices: each text is written once, and referred to after.
+        var written = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var component in ordered)
         {
             text.Append('\n').Append(new string('=', 78)).Append('\n');
             text.Append($"{component.Name} {component.Version}\nLicence: {component.Licence}\n");
             text.Append(new string('=', 78)).Append("\n\n");
-            foreach (var licence in component.Texts)
+            foreach (var licence in component.Texts.Select(t => t.ReplaceLineEndings("\n").TrimEnd()))
             {
-                text.Append(licence.ReplaceLineEndings("\n").TrimEnd()).Append("\n\n");
+                if (written.TryGetValue(licence, out var first))
+                {
+                    text.Append($"(The same text as for {first} above.)\n\n");
+                    continue;
+                }
+
+                written[licence] = component.Name;
+                text.Append(licence).Append("\n\n");
             }
         }
 

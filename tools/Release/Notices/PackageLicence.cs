@@ -8,7 +8,7 @@ namespace Release.Notices;
 /// </summary>
 internal static class PackageLicence
 {
-    private static readonly string[] LicenceFilePrefixes = ["LICENSE", "LICENCE", "COPYING", "THIRD-PARTY-NOTICES"];
+    private static readonly string[] LicenceFilePrefixes = ["LICENSE", "LICENCE", "COPYING"];
 
     // Packages whose manifest names no licence, with the one their project states.
     private static readonly Dictionary<string, string> Stated = new(StringComparer.OrdinalIgnoreCase)
@@ -24,19 +24,18 @@ internal static class PackageLicence
         string? Field(string field) => metadata.Elements().FirstOrDefault(element => element.Name.LocalName == field)?.Value.Trim();
 
         var expression = Field("license") ?? Stated.GetValueOrDefault(name) ?? "none named in its manifest";
-        var files = Directory.EnumerateFiles(packageFolder)
-            .Where(file => LicenceFilePrefixes.Any(prefix => Path.GetFileName(file).StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
-            .OrderBy(file => file, StringComparer.Ordinal)
-            .Select(File.ReadAllText)
-            .ToList();
-        if (files.Count == 0 || files.All(text => text.Length == 0))
-        {
-            var copyright = Field("copyright") is { Length: > 0 } given ? given : $"Copyright (c) {Field("authors")}";
-            files = [StandardText(expression, copyright, name)];
-        }
-
+        var own = Directory.EnumerateFiles(packageFolder).Where(IsLicence).OrderBy(file => file, StringComparer.Ordinal).Select(File.ReadAllText).ToList();
+        var copyright = Field("copyright") is { Length: > 0 } given ? given : $"Copyright (c) {Field("authors")}";
+        var files = own.Count > 0 ? own : [StandardText(expression, copyright, name)];
+        files.AddRange(Directory.EnumerateFiles(packageFolder).Where(IsNotices).OrderBy(file => file, StringComparer.Ordinal).Select(File.ReadAllText));
         return new Component(Field("id") ?? name, version, expression, files);
     }
+
+    private static bool IsLicence(string file) =>
+        LicenceFilePrefixes.Any(prefix => Path.GetFileName(file).StartsWith(prefix, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The notices of what a package itself carries from others, shipped after its own licence.</summary>
+    private static bool IsNotices(string file) => Path.GetFileName(file).StartsWith("THIRD-PARTY-NOTICES", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The text of a licence named by its SPDX id; of a choice ("Unlicense OR MIT") the one we know.</summary>
     public static string StandardText(string expression, string copyright, string component)

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>One recorded structural change; component values live in the recording stream's payload bytes.</summary>
 internal readonly record struct Command(

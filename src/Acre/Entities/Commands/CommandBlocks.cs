@@ -1,4 +1,4 @@
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>
 /// Fixed-size blocks of commands shared by the streams of one buffer: a stream takes a block when its last one is

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>What a recorded command does at playback.</summary>
 internal enum CommandKind : byte

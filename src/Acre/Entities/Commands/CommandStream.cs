@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>
 /// The commands one thread recorded into a buffer, appended without locks (only that thread writes here), in blocks

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Acre.Entities.Storage;
 
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 public sealed partial class EntityCommandBuffer
 {

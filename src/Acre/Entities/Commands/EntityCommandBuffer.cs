@@ -1,6 +1,6 @@
-using Acre.Entities.Jobs;
+using Acre.Jobs;
 
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>
 /// Structural changes recorded now (from jobs on any thread, through <see cref="AsParallelWriter"/>) and made later on

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Commands;
+namespace Acre.Entities;
 
 /// <summary>Where a command sits (stream, index) and its sort key: playback sorts these to get the command order.</summary>
 internal readonly record struct PlaybackEntry(int SortKey, int Stream, int Index) : IComparable<PlaybackEntry>

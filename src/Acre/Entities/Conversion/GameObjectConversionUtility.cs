@@ -1,6 +1,5 @@
 using System.Numerics;
 using Acre.Core;
-using Acre.Entities.Rendering;
 using Acre.Platform;
 using Acre.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Acre.Jobs;
 namespace Acre.Entities.Jobs;
 
 /// <summary>Runs an <see cref="IJobChunk"/> over gathered chunks; each batch works on its own copy of the job.</summary>

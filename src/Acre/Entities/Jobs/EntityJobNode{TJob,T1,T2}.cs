@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Acre.Entities.Storage;
+using Acre.Jobs;
 
 namespace Acre.Entities.Jobs;
 

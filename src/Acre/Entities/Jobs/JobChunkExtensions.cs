@@ -1,3 +1,5 @@
+using Acre.Jobs;
+
 namespace Acre.Entities.Jobs;
 
 /// <summary>Scheduling of <see cref="IJobChunk"/> jobs.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Acre.Entities.Rendering;
+namespace Acre.Entities;
 
 /// <summary>The box that holds every copy of a mesh placed at the given positions and uniform scales, however each is turned.</summary>
 internal static class InstanceBounds

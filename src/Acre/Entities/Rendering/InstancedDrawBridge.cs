@@ -1,9 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Acre.Entities.Storage;
 using Acre.Rendering;
 
-namespace Acre.Entities.Rendering;
+namespace Acre.Entities;
 
 /// <summary>
 /// Draws a world's rendered entities straight from the chunks' translation, rotation and scale arrays, in batches of

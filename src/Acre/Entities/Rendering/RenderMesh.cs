@@ -1,6 +1,6 @@
 using Acre.Rendering;
 
-namespace Acre.Entities.Rendering;
+namespace Acre.Entities;
 
 /// <summary>
 /// Which mesh and material an entity is drawn with. Shared per chunk, so a chunk is one instanced batch; entities

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>
 /// One set of component types and the chunks of every entity that has exactly that set. A chunk holds the entities'

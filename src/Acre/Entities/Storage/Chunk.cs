@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>
 /// A block of entities of one archetype sharing one set of shared component values: their handles and their component

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>Keeps emptied chunks and their buffers so that entities coming and going every frame allocate nothing.</summary>
 internal sealed class ChunkPool

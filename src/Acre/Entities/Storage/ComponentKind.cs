@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>How a component type is stored.</summary>
 internal enum ComponentKind

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>Where an entity index lives now, and the version a handle needs to name it.</summary>
 internal struct EntityLocation

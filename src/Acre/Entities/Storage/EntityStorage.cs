@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>
 /// The entities of one world: the table from entity index to chunk slot, the archetypes and their chunks, and the

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>The world's shared component values, one list per shared type.</summary>
 internal sealed class SharedComponentStore

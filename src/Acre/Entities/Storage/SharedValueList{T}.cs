@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>
 /// The distinct values of shared component type <typeparamref name="T"/>. Index 0 is the default value; a value keeps

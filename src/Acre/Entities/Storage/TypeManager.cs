@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>
 /// Gives every component type a small index for the whole process, in the order types are first used, and keeps its

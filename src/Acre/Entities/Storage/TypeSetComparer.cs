@@ -1,4 +1,4 @@
-namespace Acre.Entities.Storage;
+namespace Acre.Entities;
 
 /// <summary>Compares sorted type sets by content, also against a span so that looking one up allocates nothing.</summary>
 internal sealed class TypeSetComparer : IEqualityComparer<int[]>, IAlternateEqualityComparer<ReadOnlySpan<int>, int[]>

@@ -1,6 +1,6 @@
 using Acre.Platform;
 
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>
 /// A system that updates other systems, in the order their declarations give (sorted again when the list changes).

@@ -1,4 +1,4 @@
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>Keeps a system out of the default world's automatic discovery; create it explicitly with World.GetOrCreateSystem.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

@@ -1,7 +1,6 @@
-using Acre.Entities.Commands;
-using Acre.Entities.Jobs;
+using Acre.Jobs;
 
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>
 /// Hands out command buffers during a frame and plays them back, in the order they were made, when it updates, after

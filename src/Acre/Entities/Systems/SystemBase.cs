@@ -1,6 +1,6 @@
-using Acre.Entities.Jobs;
+using Acre.Jobs;
 
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>
 /// Logic that runs once per world update, in its group's order: <see cref="OnCreate"/> once when the world makes it,

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Acre.Platform;
 
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>
 /// Orders a group's systems by their <see cref="UpdateBeforeAttribute"/>, <see cref="UpdateAfterAttribute"/> and

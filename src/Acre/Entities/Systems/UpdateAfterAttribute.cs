@@ -1,4 +1,4 @@
-namespace Acre.Entities.Systems;
+namespace Acre.Entities;
 
 /// <summary>Updates the system after <see cref="SystemType"/> when both are in the same group.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]

@@ -8,7 +8,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData) => Submit();
 
     /// <summary>Presses the button without the pointer (a key, a gamepad): it dips as under a click and raises <see cref="OnClick"/>.</summary>
-    public void Submit()
+    public override void Submit()
     {
         if (IsActiveAndEnabled && Interactable)
         {

@@ -61,6 +61,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// </summary>
     public bool IsPressed => _pointerDown && _interactable;
 
+    /// <summary>Presses the control without the pointer (a key, a gamepad).</summary>
+    public abstract void Submit();
+
     public void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;
 
     public void OnPointerExit(PointerEventData eventData) => _pointerInside = false;

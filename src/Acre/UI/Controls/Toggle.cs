@@ -39,6 +39,16 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Flips the toggle without the pointer (a key, a gamepad): it dips as under a click.</summary>
+    public override void Submit()
+    {
+        if (IsActiveAndEnabled && Interactable)
+        {
+            Dip();
+            IsOn = !IsOn;
+        }
+    }
+
     private void Set(bool value, bool notify)
     {
         if (value == _isOn)

@@ -101,7 +101,4 @@ public sealed class Canvas : Behaviour
     }
 
     protected override void OnDisable() => UiSystem.Unregister(this);
-
-    /// <summary>The first canvas to update in a frame runs the frame's layout and pointer events.</summary>
-    protected override void Update() => UiSystem.ProcessFrame();
 }

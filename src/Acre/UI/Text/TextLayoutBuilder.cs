@@ -4,7 +4,8 @@ namespace Acre.UI;
 
 /// <summary>
 /// Lays a parsed label out in a screen rectangle: hard line breaks at '\n', greedy word wrapping at spaces (a word
-/// longer than the line is broken between characters), trailing spaces left out of a line's width, then alignment.
+/// longer than the line is broken after its last '/' or '\' that fits, where a path parts, else between characters),
+/// trailing spaces left out of a line's width, then alignment.
 /// Bold characters are drawn twice, a little apart, so they advance by <see cref="BoldOffset"/> more. A label with an
 /// ellipsis is one line, cut at the last character that leaves room for the '…'.
 /// </summary>
@@ -122,6 +123,7 @@ internal static class TextLayoutBuilder
         var start = 0;
         var x = 0f;
         var lastSpace = -1;
+        var lastSeparator = -1;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var glyph = glyphs[i];
@@ -131,12 +133,13 @@ internal static class TextLayoutBuilder
                 start = i + 1;
                 x = 0f;
                 lastSpace = -1;
+                lastSeparator = -1;
                 continue;
             }
 
             if (glyph.Character != ' ' && i > start && x + glyph.Advance > maxWidth + WidthTolerance)
             {
-                var breakAt = lastSpace >= start ? lastSpace + 1 : i;
+                var breakAt = lastSpace >= start ? lastSpace + 1 : lastSeparator >= start ? lastSeparator + 1 : i;
                 lines.Add((start, breakAt));
                 start = breakAt;
                 lastSpace = -1;
@@ -150,6 +153,10 @@ internal static class TextLayoutBuilder
             if (glyph.Character == ' ')
             {
                 lastSpace = i;
+            }
+            else if (glyph.Character is '/' or '\\' && i + 1 < glyphs.Count)
+            {
+                lastSeparator = i;
             }
 
             x += glyph.Advance;

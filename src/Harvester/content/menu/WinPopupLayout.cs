@@ -8,7 +8,8 @@ using static Content.MenuKit;
 namespace Content;
 
 /// <summary>
-/// The win popup's template: a dimmed level behind a card with the level's art (the streak badge on its corner), the
+/// The win popup's template: a dimmed level behind a card with the level's art (the streak badge on its corner, with
+/// what it counts under it), the
 /// coins counting up, the double-coins button, and the menu and next-level buttons side by side at the bottom.
 /// </summary>
 public static class WinPopupLayout
@@ -32,6 +33,11 @@ public static class WinPopupLayout
         var badge = Icon(frame, "UI/StreakBadge", TopRight, new Vector2(70f, 70f), new Vector2(190f, 190f));
         popup.Streak = badge.GameObject;
         popup.StreakText = Caption("Number", badge.Transform, "1", 72f, new Vector2(0f, -26f), new Vector2(150f, 90f));
+
+        // What the flame counts, on a plate under it: a number alone on a flame says nothing the first time it shows.
+        var plate = Pin("Explained", badge.Transform, Centre, new Vector2(0f, -122f), new Vector2(250f, 62f));
+        UiKit.Panel(plate, PopupKit.Brick, PopupKit.DeepBrick, radius: 31f).RaycastTarget = false;
+        Caption("Caption", plate, "wins in a row", 36f, Vector2.Zero, new Vector2(236f, 56f));
 
         // The coins earned.
         var coins = Pin("Coins", card, Centre, new Vector2(0f, -120f), new Vector2(600f, 140f));

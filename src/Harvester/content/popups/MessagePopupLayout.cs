@@ -30,5 +30,10 @@ public static class MessagePopupLayout
         popup.OkButtonText = okText;
         popup.CancelButtonText = cancelText;
         popup.CancelButton = cancel.GameObject;
+        popup.Colors = (
+            new ButtonColors(UiKit.Meadow, UiKit.DeepMeadow),
+            new ButtonColors(PopupKit.Brick, PopupKit.DeepBrick),
+            new ButtonColors(PopupKit.Brick, PopupKit.DeepBrick),
+            new ButtonColors(PopupKit.Sky, PopupKit.DeepSky));
     });
 }

@@ -4,7 +4,7 @@ using Popups;
 
 namespace Content;
 
-/// <summary>The settings popup's template: a card with the vibration, sound and music switches, the graphics quality and a close button. A click beside the card closes it too.</summary>
+/// <summary>The settings popup's template: a card with the camera-shake (vibration), sound and music switches, the volumes, the graphics quality and a close button. A click beside the card closes it too.</summary>
 public static class SettingsPopupLayout
 {
     public const string Path = "Popups/SettingsPopup";
@@ -13,12 +13,14 @@ public static class SettingsPopupLayout
     {
         var popup = root.AddComponent<SettingsPopup>();
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
-        var card = PopupKit.Card(panel, new Vector2(860f, 1160f), "Settings");
-        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Vibration", new Vector2(0f, 370f), 720f, popup.OnVibrateChange);
-        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 200f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
-        popup.Music = PopupKit.CheckRow(card, "Music", "UI/SoundOn", "Music", new Vector2(0f, 30f), 720f, popup.OnMusicChange, offIcon: "UI/SoundOff");
-        GraphicsQualityRowLayout.AddTo(card, new Vector2(0f, -145f), 720f);
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -370f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        var card = PopupKit.Card(panel, new Vector2(860f, 1560f), "Settings");
+        // On a desktop the vibration setting shakes the camera on a hit: the switch says so (its row and setting keep the name).
+        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Camera shake", new Vector2(0f, 560f), 720f, popup.OnVibrateChange);
+        popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 400f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
+        popup.Music = PopupKit.CheckRow(card, "Music", "UI/MusicOn", "Music", new Vector2(0f, 240f), 720f, popup.OnMusicChange, offIcon: "UI/MusicOff");
+        popup.Volumes = VolumeRowsLayout.AddTo(card, new Vector2(0f, -20f), 720f);
+        GraphicsQualityRowLayout.AddTo(card, new Vector2(0f, -310f), 720f);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -540f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
         VersionLabel.Add(card);
     });
 }

@@ -3,7 +3,10 @@ using AcreAudioClip = Acre.Audio.AudioClip;
 
 namespace Tamblor.Audio;
 
-/// <summary>One row of the sound table: a sound by id, its clip, volume and the layer (source number) it plays on.</summary>
+/// <summary>
+/// One row of the sound table: a sound by id, its clip, volume and the layer (source number) it plays on; a cue may
+/// also sink the bed under it (<see cref="Duck"/>) and sound a little different each time (<see cref="Vary"/>).
+/// </summary>
 public sealed class AudioClipData
 {
     public string ID = "";
@@ -15,4 +18,10 @@ public sealed class AudioClipData
     public float Volume = 1f;
 
     public int Layer;
+
+    /// <summary>The level the loops and the music sink to while this one-shot sounds (1: they stay).</summary>
+    public float Duck = 1f;
+
+    /// <summary>How far each play's pitch may stray either way (0.03 = 3 %), with its level by half as much.</summary>
+    public float Vary;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Acre.Audio;
 using Acre.Core;
+using Acre.Mathematics;
 using Acre.Platform;
 using Tamblor.Utils;
 
@@ -10,7 +11,8 @@ namespace Tamblor.Audio;
 /// Plays the game's sounds by id from the sound table Audio/AudioSetup: one-shots on one source per layer, loops on
 /// one looping source per layer, all on one container object that survives scene changes. One-shots and loops are
 /// muted separately; the settings are kept in the preferences "audio_mute0" (loops) and "audio_mute1" (one-shots).
-/// The table and the settings are read on first use in each run.
+/// Loops play on the <see cref="SoundMix.Loops"/> bus and one-shots on <see cref="SoundMix.OneShots"/>, so the
+/// volumes set in the settings scale them. The table and the settings are read on first use in each run.
 /// </summary>
 public static class SFXManager
 {
@@ -51,11 +53,22 @@ public static class SFXManager
                 return;
         }
 
-        if (row.AudioClip != null)
+        if (row.AudioClip == null)
         {
-            source.PlayOneShot(row.AudioClip, row.Volume * volumeScale);
+            return;
+        }
+
+        var (pitch, level) = state.Variation(row.Vary);
+        source.PlayOneShot(row.AudioClip, row.Volume * volumeScale * level, pitch);
+        if (row.Duck < 1f)
+        {
+            // The bed comes back as the cue's body ends, under its tail.
+            SoundMix.DuckBed(row.Duck, row.AudioClip.Length * 0.6f / pitch);
         }
     }
+
+    /// <summary>The row of the sound <paramref name="id"/> (warning when there is none), for players of their own such as the music.</summary>
+    public static AudioClipData? FindRow(string id) => State.Value.Row(id);
 
     /// <summary>Starts a looped sound on its layer's looping source; true if it (re)started it. A muted loop plays silently.</summary>
     public static bool PlayAudioLoop(string? id, bool forceRestart = false)
@@ -149,6 +162,9 @@ public static class SFXManager
     private sealed class SoundState
     {
         private readonly Dictionary<string, AudioClipData> _audioCache = new(StringComparer.Ordinal);
+
+        // Its own seed: how a cue varies never moves the game's random draws.
+        private readonly RandomSource _variation = new(0x5EED);
         private GameObject? _sourcesContainer;
 
         public Dictionary<int, AudioSource> OneShotSources { get; } = [];
@@ -203,6 +219,17 @@ public static class SFXManager
             return null;
         }
 
+        /// <summary>A pitch and a level for one play of a cue that strays by up to <paramref name="vary"/>.</summary>
+        public (float Pitch, float Level) Variation(float vary)
+        {
+            if (vary <= 0f)
+            {
+                return (1f, 1f);
+            }
+
+            return (1f + _variation.Range(-vary, vary), 1f + (_variation.Range(-vary, vary) / 2f));
+        }
+
         public AudioSource Source(int layer, bool looped)
         {
             var sources = looped ? EnvironmentSources : OneShotSources;
@@ -220,6 +247,7 @@ public static class SFXManager
             source.DopplerLevel = 0f;
             source.SpatialBlend = 0f;
             source.Mute = looped ? LoopIsMuted : OneShotIsMuted;
+            source.Bus = looped ? SoundMix.Loops : SoundMix.OneShots;
             sources[layer] = source;
             return source;
         }
@@ -234,6 +262,7 @@ public static class SFXManager
             GameObject.Destroy(GameObject.Find(TamblorConstants.AudioSourceContainerName));
             var container = new GameObject(TamblorConstants.AudioSourceContainerName);
             container.AddComponent<AudioListener>();
+            container.AddComponent<SoundMixUpdater>();
             GameObject.DontDestroyOnLoad(container);
             _sourcesContainer = container;
             return container;

@@ -11,6 +11,7 @@ using Acre.UI;
 using Data;
 using ECS;
 using Events;
+using GameStage.Stages;
 using Managers;
 using Tamblor.Audio;
 using Tamblor.ObjectPool;
@@ -23,7 +24,7 @@ namespace View;
 /// stops it, flashes its body and pushes it back. It shows the build steps bought so far, and it is the conversion hook
 /// of the combine entity whose <see cref="PlayerTag"/> is the harvest box.
 /// </summary>
-public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectToEntity
+public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectToEntity, ITriggerListener
 {
     /// <summary>Top speed, world units per second.</summary>
     public const float MaxSpeed = 7.5f;
@@ -68,7 +69,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     private string _engineSFX = "";
     private List<RepairViewData> _repairViewData = [];
     private AudioSource? _audioSource;
-    private bool _listening;
+    private DriveSwitch? _drive;
 
 #pragma warning disable IDE1006 // the driving frame keeps its established names
     private Vector3 forward = Vector3.UnitZ;
@@ -192,12 +193,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     {
         _material.SetColor(ColorId, _mainColor);
 
-        // The pool switches a reused view on twice; it listens once.
-        if (!_listening)
-        {
-            EventAggregator.Add<StopCombineEvent>(OnStopCombine);
-            _listening = true;
-        }
+        // The pool switches a reused view on twice; the switch listens once.
+        _drive ??= new DriveSwitch(driving => SetStopState(!driving));
+        _drive.Listen(EventAggregator);
 
         _animator.SetTrigger(ShowId);
         TakeCameraFrame();
@@ -220,11 +218,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     protected override void SwitchOff()
     {
         base.SwitchOff();
-        if (_listening)
-        {
-            EventAggregator.Remove<StopCombineEvent>(OnStopCombine);
-            _listening = false;
-        }
+        _drive?.Unlisten();
 
         SFXManager.StopAudioLoop(_engineSFX);
     }
@@ -259,7 +253,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         Transform.Position += Transform.Forward * (dt * _speed);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(ObstacleTag))
         {
@@ -274,8 +268,6 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
             .Append(_material.TweenColor(ColorId, _mainColor, FlashHalfSeconds));
         Transform.TweenPosition(contact - (Transform.Forward * PushDistance), PushSeconds);
     }
-
-    private void OnStopCombine(StopCombineEvent e) => SetStopState(true);
 
     /// <summary>The joystick steers in the main camera's frame as it is now: its level forward, and that turned a quarter to the right.</summary>
     private void TakeCameraFrame()

@@ -16,7 +16,7 @@ namespace View;
 /// while the grace lasts. The settings can switch obstacle hits off; the combine then only bounces. It sits on the
 /// combine beside its view, whose own contact handling (stop, flash, push back) stays separate.
 /// </summary>
-public sealed class ObstacleHitReporter : Behaviour
+public sealed class ObstacleHitReporter : Behaviour, ITriggerListener
 {
     /// <summary>Seconds of game time after a touch during which no new hit counts.</summary>
     public const float GraceSeconds = 1.5f;
@@ -40,7 +40,7 @@ public sealed class ObstacleHitReporter : Behaviour
     /// <summary>Starts the grace period now (a revived combine drives on protected).</summary>
     public void StartGrace() => _graceUntil = Time.GameTimeAsDouble + GraceSeconds;
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CombineView.ObstacleTag) || !HitsEnabled)
         {
@@ -56,7 +56,7 @@ public sealed class ObstacleHitReporter : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other) => _touching.Remove(other);
+    void ITriggerListener.OnTriggerExit(Collider other) => _touching.Remove(other);
 
     protected override void Update()
     {

@@ -1,26 +1,26 @@
 using System.Numerics;
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Systems;
 using Acre.Mathematics;
-using Events;
-using Tamblor.Events;
 
 namespace ECS;
 
 /// <summary>
-/// Every frame: reports how many crops are left (<see cref="CropCollected"/>, synchronously, before this frame's
-/// harvest), then schedules <see cref="CollisionJob"/> to harvest the crops under every combine's box.
+/// Every frame: writes how many crops are left into the <see cref="CropReport"/> (before this frame's harvest), then
+/// schedules <see cref="CollisionJob"/> to harvest the crops under every combine's box.
 /// </summary>
 [UpdateAfter(typeof(PlayerTransformUpdateSystem))]
+[DisableAutoCreation]
 public sealed class CollisionSystem : SystemBase
 {
-    // One report object for the whole run: it is sent every frame and read synchronously by its listeners.
-    private readonly CropCollected _report = new();
-
+    private readonly CropReport _report;
     private EntityQuery _crops = null!;
     private EntityQuery _combines = null!;
-    private EventAggregator? _eventAggregator;
+
+    public CollisionSystem(CropReport report)
+    {
+        _report = report;
+    }
 
     /// <summary>
     /// True when <paramref name="posA"/>, taken into box space by <paramref name="matrix"/>, lies strictly within
@@ -41,11 +41,7 @@ public sealed class CollisionSystem : SystemBase
     protected override void OnUpdate()
     {
         var combines = _combines.ToComponentDataArray<PlayerTag>();
-        if (_eventAggregator != null || GameEvents.TryGetAggregator(out _eventAggregator))
-        {
-            _report.TotalCount = _crops.CalculateEntityCount();
-            _eventAggregator.SendEvent(_report);
-        }
+        _report.Write(_crops.CalculateEntityCount());
 
         var job = new CollisionJob
         {

@@ -1,5 +1,4 @@
 using Acre.Entities;
-using Acre.Entities.Commands;
 using Acre.Entities.Jobs;
 
 namespace ECS;

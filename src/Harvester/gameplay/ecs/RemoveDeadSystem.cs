@@ -1,7 +1,6 @@
 using Acre.Core;
 using Acre.Entities;
 using Acre.Entities.Jobs;
-using Acre.Entities.Systems;
 
 namespace ECS;
 
@@ -10,6 +9,7 @@ namespace ECS;
 /// end-of-simulation command buffer once the job is done.
 /// </summary>
 [UpdateAfter(typeof(CollisionSystem))]
+[DisableAutoCreation]
 public sealed class RemoveDeadSystem : SystemBase
 {
     private EntityQuery _crops = null!;

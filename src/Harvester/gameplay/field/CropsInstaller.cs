@@ -66,6 +66,7 @@ public sealed partial class CropsInstaller
     {
         DeinitializeCrops();
         var own = _ownFields.TakeNext();
+        combineData.OwnField = own?.FileName;
         _cropTemplate = ConvertCropTemplate(own?.CropKind ?? RandomSource.Shared.Range(0, CropKinds));
 
         var levelView = ViewGenerator.GetOrCreateItemView<LevelView>(LevelViewPath, isActiveDefault: true);

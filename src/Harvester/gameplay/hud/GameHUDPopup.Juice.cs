@@ -9,16 +9,24 @@ using Tamblor.Audio;
 namespace Popups;
 
 /// <summary>
-/// The HUD's answer to harvesting: the cutting loop swells and fades with the rate of cutting, and every bale thrown
-/// out of the combine thumps and flies in an arc up to the bale counter, which pops as it lands.
+/// The HUD's answer to harvesting: the cutting loop swells, fades and brightens with the rate of cutting (a wide
+/// header cutting a broad swath sounds fuller than a narrow one nibbling at an edge), and every bale thrown out of the
+/// combine thumps and flies in an arc up to the bale counter, which pops as it lands.
 /// </summary>
 public sealed partial class GameHUDPopup
 {
     public const string CuttingSound = "Cutting";
     public const string BaleSound = "Bale";
 
-    /// <summary>Crops a second at which the cutting loop plays at its full volume.</summary>
-    private const float FullCuttingRate = 120f;
+    /// <summary>Crops a second at which the cutting loop plays at its full volume and brightest: the widest header in a full swath.</summary>
+    private const float FullCuttingRate = 300f;
+
+    /// <summary>The cutting loop's pitch at a trickle of cutting and at the full rate: more crops, a busier, brighter rustle.</summary>
+    private const float DullPitch = 0.82f;
+    private const float BrightPitch = 1.12f;
+
+    /// <summary>Crops a second at which the chaff sprays its fullest.</summary>
+    private const float FullChaffCuttingRate = 120f;
 
     /// <summary>Chaff particles a second at the full rate of cutting.</summary>
     private const float FullChaffRate = 90f;
@@ -146,11 +154,15 @@ public sealed partial class GameHUDPopup
 
         _cutThisFrame = 0;
         var level = Math.Clamp(_cuttingRate / FullCuttingRate, 0f, 1f);
+
+        // Heard loudness grows with the root of the rate, so a narrow header is quieter but never drops out.
+        var fullness = MathF.Sqrt(level);
         if (SFXManager.GetLoopedAudioSource(CuttingSound) is { } loop)
         {
-            loop.Volume = _cuttingVolume * level;
+            loop.Volume = _cuttingVolume * fullness;
+            loop.Pitch = DullPitch + ((BrightPitch - DullPitch) * fullness);
         }
 
-        UpdateChaff(level);
+        UpdateChaff(Math.Clamp(_cuttingRate / FullChaffCuttingRate, 0f, 1f));
     }
 }

@@ -3,15 +3,17 @@ using Acre.Core;
 using Acre.Tweening;
 using Acre.UI;
 using Events;
+using GameStage.Stages;
 using Tamblor.Events;
 
 namespace Popups;
 
 /// <summary>
-/// While the HUD shows a level being played, the on-screen stick takes the pointer and the hay bar rides above the
-/// combine. When the combine stops (a won level's camera move, a wreck) both go: the bar shrinks away so it never
-/// crosses the counter and banners as the camera pulls back, and the stick no longer answers drags. The menu never
-/// has either.
+/// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar rides above the
+/// combine and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
+/// three go — the bar shrinks away so it never crosses the counter and banners as the camera pulls back — and when it
+/// drives again (a revive, the next level, a retry) all three come back, through one switch. The menu
+/// never has any of them.
 /// </summary>
 public sealed partial class GameHUDPopup
 {
@@ -20,6 +22,7 @@ public sealed partial class GameHUDPopup
     private Joystick? _joystick;
     private bool _listening;
     private bool _hayBarShown;
+    private DriveSwitch? _drive;
 
     /// <summary>The hay bar rides above the combine (the level is being played).</summary>
     public bool IsHayBarShown => _hayBarShown;
@@ -43,26 +46,20 @@ public sealed partial class GameHUDPopup
     {
         if (!_listening)
         {
-            EventAggregator.Add<StopCombineEvent>(OnStopCombine);
+            _drive ??= new DriveSwitch(SetDriving);
+            _drive.Listen(EventAggregator);
             EventAggregator.Add<CropCollected>(OnCropCollected);
             _listening = true;
         }
 
-        StartCuttingLoop();
-
-        _joystick = FindJoystick();
-        SetJoystickLive(_joystick, true);
-        Tween.KillTweensOf(_hayTransform);
-        _hayTransform.LocalScale = Vector3.One;
-        _hayTransform.GameObject.SetActive(true);
-        _hayBarShown = true;
+        SetDriving(true);
     }
 
     private void EndPlay()
     {
         if (_listening)
         {
-            EventAggregator.Remove<StopCombineEvent>(OnStopCombine);
+            _drive?.Unlisten();
             EventAggregator.Remove<CropCollected>(OnCropCollected);
             _listening = false;
         }
@@ -73,11 +70,27 @@ public sealed partial class GameHUDPopup
         HideHayBar();
     }
 
-    private void OnStopCombine(StopCombineEvent e)
+    /// <summary>Both halves of the pair: the stick, the hay bar and the cutting loop go and come back together.</summary>
+    private void SetDriving(bool driving)
     {
-        StopCuttingLoop();
-        SetJoystickLive(_joystick, false);
-        HideHayBar();
+        _joystick = FindJoystick();
+        SetJoystickLive(_joystick, driving);
+        if (!driving)
+        {
+            StopCuttingLoop();
+            HideHayBar();
+            return;
+        }
+
+        if (!_hayBarShown)
+        {
+            StartCuttingLoop();
+        }
+
+        Tween.KillTweensOf(_hayTransform);
+        _hayTransform.LocalScale = Vector3.One;
+        _hayTransform.GameObject.SetActive(true);
+        _hayBarShown = true;
     }
 
     private void HideHayBar()

@@ -27,11 +27,13 @@ public sealed class CombineController
     private readonly PopupManager<PopupType> _popupManager;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly OwnFieldChoice _ownFields;
+    private readonly OwnFieldAlbum _ownAlbum;
     private readonly Album _album;
     private readonly LevelRun _run = new();
     private readonly LevelPayout _payout;
     private readonly WinSequence _winSequence;
     private readonly HitRules _hits;
+    private readonly CombineDrive _drive;
 
     // Game time, so a paused level does not count and the simulated clock of a headless run measures true.
     private double _levelStartTime;
@@ -47,16 +49,20 @@ public sealed class CombineController
         GameStatisticModel gameStatisticModel,
         GamePause gamePause,
         OwnFieldChoice ownFields,
-        Album album)
+        OwnFieldAlbum ownAlbum,
+        Album album,
+        CombineDrive drive)
     {
+        _drive = drive;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _gameStatisticModel = gameStatisticModel;
         _ownFields = ownFields;
+        _ownAlbum = ownAlbum;
         _album = album;
         _payout = new LevelPayout(userModel);
         _winSequence = new WinSequence(eventAggregator, popupManager);
-        _hits = new HitRules(_run, eventAggregator, popupManager, rewardVideoController, gameStatisticModel, gamePause);
+        _hits = new HitRules(_run, drive, popupManager, rewardVideoController, gameStatisticModel, gamePause, eventAggregator);
     }
 
     /// <summary>The hay bales of the current level; the gameplay stage releases them when it tears the level down.</summary>
@@ -86,8 +92,8 @@ public sealed class CombineController
         var hud = Hud();
 
         var combine = CombineView(data);
-        combine.SetStopState(false);
         hud.SetCombineView(combine);
+        _drive.Start();
         combine.Initialize(data);
 
         bales.Start(data, hud, totalCrops);
@@ -117,7 +123,7 @@ public sealed class CombineController
         }
 
         _run.End();
-        _eventAggregator.SendEvent(new StopCombineEvent());
+        _drive.Stop(StopReason.Left);
         AnalyticsManager.Instance.PlaythroughEnd(_run.Bales.Count);
         _eventAggregator.SendEvent(new GoToMenuEvent());
     }
@@ -163,9 +169,14 @@ public sealed class CombineController
         {
             record.PassLevel();
         }
+        else
+        {
+            _ownFields.Won();
+            record.OwnField = null;
+        }
 
         RecordInAlbum(own, record);
-        _eventAggregator.SendEvent(new StopCombineEvent());
+        _drive.Stop(StopReason.Won);
 
         // The win is heard the moment it happens; the fanfare follows with the popup.
         SFXManager.PlayAudio("LevelComplete", AudioPlayMode.Overlay, 1f);
@@ -179,6 +190,12 @@ public sealed class CombineController
     private void RecordInAlbum(OwnField? own, CombineGameData record)
     {
         var seconds = Time.GameTimeAsDouble - _levelStartTime;
+        if (own != null)
+        {
+            // Off the frame: the album's copy is a small picture written once a win.
+            _ = Task.Run(() => _ownAlbum.Keep(own));
+        }
+
         _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);
     }
 

@@ -35,6 +35,7 @@ public sealed class HitRules
     private const string FenceMark = "fence";
 
     private readonly LevelRun _run;
+    private readonly CombineDrive _drive;
     private readonly EventAggregator _eventAggregator;
     private readonly PopupManager<PopupType> _popupManager;
     private readonly RewardVideoController _rewardVideoController;
@@ -44,13 +45,15 @@ public sealed class HitRules
 
     public HitRules(
         LevelRun run,
-        EventAggregator eventAggregator,
+        CombineDrive drive,
         PopupManager<PopupType> popupManager,
         RewardVideoController rewardVideoController,
         GameStatisticModel gameStatisticModel,
-        GamePause gamePause)
+        GamePause gamePause,
+        EventAggregator eventAggregator)
     {
         _run = run;
+        _drive = drive;
         _eventAggregator = eventAggregator;
         _popupManager = popupManager;
         _rewardVideoController = rewardVideoController;
@@ -76,10 +79,10 @@ public sealed class HitRules
     private static string PositionText(Vector3 p) =>
         string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1}, {2:F1})", p.X, p.Y, p.Z);
 
-    /// <summary>A revived combine drives on from where it was wrecked, protected by a fresh grace period.</summary>
-    private static void Revive(CombineView combine)
+    /// <summary>A revived combine drives on from where it was wrecked — stick, hay bar and all — protected by a fresh grace period.</summary>
+    private void Revive(CombineView combine)
     {
-        combine.SetStopState(false);
+        _drive.Go(StopReason.Wrecked);
         combine.GetComponent<ObstacleHitReporter>()?.StartGrace();
     }
 
@@ -111,7 +114,7 @@ public sealed class HitRules
 
         if (record.CurrentHp == 0 && _gameStatisticModel.SessionStatistic.PlaythroughReviveAds == 0)
         {
-            _eventAggregator.SendEvent(new StopCombineEvent());
+            _drive.Stop(StopReason.Wrecked);
         }
 
         _ = AfterHit(record);
@@ -182,7 +185,7 @@ public sealed class HitRules
         _run.Hud.SetLastCrops(false);
 
         // Nothing drives on behind the lose popup, whatever the revives so far.
-        _eventAggregator.SendEvent(new StopCombineEvent());
+        _drive.Stop(StopReason.Lost);
         _popupManager.ShowPopupByType(PopupType.Lose);
         AnalyticsManager.Instance.PlaythroughEnd(_run.Bales.Count);
     }

@@ -6,78 +6,75 @@ using StbImageWriteSharp;
 namespace OwnFields;
 
 /// <summary>
-/// Fields already made, kept in a folder of their own beside the pictures' folder: for each picture its mask and art
-/// as PNGs and a small record of the picture's stamp, the crop kind and count, or the reason it was refused. An entry
-/// whose stamp no longer matches its picture, or that cannot be read, is made again.
+/// Fields already made, kept by the hash of their picture's bytes in a folder of their own beside the pictures: for
+/// each its mask, art and thumbnail as PNGs and a small record of the crop kind and count, or the reason it was
+/// refused. A renamed or copied picture finds its field again; an entry that cannot be read is made again. Each file
+/// is swapped in whole, so a reader never sees half of one; the cache can always be made again, so it is not flushed.
 /// </summary>
 public sealed class OwnFieldCache(string folder)
 {
     /// <summary>Rises when the builder's rules change, so old entries are made again.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
-    // What an entry's files add to its picture's name, backups of the safe writes included.
-    private static readonly string[] Suffixes =
-        [.. new[] { ".json", ".mask.png", ".art.png" }.SelectMany(static s => new[] { s, s + SafeFile.BackupSuffix })];
+    private static readonly string[] Suffixes = [".json", ".mask.png", ".art.png", ".thumb.png"];
 
     public string Folder { get; } = folder;
 
-    /// <summary>The cached field of <paramref name="fileName"/> made from a picture with <paramref name="stamp"/>; null when there is none or it is stale.</summary>
-    public OwnFieldEntry? TryLoad(string fileName, PictureStamp stamp)
+    /// <summary>The record kept for <paramref name="hash"/>; null when there is none, it cannot be read or it is of older rules.</summary>
+    public CachedField? TryRecord(string hash)
     {
         try
         {
-            var record = JsonConvert.DeserializeObject<CachedField>(File.ReadAllText(RecordPath(fileName)));
-            if (record == null || record.Version != Version || record.Length != stamp.Length || record.ModifiedTicks != stamp.ModifiedTicks)
-            {
-                return null;
-            }
-
-            if (record.Refusal != null)
-            {
-                return new OwnFieldEntry(fileName, null, record.Refusal);
-            }
-
-            var mask = Texture2D.Decode(File.ReadAllBytes(MaskPath(fileName)), OwnField.IdPrefix + fileName);
-            var art = Texture2D.Decode(File.ReadAllBytes(ArtPath(fileName)), OwnField.IdPrefix + fileName);
-            return new OwnFieldEntry(fileName, new OwnField(fileName, mask, new Sprite(art, OwnField.IdPrefix + fileName), record.CropKind, record.CropCount), null);
+            var record = JsonConvert.DeserializeObject<CachedField>(File.ReadAllText(PathOf(hash, ".json")));
+            return record?.Version == Version ? record : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (IsUnreadable(e))
         {
             return null;
         }
     }
 
-    /// <summary>Keeps <paramref name="build"/> for next time; a cache that cannot be written only costs the build again later.</summary>
-    public void Store(string fileName, PictureStamp stamp, OwnFieldBuild build)
+    public Texture2D? TryThumbnail(string hash, string name) => TryPicture(hash, ".thumb.png", name);
+
+    /// <summary>The field kept for <paramref name="hash"/>, named after <paramref name="fileName"/>; null when its pictures are gone or damaged.</summary>
+    public OwnField? TryField(string fileName, string hash, CachedField record)
     {
+        if (record.Refusal != null || TryPicture(hash, ".mask.png", OwnField.IdPrefix + fileName) is not { } mask
+            || TryPicture(hash, ".art.png", OwnField.IdPrefix + fileName) is not { } art)
+        {
+            return null;
+        }
+
+        return new OwnField(fileName, mask, new Sprite(art, OwnField.IdPrefix + fileName), record.CropKind, record.CropCount);
+    }
+
+    /// <summary>Keeps <paramref name="build"/> for next time and gives its record; a cache that cannot be written only costs the build again later.</summary>
+    public CachedField Store(string hash, OwnFieldBuild build)
+    {
+        var record = new CachedField { Version = Version, Refusal = build.Refusal, CropKind = build.CropKind, CropCount = build.CropCount };
         try
         {
+            Directory.CreateDirectory(Folder);
             if (build.IsPlayable)
             {
-                SafeFile.WriteAllBytes(MaskPath(fileName), Png(build.Mask!));
-                SafeFile.WriteAllBytes(ArtPath(fileName), Png(build.Art!));
+                Write(hash, ".mask.png", Png(build.Mask!));
+                Write(hash, ".art.png", Png(build.Art!));
+                Write(hash, ".thumb.png", Png(Thumbnail.Of(build.Art!)));
             }
 
             // The record goes last: it vouches for the pictures beside it.
-            var record = new CachedField
-            {
-                Version = Version,
-                Length = stamp.Length,
-                ModifiedTicks = stamp.ModifiedTicks,
-                Refusal = build.Refusal,
-                CropKind = build.CropKind,
-                CropCount = build.CropCount,
-            };
-            SafeFile.WriteAllText(RecordPath(fileName), JsonConvert.SerializeObject(record));
+            Write(hash, ".json", System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(record)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The field made from {fileName} cannot be kept in {Folder} ({e.Message}); it is made again next time.");
+            Log.Warning($"A field cannot be kept in {Folder} ({e.Message}); it is made again next time.");
         }
+
+        return record;
     }
 
-    /// <summary>Removes the entries of pictures no longer in the folder (all but <paramref name="pictures"/>).</summary>
-    public void Prune(IReadOnlySet<string> pictures)
+    /// <summary>Removes the entries of pictures no longer in the folder (all hashes but <paramref name="kept"/>) and stray temporaries.</summary>
+    public void Prune(IReadOnlySet<string> kept)
     {
         try
         {
@@ -89,8 +86,9 @@ public sealed class OwnFieldCache(string folder)
             foreach (var file in Directory.EnumerateFiles(Folder))
             {
                 var name = Path.GetFileName(file);
-                var picture = Suffixes.Where(suffix => name.EndsWith(suffix, StringComparison.Ordinal)).Select(suffix => name[..^suffix.Length]).FirstOrDefault();
-                if (picture != null && !pictures.Contains(picture))
+                var hash = Suffixes.Where(suffix => name.EndsWith(suffix, StringComparison.Ordinal)).Select(suffix => name[..^suffix.Length]).FirstOrDefault();
+                var stray = name.Contains(".tmp-", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1);
+                if ((hash != null && IsHash(hash) && !kept.Contains(hash)) || stray)
                 {
                     File.Delete(file);
                 }
@@ -103,7 +101,7 @@ public sealed class OwnFieldCache(string folder)
     }
 
     /// <summary>Encodes a texture (bottom row first) as a PNG (top row first).</summary>
-    private static byte[] Png(Texture2D texture)
+    internal static byte[] Png(Texture2D texture)
     {
         var width = texture.Width;
         var height = texture.Height;
@@ -128,24 +126,29 @@ public sealed class OwnFieldCache(string folder)
         return stream.ToArray();
     }
 
-    private string RecordPath(string fileName) => Path.Combine(Folder, fileName + ".json");
+    private static bool IsHash(string name) => name.Length == PictureHash.Length && name.All(char.IsAsciiHexDigitLower);
 
-    private string MaskPath(string fileName) => Path.Combine(Folder, fileName + ".mask.png");
+    private static bool IsUnreadable(Exception e) => e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException;
 
-    private string ArtPath(string fileName) => Path.Combine(Folder, fileName + ".art.png");
-
-    private sealed class CachedField
+    private Texture2D? TryPicture(string hash, string suffix, string name)
     {
-        public int Version { get; set; }
-
-        public long Length { get; set; }
-
-        public long ModifiedTicks { get; set; }
-
-        public string? Refusal { get; set; }
-
-        public int CropKind { get; set; }
-
-        public int CropCount { get; set; }
+        try
+        {
+            return Texture2D.Decode(File.ReadAllBytes(PathOf(hash, suffix)), name);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return null;
+        }
     }
+
+    private void Write(string hash, string suffix, byte[] bytes)
+    {
+        var path = PathOf(hash, suffix);
+        var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private string PathOf(string hash, string suffix) => Path.Combine(Folder, hash + suffix);
 }

@@ -1,40 +1,100 @@
 using Acre.Platform;
+using Acre.Rendering;
 
 namespace OwnFields;
 
 /// <summary>
 /// The player's pictures: every file directly inside the data folder's "fields" folder, each made into a field once
-/// and cached until the picture changes. Only plain files inside that folder are read — links, hidden files and
-/// subfolders are not followed — and a file that makes no field is listed with its reason instead.
+/// and kept by its content until the picture changes. Only plain files inside that folder are read — links, hidden
+/// files and subfolders are not followed — and a file that makes no field is listed with its reason instead.
 /// </summary>
 public sealed class OwnFieldLibrary
 {
     public const string FolderName = "fields";
     public const string CacheFolderName = "fieldcache";
 
-    /// <summary>The most pictures listed; more would make the menu slow to open and the grid unreadable.</summary>
-    public const int MaxEntries = 48;
+    /// <summary>Said of a picture that was listed but has left the folder since.</summary>
+    public const string RemovedReason = "no longer in the fields folder";
 
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg", ".gif", ".webp", ".bmp"];
 
     private readonly OwnFieldCache _cache;
+    private readonly PictureIndex _index;
 
-    // The menu scans off the main thread; two scans at once would write the same cache files.
-    private readonly Lock _scanning = new();
+    // Two looks through the folder ending at once would prune what the other just kept.
+    private readonly Lock _finishing = new();
 
     public OwnFieldLibrary(string dataPath)
     {
         Folder = Path.GetFullPath(Path.Combine(dataPath, FolderName));
-        _cache = new OwnFieldCache(Path.Combine(dataPath, CacheFolderName));
+        var cacheFolder = Path.Combine(dataPath, CacheFolderName);
+        _cache = new OwnFieldCache(cacheFolder);
+        _index = new PictureIndex(Path.Combine(cacheFolder, "pictures.json"));
     }
+
+    /// <summary>How many pictures are made at once while the list is open: a few, so the game keeps its pace.</summary>
+    public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     /// <summary>Where the player puts pictures (made when first listed).</summary>
     public string Folder { get; }
 
-    /// <summary>Every file of the folder by name, each a field or a reason; made or taken from the cache. Safe on any thread.</summary>
-    public IReadOnlyList<OwnFieldEntry> Scan()
+    /// <summary>Starts a look through the folder in the background: the list at once, then each picture's field as it is made.</summary>
+    public OwnFieldScan Scan() => new(this);
+
+    /// <summary>
+    /// The field of the picture named <paramref name="fileName"/> as the folder holds it now, made or taken from the
+    /// cache; null with the reason when it makes none or is no longer there.
+    /// </summary>
+    public OwnField? Open(string fileName, out string? refusal)
     {
-        using var scope = _scanning.EnterScope();
+        if (fileName.Length == 0 || fileName != Path.GetFileName(fileName) || fileName.StartsWith('.'))
+        {
+            refusal = RemovedReason;
+            return null;
+        }
+
+        var file = new FileInfo(Path.Combine(Folder, fileName));
+        if (!file.Exists)
+        {
+            refusal = RemovedReason;
+            return null;
+        }
+
+        var entry = Resolve(file);
+        entry.Thumbnail?.Texture.Release();
+        refusal = entry.Refusal;
+        if (!entry.IsPlayable)
+        {
+            return null;
+        }
+
+        if (_cache.TryRecord(entry.Hash!) is { } record && _cache.TryField(fileName, entry.Hash!, record) is { } field)
+        {
+            return field;
+        }
+
+        // The cache lost its pictures since the list was made: made again from the picture itself.
+        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
+        refusal = build.Refusal;
+        return build.IsPlayable ? OwnField.From(fileName, build) : null;
+    }
+
+    /// <summary>Makes a field from any picture the player named (the command line's choice), without keeping it.</summary>
+    public static (OwnField? Field, string? Refusal) FromPath(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+        {
+            return (null, "no such file");
+        }
+
+        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
+        return build.IsPlayable ? (OwnField.From(file.Name, build), null) : (null, build.Refusal);
+    }
+
+    /// <summary>The plain files of the folder in name order; empty when it cannot be read or is a link.</summary>
+    internal IReadOnlyList<FileInfo> ListFiles()
+    {
         try
         {
             Directory.CreateDirectory(Folder);
@@ -44,13 +104,9 @@ public sealed class OwnFieldLibrary
                 return [];
             }
 
-            var files = new DirectoryInfo(Folder).EnumerateFiles()
+            return [.. new DirectoryInfo(Folder).EnumerateFiles()
                 .Where(static f => !f.Name.StartsWith('.'))
-                .OrderBy(static f => f.Name, StringComparer.OrdinalIgnoreCase)
-                .Take(MaxEntries)
-                .ToList();
-            _cache.Prune(files.Select(static f => f.Name).ToHashSet(StringComparer.Ordinal));
-            return [.. files.Select(Entry)];
+                .OrderBy(static f => f.Name, StringComparer.OrdinalIgnoreCase)];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -59,64 +115,75 @@ public sealed class OwnFieldLibrary
         }
     }
 
-    /// <summary>The entry of the picture named <paramref name="fileName"/>, or null when the folder holds no such plain file.</summary>
-    public OwnFieldEntry? Find(string fileName)
+    /// <summary>What a file of the folder is: refused at a glance, found in the cache by its stamp or content, or made now.</summary>
+    internal OwnFieldEntry Resolve(FileInfo file)
     {
-        if (fileName.Length == 0 || fileName != Path.GetFileName(fileName) || fileName.StartsWith('.'))
+        if (RefusalAtAGlance(file) is { } refusal)
         {
-            return null;
+            return OwnFieldEntry.Refused(file.Name, refusal);
         }
 
-        var file = new FileInfo(Path.Combine(Folder, fileName));
-        return file.Exists ? Entry(file) : null;
+        var stamp = PictureStamp.Of(file);
+        if (_index.HashOf(file.Name, stamp) is { } known && _cache.TryRecord(known) is { } kept && Entry(file.Name, known, kept) is { } cached)
+        {
+            return cached;
+        }
+
+        if (Read(file) is not { } bytes)
+        {
+            return OwnFieldEntry.Refused(file.Name, RefusalOf(file));
+        }
+
+        var hash = PictureHash.Of(bytes);
+        _index.Remember(file.Name, stamp, hash);
+        if (_cache.TryRecord(hash) is { } record && Entry(file.Name, hash, record) is { } copy)
+        {
+            return copy;
+        }
+
+        return Entry(file.Name, hash, _cache.Store(hash, OwnFieldBuilder.Build(bytes))) ?? OwnFieldEntry.Refused(file.Name, "cannot be kept");
     }
 
-    /// <summary>Makes a field from any picture the player named (the command line's choice), without caching it.</summary>
-    public static OwnFieldEntry FromPath(string path)
+    /// <summary>The look through the folder is over: the pictures no longer there are forgotten, with their fields.</summary>
+    internal void Finish(IReadOnlySet<string> present)
     {
-        var file = new FileInfo(path);
-        var name = file.Name;
-        if (!file.Exists)
-        {
-            return new OwnFieldEntry(name, null, "no such file");
-        }
-
-        if (file.Length == 0)
-        {
-            return new OwnFieldEntry(name, null, "an empty file");
-        }
-
-        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
-        return build.IsPlayable ? new OwnFieldEntry(name, OwnField.From(name, build), null) : new OwnFieldEntry(name, null, build.Refusal);
+        using var scope = _finishing.EnterScope();
+        var kept = _index.Keep(present);
+        _index.Save();
+        _cache.Prune(kept);
     }
 
-    private OwnFieldEntry Entry(FileInfo file)
+    private OwnFieldEntry? Entry(string fileName, string hash, CachedField record)
+    {
+        if (record.Refusal != null)
+        {
+            return OwnFieldEntry.Refused(fileName, record.Refusal);
+        }
+
+        return _cache.TryThumbnail(hash, OwnField.IdPrefix + fileName) is { } thumbnail
+            ? OwnFieldEntry.Playable(fileName, hash, record.CropCount, new Sprite(thumbnail, OwnField.IdPrefix + fileName))
+            : null;
+    }
+
+    private static string? RefusalAtAGlance(FileInfo file)
     {
         if (file.LinkTarget != null)
         {
-            return new OwnFieldEntry(file.Name, null, "a link: copy the picture itself here");
+            return "a link: copy the picture itself here";
         }
 
         if (!PictureExtensions.Contains(file.Extension, StringComparer.OrdinalIgnoreCase))
         {
-            return new OwnFieldEntry(file.Name, null, PictureDecoder.NotAPicture);
+            return PictureDecoder.NotAPicture;
         }
 
         // Named pipes and devices report no length too: opening one could wait for ever.
         if (file.Length == 0)
         {
-            return new OwnFieldEntry(file.Name, null, "an empty file");
+            return "an empty file";
         }
 
-        var stamp = PictureStamp.Of(file);
-        if (_cache.TryLoad(file.Name, stamp) is { } cached)
-        {
-            return cached;
-        }
-
-        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
-        _cache.Store(file.Name, stamp, build);
-        return build.IsPlayable ? new OwnFieldEntry(file.Name, OwnField.From(file.Name, build), null) : new OwnFieldEntry(file.Name, null, build.Refusal);
+        return file.Length > OwnFieldBuilder.MaxBytes ? "larger than 50 MB" : null;
     }
 
     /// <summary>The file's bytes, or null when it is too big or cannot be read.</summary>
@@ -140,5 +207,5 @@ public sealed class OwnFieldLibrary
         }
     }
 
-    private static string RefusalOf(FileInfo file) => file.Length > OwnFieldBuilder.MaxBytes ? "larger than 50 MB" : "cannot be read";
+    private static string RefusalOf(FileInfo file) => file.Exists && file.Length > OwnFieldBuilder.MaxBytes ? "larger than 50 MB" : "cannot be read";
 }

@@ -1,7 +1,6 @@
 using Acre.Audio;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Systems;
 using Data;
 using ECS;
 
@@ -16,20 +15,23 @@ namespace GameStage.Stages;
 public sealed class GamePause
 {
     private readonly GameStatisticModel _gameStatisticModel;
+    private readonly CropSystems? _cropSystems;
     private readonly TimeProvider? _clock;
     private readonly HashSet<object> _holders = [];
     private DateTimeOffset _heldSince;
     private float _timeScale = 1f;
 
     /// <summary>A pause on the run's clock, the one the analytics read (the wall clock in a window, the simulated one headless).</summary>
-    public GamePause(GameStatisticModel gameStatisticModel)
-        : this(gameStatisticModel, null)
+    public GamePause(GameStatisticModel gameStatisticModel, CropSystems cropSystems)
+        : this(gameStatisticModel, cropSystems, null)
     {
     }
 
-    internal GamePause(GameStatisticModel gameStatisticModel, TimeProvider? clock)
+    /// <summary>A pause on <paramref name="clock"/>; with no crop systems it stops only the clocks and the sound.</summary>
+    internal GamePause(GameStatisticModel gameStatisticModel, CropSystems? cropSystems, TimeProvider? clock)
     {
         _gameStatisticModel = gameStatisticModel;
+        _cropSystems = cropSystems;
         _clock = clock;
     }
 
@@ -83,24 +85,11 @@ public sealed class GamePause
 
     private DateTimeOffset Now => (_clock ?? HostClock.Current).GetUtcNow();
 
-    private static void SetCropSystems(bool enabled)
+    private void SetCropSystems(bool enabled)
     {
-        if (!World.HasDefaultWorld)
+        if (_cropSystems != null)
         {
-            return;
-        }
-
-        var world = World.DefaultGameObjectInjectionWorld;
-        Enable(world.GetExistingSystem<PlayerTransformUpdateSystem>(), enabled);
-        Enable(world.GetExistingSystem<CollisionSystem>(), enabled);
-        Enable(world.GetExistingSystem<RemoveDeadSystem>(), enabled);
-    }
-
-    private static void Enable(SystemBase? system, bool enabled)
-    {
-        if (system != null)
-        {
-            system.Enabled = enabled;
+            _cropSystems.Enabled = enabled;
         }
     }
 }

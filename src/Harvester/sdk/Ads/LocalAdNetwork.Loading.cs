@@ -1,4 +1,5 @@
 using Acre.Async;
+using Acre.Core;
 
 namespace TamblorTool.Ads;
 

@@ -47,6 +47,7 @@ public sealed class PausePopup : AbstractPopupBase<PopupType>
             OkButtonText = "Menu",
             CancelButtonText = "Stay",
             OkButton = _levelPause.LeaveToMenu,
+            IsOkDestructive = true,
         });
     }
 

@@ -17,9 +17,9 @@ namespace Popups;
 /// <summary>
 /// The end of a won level: the level's art, the coins earned counted up from zero, the win streak, an offer to double
 /// the coins with a rewarded video, and the ways on to the next level or back to the menu. Shown with a boxed
-/// <see cref="WinPopupData"/>.
+/// <see cref="WinPopupData"/>; shown again after a claim, it counts on from what it showed to the new amount.
 /// </summary>
-public sealed class WinPopup : AbstractPopupBase<PopupType>
+public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
 {
     public const string ClaimFormat = "CLAIM +{0}";
 
@@ -41,6 +41,9 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
     private Text _streakText = null!;
     private readonly float _animationLength = 2f;
     private int _shows;
+    private int _shownGold;
+    private int _countTo;
+    private bool _counting;
 
     [Inject]
     private RewardVideoController _rewardVideoController = null!;
@@ -93,6 +96,9 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
 
     protected override bool IsTopMost => true;
 
+    /// <summary>The coins are still being counted up (Next not shown yet).</summary>
+    public bool IsCounting => _counting;
+
     /// <summary>The double-coins button: asks for a video; the popup stays open.</summary>
     public void GetDoubleCoins()
     {
@@ -123,13 +129,17 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
             ? given
             : throw new ArgumentException($"The win popup shows a boxed {nameof(WinPopupData)}; it was given {args?.GetType().Name ?? "nothing"}.", nameof(args));
 
-        _ = AnimationLerp(data.Gold, ++_shows);
+        // A claim's show counts on from what the player saw; a level's first show starts from nothing.
+        var from = data.IsDoubled ? _shownGold : 0;
+        _countTo = data.Gold;
+        _counting = true;
+        _ = AnimationLerp(from, data.Gold, ++_shows);
         _streakText.Value = (data.Streak + 1).ToString(CultureInfo.InvariantCulture);
         _streak.SetActive(data.Streak > 0);
         _winImage.Sprite = data.Sprite;
         if (!data.IsDoubled)
         {
-            _gold.Value = "0";
+            ShowGold(0);
             AnalyticsManager.Instance.ShownDoubleCoinsRV();
             _next.SetActive(false);
             SFXManager.PlayAudio("Win", AudioPlayMode.Overlay, 1f);
@@ -139,18 +149,33 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
         _rv.SetActive(!data.IsDoubled);
     }
 
+    /// <summary>Enter while the coins count: the count ends at once on its amount and Next shows, ready for the next press.</summary>
+    public void SubmitWithoutFocus()
+    {
+        if (_counting)
+        {
+            _shows++;
+            FinishCount();
+        }
+    }
+
     /// <summary>
     /// Counts the coins up in 50 steps over the animation length, after a short pause, with the coin sound looping.
     /// It belongs to the popup, not to its visibility: hiding the popup lets it run to its end; showing it again ends it.
     /// </summary>
-    private async Task AnimationLerp(int gold, int show)
+    private async Task AnimationLerp(int from, int gold, int show)
     {
         await MainThread.Delay(CountUpDelayMilliseconds);
+        if (show != _shows)
+        {
+            return;
+        }
+
         SFXManager.PlayAudioLoop("CoinsCounter", forceRestart: true);
         var time = CountUpStart;
         while (time <= _animationLength)
         {
-            // A later show (the claimed total) counts on its own.
+            // A later show (the claimed total) or a key that ended the count takes over.
             if (show != _shows)
             {
                 return;
@@ -158,13 +183,25 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>
 
             time += CountUpStep;
             var f = Mathx.Clamp01(Mathx.Lerp(0f, 1f, time / _animationLength));
-            var shown = ((int)(f * gold)).ToString(CultureInfo.InvariantCulture);
-            _gold.Value = shown;
+            ShowGold(from + (int)(f * (gold - from)));
             await MainThread.Delay(CountUpStepMilliseconds);
         }
 
+        FinishCount();
+    }
+
+    private void FinishCount()
+    {
+        ShowGold(_countTo);
+        _counting = false;
         _next.SetActive(true);
         SFXManager.StopAudioLoop("CoinsCounter");
+    }
+
+    private void ShowGold(int amount)
+    {
+        _shownGold = amount;
+        _gold.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The double-coins button's caption: the amount the video pays.</summary>

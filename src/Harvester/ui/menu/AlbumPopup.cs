@@ -35,7 +35,7 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
     private LevelGroupsSetupData _levels = null!;
 
     [Inject]
-    private OwnFieldLibrary _library = null!;
+    private OwnFieldAlbum _ownPictures = null!;
 
     public override PopupType Type => PopupType.Album;
 
@@ -103,7 +103,7 @@ public sealed class AlbumPopup : AbstractPopupBase<PopupType>
         foreach (var id in _album.Pages.Keys.Where(static k => k.StartsWith(OwnField.IdPrefix, StringComparison.Ordinal)).Order(StringComparer.OrdinalIgnoreCase))
         {
             var fileName = id[OwnField.IdPrefix.Length..];
-            _items.Add(new Item(id, Path.GetFileNameWithoutExtension(fileName), _library.Find(fileName)?.Field?.Art));
+            _items.Add(new Item(id, Path.GetFileNameWithoutExtension(fileName), _ownPictures.Find(fileName)));
         }
 
         _page = 0;

@@ -7,7 +7,7 @@ using Tamblor.PopupSystem;
 namespace Popups;
 
 /// <summary>
-/// Esc is the back key. It closes the popup drawn on top, through that popup's own close handling, when the popup
+/// Esc (and the pad's right face button) is the back key. It closes the popup drawn on top, through that popup's own close handling, when the popup
 /// has a close action a player would expect Esc to take: the settings, a message, the own fields, the album, the
 /// rewarded-video offer once its skip button shows, and the pause popup (which resumes the level). Over a level's HUD
 /// it pauses the level, as the P key does, which also resumes from the pause popup. It never closes the menu, the HUD,
@@ -59,7 +59,7 @@ public sealed class BackKeyHandler : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.East))
         {
             Back();
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Acre.Core;
 using Acre.Platform;
@@ -27,8 +28,14 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
 
     public const string PolicyLink = "policy";
 
+    /// <summary>What a link says when no browser can be started: where its page is, to open by hand.</summary>
+    public const string NoBrowserText = "No browser could be opened here. The page is at\n<b>{0}</b>";
+
     [Acre.Composition.Inject]
     private GameSettings _settings = null!;
+
+    [Acre.Composition.Inject]
+    private PopupManager<PopupType> _popupManager = null!;
 
     private Text _text = null!;
     private Dictionary<string, Action> _actionsDictionary = [];
@@ -75,9 +82,19 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     {
         _actionsDictionary = new Dictionary<string, Action>(StringComparer.Ordinal)
         {
-            [TermsLink] = () => Application.OpenURL(_settings.TermsOfServiceUrl),
-            [PolicyLink] = () => Application.OpenURL(_settings.PrivacyPolicyUrl),
+            [TermsLink] = () => OpenPage(_settings.TermsOfServiceUrl),
+            [PolicyLink] = () => OpenPage(_settings.PrivacyPolicyUrl),
         };
         _camera = Array.Find(GameObject.FindObjectsOfType<Camera>(), static c => c.Name == UICameraName);
+    }
+
+    private void OpenPage(string address)
+    {
+        if (!Application.OpenURL(address))
+        {
+            // A page shipped beside the game is named by its full path, the way a file manager or a browser's bar takes it.
+            var shown = Application.Where(address) ?? address;
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, NoBrowserText, shown) });
+        }
     }
 }

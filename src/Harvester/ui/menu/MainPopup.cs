@@ -5,6 +5,7 @@ using Acre.Mathematics;
 using Acre.UI;
 using Data;
 using Events;
+using OwnFields;
 using PopupSystem;
 using Tamblor.Audio;
 using Tamblor.PopupSystem;
@@ -49,6 +50,9 @@ public sealed partial class MainPopup : AbstractPopupBase<PopupType>
 
     [Inject]
     private PopupManager<PopupType> _popupManager = null!;
+
+    [Inject]
+    private OwnFieldChoice _ownFields = null!;
 
     /// <summary>Raised when the Play button is pressed; the menu stage listens while it is current.</summary>
     public event Action? Play;
@@ -209,7 +213,10 @@ public sealed partial class MainPopup : AbstractPopupBase<PopupType>
         ShowGold(user.Gold);
         _play.GameObject.SetActive(selected.IsFullRepair);
         _buyButton.GameObject.SetActive(!selected.IsFullRepair);
-        _levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, _userModel.GetCurrentCombine().PassedLevel + 1);
+        // An own field not won yet is the next field, named after its picture as in the level.
+        _levelText.Value = _ownFields.Upcoming is { } own
+            ? Path.GetFileNameWithoutExtension(own.FileName)
+            : string.Format(CultureInfo.InvariantCulture, LevelFormat, _userModel.GetCurrentCombine().PassedLevel + 1);
 
         var price = _combineEconomy.GetCombineCost(name, repairLevel);
         _stats?.Show(_combineEconomy, name, repairLevel);

@@ -44,6 +44,9 @@ public sealed class MessagePopup : AbstractPopupBase<PopupType>
         set => _cancelButton = value;
     }
 
+    /// <summary>The OK and cancel buttons' colours: as laid out, and swapped to the warning and the safe look when OK is destructive.</summary>
+    public (ButtonColors Ok, ButtonColors Cancel, ButtonColors Warning, ButtonColors Safe) Colors { get; set; }
+
     protected override bool IsTopMost => true;
 
     /// <summary>The OK button: hides the popup, then runs the OK callback. No sound.</summary>
@@ -61,6 +64,17 @@ public sealed class MessagePopup : AbstractPopupBase<PopupType>
         _args?.CancelButton?.Invoke();
     }
 
+    private static void Paint(Text caption, ButtonColors colors)
+    {
+        if (caption.Transform.Parent?.GameObject.GetComponent<Image>() is { } face)
+        {
+            face.Color = colors.Face;
+            face.OutlineColor = colors.Edge;
+        }
+
+        caption.OutlineColor = colors.Edge;
+    }
+
     protected override void OnShow(object? args)
     {
         _args = args as MessagePopupArgs
@@ -69,6 +83,9 @@ public sealed class MessagePopup : AbstractPopupBase<PopupType>
         _okButtonText.Value = _args.OkButtonText;
         _cancelButtonText.Value = _args.CancelButtonText;
         _cancelButton.SetActive(!_args.IsOneButton);
+        var colors = Colors;
+        Paint(_okButtonText, _args.IsOkDestructive ? colors.Warning : colors.Ok);
+        Paint(_cancelButtonText, _args.IsOkDestructive ? colors.Safe : colors.Cancel);
         base.OnShow(args);
     }
 }

@@ -17,4 +17,7 @@ public sealed class MessagePopupArgs
     public string OkButtonText = "Ok";
 
     public string CancelButtonText = "Back";
+
+    /// <summary>OK does something that cannot be undone (ends a playthrough): it is drawn as the warning, cancel as the safe way.</summary>
+    public bool IsOkDestructive;
 }

@@ -3,6 +3,7 @@ using Acre.Core;
 using Data;
 using Events;
 using Managers;
+using OwnFields;
 using Popups;
 using PopupSystem;
 using RV;
@@ -29,7 +30,8 @@ public sealed class MetaStage(
     EventAggregator eventAggregator,
     CombineEconomy combineEconomy,
     UserModel userModel,
-    RewardVideoController rewardVideoController) : AbstractStageBase
+    RewardVideoController rewardVideoController,
+    OwnFieldChoice ownFields) : AbstractStageBase
 {
     private readonly GameStatisticModel _gameStatisticModel = gameStatisticModel;
     private readonly PopupManager<PopupType> _popupManager = popupManager;
@@ -64,7 +66,7 @@ public sealed class MetaStage(
         _userModel.Save();
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
-        MusicPlayer.Play();
+        MusicPlayer.Play(MusicTrack.Menu);
     }
 
     public override void DeInitialize()
@@ -132,6 +134,7 @@ public sealed class MetaStage(
         var session = _gameStatisticModel.SessionStatistic;
         general.StartPlaythroughCount++;
         session.PlaythroughStartTime = HostClock.UtcNow;
+        general.LevelId = ownFields.UpcomingId(_userModel.GetCurrentCombine());
         _gameStatisticModel.Save();
         session.ResetPlaythroughSatestic();
         AnalyticsManager.Instance.StartPlaythrough();

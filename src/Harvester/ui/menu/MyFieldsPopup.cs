@@ -11,21 +11,25 @@ using Tamblor.PopupSystem;
 namespace Popups;
 
 /// <summary>
-/// The player's own fields: a page of thumbnails of the pictures in the fields folder (a refused one greyed with its
-/// reason), where to put more, and a button that shows that folder in the file manager. Choosing a field plays it
-/// next, once: at once when the selected combine can play, else at the next Play.
+/// The player's own fields: pages of thumbnails of every picture in the fields folder (a refused one greyed with its
+/// reason, one still being made marked so), where to put more, and a button that shows that folder in the file
+/// manager. The folder is looked through in the background while the popup is open — the page in view first — and
+/// what it loaded is let go when the popup closes. Choosing a field plays it next: at once when the selected combine
+/// can play, else at the next Play.
 /// </summary>
 public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
 {
-    public const string HintFormat = "Put PNG or JPEG pictures in\n<b>{0}</b>";
+    public const string HintFormat = "Put pictures (PNG, JPEG, GIF, WebP or BMP) in\n<b>{0}</b>";
     public const string EmptyText = "No pictures yet: every picture in that folder becomes a field.";
     public const string WaitsForPlayText = "{0} is your next field: it starts as soon as your combine is built and you press Play.";
     public const string NoFileManagerText = "No file manager could be opened here: put your pictures in\n<b>{0}</b>";
-    public const string MakingText = "Making fields from your pictures…";
+    public const string MakingText = "Looking at your pictures…";
+    public const string WaitingNote = "Making…";
+    public const string GoneFormat = "{0} cannot be played: it is {1}.";
 
-    private IReadOnlyList<OwnFieldEntry> _entries = [];
+    private OwnFieldScan? _scan;
+    private int _shownVersion = -1;
     private int _page;
-    private int _scans;
 
     [Inject]
     private OwnFieldLibrary _library = null!;
@@ -50,13 +54,15 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
 
     public Button NextPage { get; set; } = null!;
 
-    /// <summary>The fields listed at the last show, in the folder's order.</summary>
-    public IReadOnlyList<OwnFieldEntry> Entries => _entries;
+    /// <summary>Every picture of the folder as far as the look through it has come, in the folder's order.</summary>
+    public IReadOnlyList<OwnFieldEntry> Entries => _scan?.Entries ?? [];
 
-    /// <summary>The look through the folder started by the last show; the grid fills on the frame after it ends.</summary>
-    public Task Scanning { get; private set; } = Task.CompletedTask;
+    /// <summary>The look through the folder started by the last show; done when every picture is known.</summary>
+    public Task Scanning => _scan?.Done ?? Task.CompletedTask;
 
-    private int PageCount => Math.Max(1, (_entries.Count + Tiles.Count - 1) / Tiles.Count);
+    public int Page => _page;
+
+    private int PageCount => Math.Max(1, (Entries.Count + Tiles.Count - 1) / Tiles.Count);
 
     /// <summary>The folder button: shows the pictures folder in the desktop's file manager.</summary>
     public void OpenFolder()
@@ -72,23 +78,34 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
     public void TurnPage(int direction)
     {
         _page = Math.Clamp(_page + direction, 0, PageCount - 1);
+        _scan?.Prefer(_page * Tiles.Count, Tiles.Count);
         Fill();
         Click();
     }
 
-    /// <summary>Plays <paramref name="field"/> next, once; starts it straight away when the menu's Play button is there.</summary>
-    public void Choose(OwnField field)
+    /// <summary>
+    /// Plays the picture of <paramref name="entry"/> next, as the folder holds it now; starts it straight away when the
+    /// menu's Play button is there. A picture that left the folder (or no longer makes a field) is said, not played.
+    /// </summary>
+    public void Choose(OwnFieldEntry entry)
     {
+        Click();
+        var name = Path.GetFileNameWithoutExtension(entry.FileName);
+        if (_library.Open(entry.FileName, out var refusal) is not { } field)
+        {
+            Restart();
+            _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, GoneFormat, name, refusal) });
+            return;
+        }
+
         _choice.Choose(field);
         Hide();
-        Click();
         if (_popupManager.GetPopupByType<MainPopup>(PopupType.Main) is { } main && main.PlayButton.GameObject.ActiveInHierarchy)
         {
             main.PressPlay();
             return;
         }
 
-        var name = Path.GetFileNameWithoutExtension(field.FileName);
         _popupManager.ShowPopupByTypeAndArgs(PopupType.Message, new MessagePopupArgs { MessageText = string.Format(CultureInfo.InvariantCulture, WaitsForPlayText, name) });
     }
 
@@ -98,65 +115,66 @@ public sealed class MyFieldsPopup : AbstractPopupBase<PopupType>
         base.HandleCloseButton();
     }
 
-    /// <summary>The grid shows at once and fills when the pictures are made: a big new picture takes a second or two.</summary>
+    /// <summary>The grid shows at once, each tile filling as its picture is made.</summary>
     protected override void OnShow()
     {
-        _entries = [];
         _page = 0;
         Hint.Value = string.Format(CultureInfo.InvariantCulture, HintFormat, _library.Folder);
-        Fill();
-        Empty.Value = MakingText;
-        var scan = ++_scans;
-        var scanning = Task.Run(_library.Scan);
-        Scanning = scanning;
-        _ = ShowWhenScanned(scanning, scan);
+        Restart();
     }
 
-    private async Task ShowWhenScanned(Task<IReadOnlyList<OwnFieldEntry>> scanning, int scan)
+    protected override void OnHide()
     {
-        try
-        {
-            var entries = await scanning;
-            if (scan != _scans || IsDestroyed)
-            {
-                return;
-            }
+        _scan?.Dispose();
+        _scan = null;
+    }
 
-            _entries = entries;
-            Empty.Value = EmptyText;
+    protected override void Update()
+    {
+        if (_scan != null && _scan.Version != _shownVersion)
+        {
             Fill();
         }
-        catch (Exception e)
-        {
-            // Nobody awaits the scan, so its failure would otherwise vanish with the task.
-            Log.Warning("The own fields could not be listed: " + e);
-        }
+    }
+
+    /// <summary>Looks through the folder afresh, keeping the page in view.</summary>
+    private void Restart()
+    {
+        _scan?.Dispose();
+        _scan = _library.Scan();
+        _scan.Prefer(_page * Tiles.Count, Tiles.Count);
+        Fill();
     }
 
     private void Fill()
     {
+        _shownVersion = _scan?.Version ?? -1;
+        var entries = Entries;
+        _page = Math.Clamp(_page, 0, PageCount - 1);
         for (var k = 0; k < Tiles.Count; k++)
         {
             var index = (_page * Tiles.Count) + k;
-            if (index >= _entries.Count)
+            if (index >= entries.Count)
             {
                 Tiles[k].Hide();
                 continue;
             }
 
-            var entry = _entries[index];
+            var entry = entries[index];
             var name = Path.GetFileNameWithoutExtension(entry.FileName);
-            if (entry.Field is { } field)
+            if (entry.IsPlayable)
             {
-                Tiles[k].Show(field.Art, name, string.Empty, () => Choose(field));
+                Tiles[k].Show(entry.Thumbnail, name, string.Empty, () => Choose(entry));
             }
             else
             {
-                Tiles[k].Show(null, name, entry.Refusal!, null);
+                Tiles[k].Show(null, name, entry.Refusal ?? WaitingNote, null);
             }
         }
 
-        Empty.GameObject.SetActive(_entries.Count == 0);
+        var listed = _scan?.IsListed ?? false;
+        Empty.Value = listed ? EmptyText : MakingText;
+        Empty.GameObject.SetActive(entries.Count == 0);
         PageText.Value = (_page + 1).ToString(CultureInfo.InvariantCulture) + "/" + PageCount.ToString(CultureInfo.InvariantCulture);
         var paged = PageCount > 1;
         PageText.GameObject.SetActive(paged);

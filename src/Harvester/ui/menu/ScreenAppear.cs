@@ -18,6 +18,9 @@ public sealed class ScreenAppear : Behaviour
     /// <summary>Seconds the content takes to reach its full size.</summary>
     public float Duration { get; set; } = 0.25f;
 
+    /// <summary>The content is still growing in: its buttons are not yet where a player would press them.</summary>
+    public bool IsAppearing => _tween is { IsActive: true };
+
     protected override void OnEnable()
     {
         _tween?.Kill();

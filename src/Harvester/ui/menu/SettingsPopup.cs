@@ -7,14 +7,16 @@ using Tamblor.PopupSystem;
 namespace Popups;
 
 /// <summary>
-/// The settings: a vibration switch and a sound switch that change the settings at once. Each show sets the switches
-/// to the current settings; a switch that showed otherwise reports the change as if it had been flipped.
+/// The settings: a vibration switch, a sound switch, a music switch and the volume sliders, all applied at once.
+/// Each show sets the switches and sliders to the current settings; a switch that showed otherwise reports the change
+/// as if it had been flipped.
 /// </summary>
 public sealed class SettingsPopup : AbstractPopupBase<PopupType>
 {
     private Toggle _vibrate = null!;
     private Toggle _sound = null!;
     private Toggle? _music;
+    private VolumeRows? _volumes;
 
     public override PopupType Type => PopupType.Settings;
 
@@ -37,6 +39,13 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
         set => _music = value;
     }
 
+    /// <summary>The master, music and effects volume sliders.</summary>
+    public VolumeRows? Volumes
+    {
+        get => _volumes;
+        set => _volumes = value;
+    }
+
     /// <summary>The music switch changed: the music starts or stops, and the choice is kept.</summary>
     public void OnMusicChange(bool state)
     {
@@ -52,7 +61,7 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
         AnalyticsManager.Instance.ChangeVibration(VibrationManager.IsVibrationEnable);
     }
 
-    /// <summary>The sound switch changed: one switch mutes or unmutes both the one-shots and the looped sounds.</summary>
+    /// <summary>The sound switch changed: one switch mutes or unmutes both the one-shots and the looped sounds (the music has its own).</summary>
     public void OnSoundChange(bool state)
     {
         var on = _sound.IsOn;
@@ -76,5 +85,6 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
         _vibrate.IsOn = VibrationManager.IsVibrationEnable;
         _sound.IsOn = !SFXManager.OneShotIsMuted;
         _music?.SetIsOnWithoutNotify(MusicPlayer.IsOn);
+        _volumes?.ShowCurrent();
     }
 }

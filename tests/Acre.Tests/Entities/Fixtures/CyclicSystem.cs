@@ -1,4 +1,4 @@
-using Acre.Entities.Systems;
+using Acre.Entities;
 
 namespace Acre.Tests.Entities.Fixtures;
 

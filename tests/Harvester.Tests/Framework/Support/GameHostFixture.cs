@@ -1,4 +1,5 @@
 using Acre.Core;
+using Acre.Hosting;
 
 namespace Harvester.Tests.Framework.Support;
 

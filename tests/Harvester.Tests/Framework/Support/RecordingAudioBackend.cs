@@ -36,15 +36,18 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
         public bool Paused { get; private set; }
 
+        /// <summary>The length of the ramp of the last change of volume or pause.</summary>
+        public float LastFade { get; private set; }
+
         public bool IsPlaying => !Stopped && (Loop || Time.RealtimeSinceStartup - startedAt < Clip.Length);
 
-        public void SetVolume(float value, float fadeSeconds) => Volume = value;
+        public void SetVolume(float value, float fadeSeconds) => (Volume, LastFade) = (value, fadeSeconds);
 
         public void SetPitch(float pitch)
         {
         }
 
-        public void SetPaused(bool paused, float fadeSeconds) => Paused = paused;
+        public void SetPaused(bool paused, float fadeSeconds) => (Paused, LastFade) = (paused, fadeSeconds);
 
         public void Stop(float fadeSeconds) => Stopped = true;
     }

@@ -1,4 +1,5 @@
 using Acre.Async;
+using Acre.Core;
 using Harvester.Tests.Framework.Support;
 
 namespace Harvester.Tests.Framework.Utils;

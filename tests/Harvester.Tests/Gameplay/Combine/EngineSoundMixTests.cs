@@ -12,6 +12,7 @@ using Harvester.Tests.Framework.Support;
 using Popups;
 using PopupSystem;
 using RV;
+using Tamblor.Audio;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -80,12 +81,13 @@ public sealed class EngineSoundMixTests : GameHostFixture
     [Fact]
     public void The_engine_is_ducked_in_the_menu_full_while_driving_and_ducked_from_the_win_through_the_win_popup()
     {
+        var row = SFXManager.FindRow(EngineVoice.Clip.Name)!.Volume;
         Assert.True(Engine.Ducked);
-        Assert.Equal(0.85f * Engine.DuckVolume, EngineVoice.Volume, 4);
+        Assert.Equal(row * Engine.DuckVolume, EngineVoice.Volume, 4);
 
         Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
         Assert.True(Host.RunUntil(() => !Engine.Ducked, 1));
-        Assert.Equal(0.85f, EngineVoice.Volume, 4);
+        Assert.Equal(row, EngineVoice.Volume, 4);
 
         Assert.True(Host.RunUntil(() => HarvestSome(Installer.TotalCropCount / 50) && Combine.Stop, 10));
         Host.RunFrame();

@@ -2,20 +2,24 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Jobs;
+using Acre.Hosting;
+using Acre.Jobs;
 using ECS;
-using Events;
 using Tamblor.Events;
+using View;
 
 namespace Harvester.Tests.Gameplay.Ecs;
 
 /// <summary>
 /// A headless run whose default world runs the game's crop systems at a chosen frame time, with the event aggregator
-/// in the container and every <see cref="CropCollected"/> report recorded. Jobs run on the workers or inline.
+/// in the container, the combine they harvest with the one announced on it, and every frame's report recorded. Jobs
+/// run on the workers or inline.
 /// </summary>
 public sealed class CropWorld : IDisposable
 {
     private readonly bool _previousInline = JobsUtility.Inline;
+    private readonly CropReport _report = new();
+    private long _recorded;
 
     public CropWorld(bool inline, float frameDelta = 0.125f)
     {
@@ -23,7 +27,8 @@ public sealed class CropWorld : IDisposable
         Host = EngineHost.Start(new RunSettings { Seed = 7 }, frameDelta);
         Events = new EventAggregator();
         ProjectContext.Install(new ContainerBuilder().BindInstance(Events).Build());
-        Events.Add<CropCollected>(report => Reports.Add(report.TotalCount));
+        _ = new CropSystems(new HarvestingCombine(Events), _report);
+        Host.Loop.EndOfFrame += Record;
     }
 
     public EngineHost Host { get; }
@@ -71,8 +76,18 @@ public sealed class CropWorld : IDisposable
 
     public float ScaleOf(Entity crop) => Manager.GetComponentData<Scale>(crop).Value;
 
+    private void Record()
+    {
+        if (_report.Updates != _recorded)
+        {
+            _recorded = _report.Updates;
+            Reports.Add(_report.RemainingCrops);
+        }
+    }
+
     public void Dispose()
     {
+        Host.Loop.EndOfFrame -= Record;
         World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
         Host.Dispose();
         JobsUtility.Inline = _previousInline;

@@ -81,8 +81,6 @@ public class PlayerTransformUpdateSystemTests
 
     private static (TestCombineView View, CombineGameData Record) AnnouncedCombine(CropWorld world, float size)
     {
-        // The systems start listening on the first frame after the game's container is installed.
-        world.Host.RunFrame();
         Resources.RegisterPrefab(TestCombineView.Prefab, go => go.AddComponent<TestCombineView>());
         var record = new CombineGameData { Name = TestCombineView.CombineName, Size = size };
         var view = ViewGenerator.GetOrCreateItemView<TestCombineView>(record, isActiveDefault: true);

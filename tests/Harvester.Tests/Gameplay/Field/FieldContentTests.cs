@@ -1,7 +1,6 @@
 using System.Numerics;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Rendering;
 using Acre.Physics;
 using Acre.Rendering;
 using Content;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
-using Acre.Entities.Rendering;
+using Acre.Hosting;
 using Acre.Mathematics;
 using Acre.Rendering;
 using Data;
@@ -41,6 +41,7 @@ public sealed class FieldWorld : IDisposable
             .BindInstance(Events)
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .Build());
+        _ = new CropSystems(new HarvestingCombine(Events), new CropReport());
         Resources.RegisterPrefab("Cars/" + CombineName.Replace(" ", string.Empty, StringComparison.Ordinal), root =>
         {
             var view = root.AddComponent<CombineView>();

@@ -13,33 +13,38 @@ public sealed class OwnFieldLibraryTests : IDisposable
 
     private string Fields => _library.Folder;
 
-    private string CacheRecord(string name) => Path.Combine(_data, OwnFieldLibrary.CacheFolderName, name + ".json");
+    private string Cache => Path.Combine(_data, OwnFieldLibrary.CacheFolderName);
 
     [Fact]
-    public void A_field_is_made_once_and_made_again_only_when_its_picture_changes()
+    public void A_field_is_made_once_kept_by_its_content_and_made_again_only_when_its_picture_changes()
     {
         Directory.CreateDirectory(Fields);
         var picture = Path.Combine(Fields, "ball.png");
         File.WriteAllBytes(picture, Png(300, 300, Disc((200, 30, 30, 255), Plain(255, 255, 255))));
-        var first = Assert.Single(_library.Scan());
+        var first = Assert.Single(ScanAll(_library));
         Assert.True(first.IsPlayable);
-        File.SetLastWriteTimeUtc(CacheRecord("ball.png"), LongAgo);
+        var record = Path.Combine(Cache, first.Hash + ".json");
+        File.SetLastWriteTimeUtc(record, LongAgo);
 
-        var again = Assert.Single(new OwnFieldLibrary(_data).Scan());
-        Assert.Equal(LongAgo, File.GetLastWriteTimeUtc(CacheRecord("ball.png")));
-        Assert.Equal(first.Field!.CropCount, again.Field!.CropCount);
-        Assert.Equal(first.Field.Mask.Pixels.ToArray(), again.Field.Mask.Pixels.ToArray());
+        // Another start, and the same picture under another name: both found in the cache, nothing made again.
+        File.Copy(picture, Path.Combine(Fields, "copy.png"));
+        var again = ScanAll(new OwnFieldLibrary(_data));
+        Assert.Equal(LongAgo, File.GetLastWriteTimeUtc(record));
+        Assert.All(again, e => Assert.Equal((first.Hash, first.CropCount), (e.Hash, e.CropCount)));
+        Assert.Equal(first.Thumbnail!.Texture.Pixels.ToArray(), again[0].Thumbnail!.Texture.Pixels.ToArray());
+        File.Delete(Path.Combine(Fields, "copy.png"));
 
-        // A wider picture under the same name: a new field, a new record.
+        // A wider picture under the same name: a new field under a new hash.
         File.WriteAllBytes(picture, Png(600, 300, (x, y, w, h) => x > 50 && x < 550 && y > 50 && y < 250 ? ((byte)30, (byte)30, (byte)200, (byte)255) : ((byte)255, (byte)255, (byte)255, (byte)255)));
-        var changed = Assert.Single(_library.Scan());
-        Assert.NotEqual(LongAgo, File.GetLastWriteTimeUtc(CacheRecord("ball.png")));
-        Assert.NotEqual(first.Field.CropCount, changed.Field!.CropCount);
+        var changed = Assert.Single(ScanAll(_library));
+        Assert.NotEqual(first.Hash, changed.Hash);
+        Assert.NotEqual(first.CropCount, changed.CropCount);
+        Assert.False(File.Exists(record));
 
         // Gone from the folder, gone from the cache.
         File.Delete(picture);
-        Assert.Empty(_library.Scan());
-        Assert.Empty(Directory.EnumerateFiles(Path.Combine(_data, OwnFieldLibrary.CacheFolderName)));
+        Assert.Empty(ScanAll(_library));
+        Assert.DoesNotContain(Directory.EnumerateFiles(Cache), static f => f.EndsWith(".png", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -63,7 +68,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
             mkfifo.WaitForExit();
         }
 
-        var entries = _library.Scan().ToDictionary(static e => e.FileName, static e => e.Refusal);
+        var entries = ScanAll(_library).ToDictionary(static e => e.FileName, static e => e.Refusal);
 
         Assert.Equal(["broken.jpg", "Camera.JPeG", "good.png", "link.png", "LOUD.PNG", "notes.txt", "pipe.png"], entries.Keys.Order(StringComparer.OrdinalIgnoreCase));
         Assert.Null(entries["good.png"]);
@@ -73,7 +78,35 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Contains("link", entries["link.png"]);
         Assert.Contains("not a picture", entries["notes.txt"]);
         Assert.Contains("empty", entries["pipe.png"]);
-        Assert.False(File.Exists(CacheRecord("link.png")));
+    }
+
+    [Fact]
+    public void Hundreds_of_pictures_are_all_listed_at_once_and_made_the_page_asked_for_first()
+    {
+        Directory.CreateDirectory(Fields);
+        var picture = Png(64, 64, Disc((30, 160, 30, 255), Plain(255, 255, 255)));
+        for (var i = 0; i < 120; i++)
+        {
+            // Each its own bytes, so none is found in the cache by another's content.
+            File.WriteAllBytes(Path.Combine(Fields, $"p{i:000}.png"), [.. picture, (byte)i]);
+        }
+
+        OwnFieldLibrary.Workers = 1;
+        try
+        {
+            using var scan = _library.Scan();
+            scan.Prefer(100, 10);
+            Assert.True(SpinWait.SpinUntil(() => scan.IsListed && scan.Entries.Skip(100).Take(10).All(static e => !e.IsWaiting), TimeSpan.FromSeconds(60)));
+
+            Assert.Equal(120, scan.Entries.Count);
+            Assert.True(scan.Entries.Take(100).Count(static e => e.IsWaiting) > 80, "the page asked for came first");
+            Assert.True(SpinWait.SpinUntil(() => scan.Done.IsCompleted, TimeSpan.FromSeconds(120)));
+            Assert.All(scan.Entries, static e => Assert.True(e.IsPlayable, e.Refusal));
+        }
+        finally
+        {
+            OwnFieldLibrary.Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+        }
     }
 
     [Theory]
@@ -82,7 +115,8 @@ public sealed class OwnFieldLibraryTests : IDisposable
     [InlineData("sub/inner.png")]
     [InlineData(".hidden.png")]
     [InlineData("")]
-    public void A_name_that_leads_out_of_the_folder_finds_nothing(string name)
+    [InlineData("gone.png")]
+    public void A_name_that_leads_out_of_the_folder_or_is_not_there_opens_nothing(string name)
     {
         Directory.CreateDirectory(Path.Combine(Fields, "sub"));
         var good = Png(300, 300, Disc((30, 160, 30, 255), Plain(255, 255, 255)));
@@ -90,7 +124,8 @@ public sealed class OwnFieldLibraryTests : IDisposable
         File.WriteAllBytes(Path.Combine(Fields, "sub", "inner.png"), good);
         File.WriteAllBytes(Path.Combine(Fields, ".hidden.png"), good);
 
-        Assert.Null(_library.Find(name));
+        Assert.Null(_library.Open(name, out var refusal));
+        Assert.Equal(OwnFieldLibrary.RemovedReason, refusal);
     }
 
     [Fact]
@@ -98,12 +133,22 @@ public sealed class OwnFieldLibraryTests : IDisposable
     {
         Directory.CreateDirectory(Fields);
         File.WriteAllBytes(Path.Combine(Fields, "ball.png"), Png(300, 300, Disc((200, 30, 30, 255), Plain(255, 255, 255))));
-        var first = Assert.Single(_library.Scan());
-        File.WriteAllText(Path.Combine(_data, OwnFieldLibrary.CacheFolderName, "ball.png.mask.png"), "garbage");
+        var first = Assert.Single(ScanAll(_library));
+        File.WriteAllText(Path.Combine(Cache, first.Hash + ".mask.png"), "garbage");
+        File.WriteAllText(Path.Combine(Cache, first.Hash + ".thumb.png"), "garbage");
 
-        var again = Assert.Single(_library.Scan());
+        var again = Assert.Single(ScanAll(_library));
+        var field = _library.Open("ball.png", out _);
 
-        Assert.Equal(first.Field!.CropCount, again.Field!.CropCount);
+        Assert.Equal(first.CropCount, again.CropCount);
+        Assert.Equal(first.CropCount, field!.CropCount);
+    }
+
+    private static List<OwnFieldEntry> ScanAll(OwnFieldLibrary library)
+    {
+        using var scan = library.Scan();
+        Assert.True(SpinWait.SpinUntil(() => scan.Done.IsCompleted, TimeSpan.FromSeconds(60)));
+        return [.. scan.Entries];
     }
 
     public void Dispose()

@@ -9,6 +9,7 @@ using Acre.Rendering;
 using Acre.UI;
 using Content;
 using Data;
+using ECS;
 using FieldZones;
 using GameStage.Stages;
 using Harvester.Tests.Ads;
@@ -50,11 +51,18 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindFactory(static _ => GameSettings.Load())
             .BindSingle<CombineController>()
+            .BindInterfacesAndSelf<HarvestingCombine>()
+            .BindSingle<CropReport>()
+            .BindSingle<CropSystems>()
+            .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
+            .BindSingle<CombineDrive>()
             .BindSingle<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldLibrary(Application.PersistentDataPath))
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath))
             .BindInstance(new LevelGroupsSetupData { LevelsCount = 12 })
             .BindSingle<CropsInstaller>()
             .BindSingle<GameplayStage>()

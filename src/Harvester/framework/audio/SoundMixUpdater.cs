@@ -1,0 +1,9 @@
+using Acre.Core;
+
+namespace Tamblor.Audio;
+
+/// <summary>Ticks <see cref="SoundMix"/> once a frame from the sound container, paused game or not.</summary>
+public sealed class SoundMixUpdater : Behaviour
+{
+    protected override void Update() => SoundMix.Update();
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Acre.Composition;
+using Acre.Core;
+using Acre.Entities;
+using Acre.Platform;
+using Acre.UI;
+using Data;
+using DI;
+using ECS;
+using Events;
+using FieldZones;
+using GameStage.Stages;
+using Harvester.Tests.Framework.Support;
+using Popups;
+using PopupSystem;
+using RV;
+using Tamblor.Audio;
+using Tamblor.Events;
+using Tamblor.GameStageSystem;
+using Tamblor.ObjectPool;
+using Tamblor.PopupSystem;
+using Tamblor.Utils;
+using TamblorTool.Ads;
+using View;
+
+namespace Harvester.Tests.Gameplay.Stage;
+
+/// <summary>
+/// The running game, headless: whatever way a level stops and goes on again, everything a stop switches off is back —
+/// the combine drives, the stick takes a drag and steers, the hay bar rides above the combine, the cutting loop plays.
+/// </summary>
+public class StopAndGoTests : GameHostFixture
+{
+    private readonly AdNetworkMode _ads = AdNetwork.Mode;
+
+    public StopAndGoTests()
+    {
+        AdNetwork.Mode = AdNetworkMode.Instant;
+        PlayerPrefs.SetInt("gdpr", 1);
+        GameBoot.Start();
+        Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stages.Stage is MetaStage && Installer.TotalCropCount > 0, 5));
+        Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
+        Assert.True(Host.RunUntil(() => !SceneLoader.IsSceneLoaded(Scenes.Menu), 1));
+        Host.RunSeconds(1);
+    }
+
+    public enum Road
+    {
+        Revive,
+        Resume,
+        NextLevel,
+    }
+
+    private static StageController Stages => ProjectContext.Container.Resolve<StageController>();
+
+    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
+
+    private static CropsInstaller Installer => ProjectContext.Container.Resolve<CropsInstaller>();
+
+    private static CombineGameData Record => ProjectContext.Container.Resolve<UserModel>().GetCurrentCombine();
+
+    private static CombineView Combine => ViewGenerator.GetOrCreateItemView<CombineView>(Record, true);
+
+    private static GameHUDPopup Hud => Popups.GetPopupByType<GameHUDPopup>(PopupType.GameHUD)!;
+
+    private static Joystick Stick => GameObject.FindObjectOfType<Joystick>()!;
+
+    public override void Dispose()
+    {
+        AdNetwork.Mode = _ads;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Road.Revive, true)]
+    [InlineData(Road.Resume, false)]
+    [InlineData(Road.NextLevel, true)]
+    public void After_each_road_back_into_play_every_switch_is_on_again(Road road, bool stopsFirst)
+    {
+        Assert.Equal(Switches(on: true), Switches());
+
+        switch (road)
+        {
+            case Road.Revive:
+                Record.CurrentHp = 1;
+                Events.SendEvent(new HitCombineEvent { Name = "Rock", Position = Combine.WorldPosition });
+                Assert.True(Host.RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 2));
+                Assert.Equal(RVType.Revive, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
+                AssertStopped(stopsFirst);
+                Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.ShowRW();
+                Assert.True(Host.RunUntil(
+                    () =>
+                    {
+                        // The local video plays its seconds and is closed once it may be, as a player does.
+                        if (AdNetwork.Current.Playback is { CanClose: true } video)
+                        {
+                            video.Close();
+                        }
+
+                        return !Popups.IsPopupShowed(PopupType.RV);
+                    },
+                    10));
+                Host.RunFrame();
+                Assert.Equal(1, Record.CurrentHp);
+                break;
+            case Road.Resume:
+                Events.SendEvent(new PauseGameEvent());
+                Host.RunFrame();
+                Assert.True(Popups.IsPopupShowed(PopupType.Pause));
+                AssertStopped(stopsFirst);
+                Popups.GetPopupByType<PausePopup>(PopupType.Pause)!.PressResume();
+                Host.RunFrame();
+                break;
+            case Road.NextLevel:
+                Assert.True(Host.RunUntil(() => HarvestSome(Installer.TotalCropCount / 50) && Popups.IsPopupShowed(PopupType.Win), 10));
+                AssertStopped(stopsFirst);
+                Popups.GetPopupByType<WinPopup>(PopupType.Win)!.PressNext();
+                Host.RunSeconds(0.5);
+                break;
+        }
+
+        Assert.Equal(Switches(on: true), Switches());
+        DragSteers();
+    }
+
+    private static EventAggregator Events => ProjectContext.Container.Resolve<EventAggregator>();
+
+    /// <summary>The switches a stop turns off: the combine's drive, the stick, the hay bar, the cutting loop.</summary>
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches(bool on) => (on, on, on, on);
+
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches() => (
+        !Combine.Stop,
+        Stick.Enabled && Stick.GetComponent<Image>() is { RaycastTarget: true },
+        Hud.IsHayBarShown,
+        SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true });
+
+    private static void AssertStopped(bool stopped)
+    {
+        if (stopped)
+        {
+            Assert.Equal(Switches(on: false), Switches());
+        }
+    }
+
+    /// <summary>A press in the field and a drag up the screen: the stick shows the drag, and the combine drives off.</summary>
+    private void DragSteers()
+    {
+        var start = new Vector2(Screen.Width / 2f, Screen.Height * 0.3f);
+        var from = Combine.Transform.Position;
+        Host.Input.PointerPosition = start;
+        Host.RunFrame();
+        Host.Input.PointerHeld = true;
+        Host.RunFrame();
+        for (var step = 1; step <= 10; step++)
+        {
+            Host.Input.PointerPosition = start + new Vector2(0f, step * 20f);
+            Host.RunFrame();
+        }
+
+        Assert.True(Stick.IsDragging, "the drag shows no stick");
+        Assert.True(Stick.Direction.Y > 0.5f, $"the stick reads {Stick.Direction}");
+        Host.RunSeconds(0.5);
+        Host.Input.PointerHeld = false;
+        Host.RunFrame();
+        Assert.True(Vector3.Distance(from, Combine.Transform.Position) > 1f, "the combine stayed put");
+    }
+
+    /// <summary>Marks up to <paramref name="count"/> standing crops harvested; always true, to run inside a wait.</summary>
+    private static bool HarvestSome(int count)
+    {
+        var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
+        manager.CompleteAllJobs();
+        using var crops = manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadOnly<CropTag>()).ToEntityArray();
+        foreach (var crop in crops.AsSpan())
+        {
+            if (count > 0 && !manager.GetComponentData<State>(crop).StartAnim)
+            {
+                manager.SetComponentData(crop, new State { StartAnim = true });
+                count--;
+            }
+        }
+
+        return true;
+    }
+}

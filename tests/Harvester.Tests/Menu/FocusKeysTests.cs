@@ -1,0 +1,181 @@
+using Acre.Composition;
+using Acre.Core;
+using Acre.Input;
+using Acre.Platform;
+using Acre.UI;
+using Data;
+using DI;
+using GameStage.Stages;
+using Harvester.Tests.Framework.Support;
+using Popups;
+using PopupSystem;
+using Tamblor.GameStageSystem;
+using Tamblor.PopupSystem;
+using static Harvester.Tests.Menu.ScreenTaps;
+
+namespace Harvester.Tests.Menu;
+
+/// <summary>The real game, headless, played from the keyboard and the gamepad alone: consent, the combines, every popup's focus.</summary>
+public class FocusKeysTests : GameHostFixture
+{
+    private static PopupManager<PopupType> Popups => ProjectContext.Container.Resolve<PopupManager<PopupType>>();
+
+    private static MainPopup Menu => Popups.GetPopupByType<MainPopup>(PopupType.Main)!;
+
+    private static object? Stage => ProjectContext.Container.Resolve<StageController>().Stage;
+
+    private static FocusKeys Keys => GameObject.FindObjectOfType<FocusKeys>()!;
+
+    private static string? FocusedName => Keys.Focused?.Name;
+
+    public static TheoryData<PopupType, object?, string?> Defaults => new()
+    {
+        { PopupType.Settings, null, "CloseButton" },
+        { PopupType.Lose, null, "Menu" },
+        { PopupType.RV, RV.RVType.Revive, "WatchButton" },
+        { PopupType.Message, new MessagePopupArgs { MessageText = "Leave?", IsOneButton = false }, "CancelButton" },
+        { PopupType.Message, new MessagePopupArgs { MessageText = "Ad not ready yet" }, "OkButton" },
+
+        // Next is held back while the coins count: nothing has the focus until it shows.
+        { PopupType.Win, new WinPopupData(210, false), null },
+    };
+
+    [Theory]
+    [InlineData(Key.Right, "Field Runner")]
+    [InlineData(Key.D, "Field Runner")]
+    [InlineData(Key.Left, "Big Red Titan")] // the selection wraps around
+    public void On_the_menu_a_side_key_switches_the_combine_and_the_focus_ring_sits_on_the_main_button(Key key, string combine)
+    {
+        ReachMenu();
+
+        Press(key);
+
+        Assert.Equal(combine, Menu.CombineName.Value);
+        var ring = Named(Menu.BuyButton.Transform, "FocusRing").GameObject.GetComponent<Image>()!;
+        Assert.True(ring.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Enter_accepts_consent_the_gamepad_stick_and_space_build_and_enter_on_a_playable_combine_plays()
+    {
+        GameBoot.Start();
+        Assert.True(Host.RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 10));
+        Press(Key.Enter);
+        Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
+        Assert.True(Host.RunUntil(() => Stage is MetaStage && Menu.IsShowed, 10));
+        Host.RunSeconds(1);
+
+        ProjectContext.Container.Resolve<UserModel>().GetCurrentUser().Gold = 500;
+        Host.Input.SetAxis(GamepadAxis.LeftX, 0.9f);
+        Host.RunFrame();
+        Host.Input.SetAxis(GamepadAxis.LeftX, 0f);
+        Host.RunFrame();
+        Assert.Equal("Field Runner", Menu.CombineName.Value);
+        Press(Key.Space);
+        Assert.Equal(350, ProjectContext.Container.Resolve<UserModel>().GetCurrentUser().Gold);
+
+        Press(Key.Left);
+        Press(Key.Enter);
+        Assert.IsType<GameplayStage>(Stage);
+    }
+
+    [Theory]
+    [MemberData(nameof(Defaults))]
+    public void Each_popup_opens_with_its_default_focused(PopupType type, object? args, string? focused)
+    {
+        ReachMenu();
+
+        Popups.ShowPopupByTypeAndArgs(type, args);
+        Host.RunFrame();
+
+        Host.RunSeconds(0.5);
+        Assert.Equal(focused, FocusedName);
+    }
+
+    [Fact]
+    public void Tab_and_the_arrows_walk_the_shown_controls_in_reading_order_with_the_ring_on_the_focused_one()
+    {
+        ReachMenu();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Host.RunSeconds(0.5);
+        Assert.False(Keys.IsRingShown);
+
+        Press(Key.Tab);
+        Assert.Equal("Vibration", FocusedName);
+        Assert.True(Keys.IsRingShown);
+        Assert.Equal("FocusRing", Keys.Focused!.Transform.GetChild(Keys.Focused.Transform.ChildCount - 1).Name);
+        Press(Key.Down);
+        Assert.Equal("Sound", FocusedName);
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Equal("CloseButton", FocusedName);
+
+        // A switch is pressed like a button: Enter flips it.
+        Press(Key.Down);
+        var shake = Popups.GetPopupByType<SettingsPopup>(PopupType.Settings)!.Vibrate;
+        var before = shake.IsOn;
+        Press(Key.Enter);
+        Assert.NotEqual(before, shake.IsOn);
+
+        // The pad's right button is back.
+        Host.Input.HeldButtons.Add(GamepadButton.East);
+        Host.RunFrame();
+        Host.Input.HeldButtons.Remove(GamepadButton.East);
+        Host.RunFrame();
+        Assert.False(Popups.IsPopupShowed(PopupType.Settings));
+    }
+
+    [Fact]
+    public void In_a_level_Esc_pauses_a_key_pressed_while_the_card_grows_in_does_nothing_and_Enter_then_resumes()
+    {
+        ReachMenu();
+        Press(Key.Enter);
+        Assert.True(Host.RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 10));
+        Host.RunSeconds(1);
+
+        // Space steers nothing and presses no HUD button: the HUD has no focus.
+        Press(Key.Space);
+        Assert.False(Popups.IsPopupShowed(PopupType.Pause));
+
+        Host.Input.HeldKeys.Add(Key.Escape);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(Key.Escape);
+        Host.Input.HeldKeys.Add(Key.Enter);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(Key.Enter);
+        Host.RunFrame();
+        Assert.True(Popups.IsPopupShowed(PopupType.Pause));
+
+        Host.RunSeconds(0.5);
+        Assert.Equal("ResumeButton", FocusedName);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal("MenuButton", FocusedName);
+        Press(Key.Enter);
+        Host.RunSeconds(0.5);
+        Assert.Equal("CancelButton", FocusedName);
+        Press(Key.Enter);
+        Assert.False(Popups.IsPopupShowed(PopupType.Message));
+        Host.RunSeconds(0.5);
+        Assert.Equal("ResumeButton", FocusedName);
+        Press(Key.Enter);
+        Assert.False(Popups.IsPopupShowed(PopupType.Pause));
+        Assert.IsType<GameplayStage>(Stage);
+    }
+
+    private void ReachMenu()
+    {
+        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
+        GameBoot.Start();
+        Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stage is MetaStage && Menu.IsShowed, 10), "the menu");
+        Host.RunSeconds(1);
+    }
+
+    private void Press(Key key)
+    {
+        Host.Input.HeldKeys.Add(key);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(key);
+        Host.RunFrame();
+    }
+}
