@@ -56,7 +56,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window, or says in <paramref name="error"/> why it cannot be opened (nothing native is left open then).</summary>
     public static RaylibWindow? TryOpen(WindowOptions options, out string error)
     {
-        var noDisplay = DisplayProbe.WhyNoDisplay();
+        // Held until the window has its own connection: see DisplayProbe.
+        using var display = DisplayProbe.Hold(out var noDisplay);
         if (noDisplay != null)
         {
             error = noDisplay;
