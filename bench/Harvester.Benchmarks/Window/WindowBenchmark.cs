@@ -46,7 +46,7 @@ public static class WindowBenchmark
                 }
 
                 samples.Add(sample);
-                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: {sample.Crops:N0} crops at the start; p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; longest of {sample.WholeRunFrames} frames {sample.LongestFrame:F1} ms, {sample.FramesOverTwiceP50} over twice the p50, {sample.Bales} bales thrown; {sample.Quality}"));
+                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: {sample.Crops:N0} crops at the start; p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; longest of {sample.WholeRunFrames} frames {sample.LongestFrame:F1} ms ({Moment(sample.LongestFrameAt)}), {sample.FramesOverTwiceP50} over twice the p50, {sample.Bales} bales thrown; {sample.Quality}"));
             }
 
             results[windowCase.Name] = samples;
@@ -84,6 +84,9 @@ public static class WindowBenchmark
         var highText = high.ToString(format, CultureInfo.InvariantCulture);
         return lowText == highText ? lowText : $"{lowText}–{highText}";
     }
+
+    private static string Moment(int frameAfterReaching) =>
+        frameAfterReaching < 0 ? $"{-frameAfterReaching} frames before the screen was reached" : $"frame {frameAfterReaching} on the screen";
 
     private static string ShotName(WindowCase windowCase) => windowCase.Name.Replace(' ', '-') + ".png";
 

@@ -53,6 +53,7 @@ internal static class WindowCaseRun
                 Input.Script = null;
             }
 
+            var reachedAt = whole.Count;
             var crops = windowCase.Scene == WindowScene.Level ? Level.TotalCrops : StandingCrops();
             var balesBefore = windowCase.Scene == WindowScene.Level ? Level.SessionView.Count : 0;
             for (var i = 0; i < WindowCase.WarmUpFrames; i++)
@@ -65,6 +66,8 @@ internal static class WindowCaseRun
             {
                 sample = sample with { Bales = Level.SessionView.Count - balesBefore };
             }
+
+            sample = sample with { LongestFrameAt = whole.IndexOf(whole.Max()) - reachedAt };
 
             if (shotPath != null)
             {
@@ -168,6 +171,7 @@ internal static class WindowCaseRun
             whole.Count,
             whole.Max(),
             whole.Count(t => t > 2 * p50),
+            0,
             0);
     }
 

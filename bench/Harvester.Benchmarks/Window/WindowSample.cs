@@ -3,7 +3,8 @@ namespace Harvester.Benchmarks.Window;
 /// <summary>
 /// What one timed run of a case measured (the child process prints it as one JSON line): the percentiles and the
 /// averages over the timed frames; the crops standing when the screen was reached; the longest frame and the frames
-/// over twice the p50 among all <see cref="WholeRunFrames"/> from the menu's first frame on; the bales thrown meanwhile.
+/// over twice the p50 among all <see cref="WholeRunFrames"/> from the menu's first frame on, and when the longest came
+/// (frames after the screen was reached; negative: before, while the level was being started); the bales thrown.
 /// </summary>
 internal sealed record WindowSample(
     string Renderer,
@@ -24,7 +25,8 @@ internal sealed record WindowSample(
     int WholeRunFrames,
     double LongestFrame,
     int FramesOverTwiceP50,
-    int Bales)
+    int Bales,
+    int LongestFrameAt)
 {
     public double FpsAtP50 => 1000.0 / P50;
 }
