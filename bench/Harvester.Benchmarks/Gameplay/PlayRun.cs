@@ -1,4 +1,3 @@
-using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities.Conversion;

@@ -1,6 +1,7 @@
 using Acre.Async;
 using Acre.Composition;
 using Acre.Core;
+using Data;
 using Managers;
 using PopupSystem;
 using Tamblor.Audio;

@@ -1,7 +1,6 @@
 using Data;
 using Events;
 using Managers;
-using Popups;
 using PopupSystem;
 using Tamblor.Events;
 using Tamblor.PopupSystem;

@@ -3,10 +3,8 @@ using Acre.Core;
 using Acre.Platform;
 using Data;
 using Managers;
-using Popups;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
-using Tamblor.Utils;
 using TamblorTool.Attribution;
 
 namespace DI;
@@ -99,7 +97,7 @@ public sealed class GameEnterPoint : Behaviour
     {
         Application.TargetFrameRate = TargetFrameRate;
         AnalyticsManager.Instance.CheckAnalyticsSession(state);
-        if (GDPRPopup.HasConsent)
+        if (AnalyticsConsent.IsGiven)
         {
             AnalyticsManager.Instance.SendAnalytics();
         }

@@ -39,7 +39,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
         builder.BindSingle<CombineDrive>();
-        builder.BindSingle<LevelPause>();
+        builder.BindInterfacesAndSelf<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");
         builder.BindSingle<AdsFacade>();
         builder.BindInterfacesAndSelf<EngineSoundMix>();

@@ -1,7 +1,7 @@
 using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
-using Popups;
+using Managers;
 using PopupSystem;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
@@ -40,7 +40,7 @@ public sealed class LoadingStage(PopupManager<PopupType> popupManager) : Abstrac
         _popupManager.SetMainCanvas(ProjectContext.Container.Resolve<MainCanvas>());
 
         // Any answer but 0 skips the question; only 1 (accepted) also opens the analytics gate at the entry point.
-        if (PlayerPrefs.GetInt(GDPRPopup.ConsentKey, 0) != 0)
+        if (PlayerPrefs.GetInt(AnalyticsConsent.Key, 0) != 0)
         {
             StageFinished(this, new StageCallbackEventArgs());
             return;

@@ -1,4 +1,4 @@
-using RV;
+using Data;
 using TamblorTool.Analytics;
 
 namespace Managers;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Acre.Composition;
 using Acre.Core;
 using Data;
-using Popups;
 using TamblorTool.Analytics;
 
 namespace Managers;
@@ -119,7 +118,7 @@ public sealed partial class AnalyticsManager
     /// <summary>Records the event, only once the player has accepted: an event raised before is dropped, not kept for later.</summary>
     private static void Send(string name, AnalyticsParameters parameters)
     {
-        if (GDPRPopup.HasConsent)
+        if (AnalyticsConsent.IsGiven)
         {
             AnalyticsService.CustomEvent(name, parameters);
         }

@@ -115,6 +115,23 @@ public sealed class TextTests : UiFixture
         Assert.Equal(lines, string.Join("|", label.GetLayout().Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text)))));
     }
 
+    [Theory]
+    [InlineData(false, 20f, 2)] // two lines of 24 px, over the 30 px box
+    [InlineData(true, 11.81f, 2)] // 20 × 0.9⁵: the first size whose two lines fit
+    public void A_label_that_shrinks_to_fit_is_set_smaller_until_its_lines_fit_its_box(bool shrink, float size, int lines)
+    {
+        var canvas = UiTree.Canvas();
+        var label = UiTree.At(canvas.Transform, "Message", 0f, 0f, 100f, 30f).GameObject.AddComponent<Text>();
+        label.FontSize = 20f;
+        label.ShrinkToFit = shrink;
+        label.Value = "one two three four";
+        Host.RunFrame();
+
+        var layout = label.GetLayout();
+
+        Assert.Equal((size, lines), (MathF.Round(layout.FontSize, 2), layout.Lines.Count));
+    }
+
     // Characters are 10 px wide: ten fit the 100 px label, or eight and the ellipsis (bold room kept for it).
     [Theory]
     [InlineData("abcdefghij", "abcdefghij")]

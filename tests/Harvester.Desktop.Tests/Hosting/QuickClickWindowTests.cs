@@ -5,6 +5,7 @@ using Acre.Platform;
 using Acre.UI;
 using DI;
 using Harvester.Desktop.Tests.Support;
+using Managers;
 using Popups;
 
 namespace Harvester.Desktop.Tests.Hosting;
@@ -18,7 +19,7 @@ public sealed class QuickClickWindowTests(WindowFixture window) : WindowTest(win
     {
         try
         {
-            PlayerPrefs.DeleteKey(GDPRPopup.ConsentKey);
+            PlayerPrefs.DeleteKey(AnalyticsConsent.Key);
             GameBoot.Start();
             Assert.True(RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 300), "no consent popup");
             RunFrames(30);
@@ -26,11 +27,11 @@ public sealed class QuickClickWindowTests(WindowFixture window) : WindowTest(win
             var host = Window.Host;
             var accept = ((RectTransform)Named(GameObject.FindObjectOfType<GDPRPopup>()!.Transform, "AcceptButton")!).ScreenRect.Center;
             var corner = host.Window.Position;
-            Assert.True(FakePointer.MoveTo((int)(corner.X + accept.X), (int)(corner.Y + host.Window.Height - accept.Y)), "the display has no test extension");
+            Assert.True(FakeDevices.MoveTo((int)(corner.X + accept.X), (int)(corner.Y + host.Window.Height - accept.Y)), "the display has no test extension");
             RunFrames(5);
-            FakePointer.Click();
+            FakeDevices.Click();
 
-            Assert.True(RunUntil(() => PlayerPrefs.GetInt(GDPRPopup.ConsentKey) == 1, 60), "the quick click on Accept was lost");
+            Assert.True(RunUntil(() => PlayerPrefs.GetInt(AnalyticsConsent.Key) == 1, 60), "the quick click on Accept was lost");
         }
         finally
         {

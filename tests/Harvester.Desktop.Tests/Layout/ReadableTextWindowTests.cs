@@ -7,10 +7,10 @@ using Acre.UI;
 using DI;
 using GameStage.Stages;
 using Harvester.Desktop.Tests.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using Tamblor.GameStageSystem;
-using Tamblor.PopupSystem;
 
 namespace Harvester.Desktop.Tests.Layout;
 
@@ -36,7 +36,7 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
             Screen.SetResolution(width, height, false);
             Assert.True(RunUntil(() => Screen.Width == width && Screen.Height == height, 60), $"the window stayed {Screen.Width}×{Screen.Height}");
 
-            PlayerPrefs.DeleteKey(GDPRPopup.ConsentKey);
+            PlayerPrefs.DeleteKey(AnalyticsConsent.Key);
             GameBoot.Start();
             Assert.True(RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 300), "no consent popup");
             var faults = Settled("consent");

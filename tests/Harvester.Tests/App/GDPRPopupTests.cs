@@ -95,7 +95,7 @@ public class GDPRPopupTests : GameHostFixture
 
         Click(AcceptButton(popup).ScreenRect.Center);
 
-        Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsConsent.Key));
         Assert.False(popup.IsShowed);
         Assert.Equal(1, closed);
         Assert.True(AdNetwork.Current.HasUserConsent);

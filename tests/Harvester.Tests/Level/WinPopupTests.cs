@@ -1,7 +1,6 @@
 using Acre.Core;
 using Acre.Rendering;
 using Events;
-using GameStage.Stages;
 using Harvester.Tests.Menu;
 using Popups;
 using PopupSystem;

@@ -1,6 +1,5 @@
-using Acre.Core;
 using Acre.Input;
-using Popups;
+using Data;
 using PopupSystem;
 using RV;
 

@@ -7,6 +7,7 @@ using Data;
 using DI;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using Tamblor.GameStageSystem;
@@ -32,7 +33,7 @@ public class FocusKeysTests : GameHostFixture
     {
         { PopupType.Settings, null, "CloseButton" },
         { PopupType.Lose, null, "Menu" },
-        { PopupType.RV, RV.RVType.Revive, "WatchButton" },
+        { PopupType.RV, global::Data.RVType.Revive, "WatchButton" },
         { PopupType.Message, new MessagePopupArgs { MessageText = "Leave?", IsOneButton = false }, "CancelButton" },
         { PopupType.Message, new MessagePopupArgs { MessageText = "Ad not ready yet" }, "OkButton" },
 
@@ -61,7 +62,7 @@ public class FocusKeysTests : GameHostFixture
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 10));
         Press(Key.Enter);
-        Assert.Equal(1, PlayerPrefs.GetInt(GDPRPopup.ConsentKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsConsent.Key));
         Assert.True(Host.RunUntil(() => Stage is MetaStage && Menu.IsShowed, 10));
         Host.RunSeconds(1);
 
@@ -165,7 +166,7 @@ public class FocusKeysTests : GameHostFixture
 
     private void ReachMenu()
     {
-        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
+        PlayerPrefs.SetInt(AnalyticsConsent.Key, 1);
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && Stage is MetaStage && Menu.IsShowed, 10), "the menu");
         Host.RunSeconds(1);

@@ -5,10 +5,10 @@ using Acre.Platform;
 using Acre.UI;
 using Content;
 using Data;
-using OwnFields;
 using Harvester.Tests.Ads;
 using Harvester.Tests.Framework.Support;
 using Managers;
+using OwnFields;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -25,7 +25,7 @@ public abstract class MenuFixture : GameHostFixture
     protected MenuFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         AudioSystem.Backend = Audio;
         var builder = new ContainerBuilder()
             .BindSingle<EventAggregator>()

@@ -2,7 +2,6 @@ using Acre.Platform;
 using Data;
 using Harvester.Tests.Sdk;
 using Managers;
-using Popups;
 using TamblorTool.Analytics;
 
 namespace Harvester.Tests.Services;
@@ -18,7 +17,7 @@ public abstract class AnalyticsFixture : HeadlessRun
     protected AnalyticsFixture()
     {
         Clock = new ManualClock(Now);
-        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
+        PlayerPrefs.SetInt(AnalyticsConsent.Key, 1);
         Users = new UserModel(new CombineEconomy
         {
             CombinesData = [new CombineData { CombineName = "Alpha One", HealthStat = 3, SizeStat = 1.6f, TurnStat = 90, CombineCost = [] }],

@@ -1,7 +1,6 @@
 using Acre.Composition;
 using Data;
 using Managers;
-using RV;
 
 namespace Harvester.Tests.Services;
 

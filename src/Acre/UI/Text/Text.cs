@@ -63,6 +63,9 @@ public sealed class Text : Graphic
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>A wrapped label whose lines would run out of its box is set smaller, down to half its size, until they fit.</summary>
+    public bool ShrinkToFit { get; set; }
+
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
@@ -148,16 +151,32 @@ public sealed class Text : Graphic
 
     private TextLayout GetLayout(Rect screenRect, float pixelScale)
     {
-        var key = new LayoutKey(Document, screenRect, FontSize * pixelScale, Alignment, Wrap, Ellipsis, LineSpacing, UiSystem.FontMetrics);
+        var key = new LayoutKey(Document, screenRect, FontSize * pixelScale, Alignment, Wrap, Ellipsis, LineSpacing, ShrinkToFit, UiSystem.FontMetrics);
         if (_layout == null || key != _layoutKey)
         {
             _layout = TextLayoutBuilder.Build(key.Document, screenRect, key.FontSize, Alignment, Wrap, Ellipsis, LineSpacing, key.Metrics);
+            for (var size = key.FontSize * 0.9f; ShrinkToFit && Height(_layout) > screenRect.Height && size >= key.FontSize / 2f; size *= 0.9f)
+            {
+                _layout = TextLayoutBuilder.Build(key.Document, screenRect, size, Alignment, Wrap, Ellipsis, LineSpacing, key.Metrics);
+            }
+
             _layoutKey = key;
         }
 
         return _layout;
     }
 
+    private static float Height(TextLayout layout)
+    {
+        var height = 0f;
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            height += layout.Lines[i].Height;
+        }
+
+        return height;
+    }
+
     private readonly record struct LayoutKey(
-        RichTextDocument Document, Rect Rect, float FontSize, TextAnchor Alignment, bool Wrap, bool Ellipsis, float LineSpacing, IFontMetrics Metrics);
+        RichTextDocument Document, Rect Rect, float FontSize, TextAnchor Alignment, bool Wrap, bool Ellipsis, float LineSpacing, bool ShrinkToFit, IFontMetrics Metrics);
 }

@@ -3,7 +3,6 @@ using Acre.Core;
 using Acre.Rendering;
 using Content.Models;
 using FieldZones;
-using View;
 
 namespace Content;
 

@@ -47,7 +47,10 @@ public static class GameHUDPopupLayout
         popup.HayTransform = HayBar(panel, out var fill);
         popup.HayProgress = fill;
 
-        MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
+        popup.PauseButton = MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
+
+        // It grows with the top bar in wide windows, away from its corner.
+        popup.PauseButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
         popup.HitMarker = HitMark(panel);
         popup.LastCrops = LastCropsPin(panel);
     });

@@ -5,7 +5,7 @@ using Popups;
 
 namespace Content;
 
-/// <summary>The hit-point pip "Popups/HpPoint": a faint empty heart, the lit heart over it, the pop of a lost heart, and a shield badge on top.</summary>
+/// <summary>The hit-point pip "Popups/HpPoint": a dark disc with a pale empty heart, the lit heart over it, the pop of a lost heart, and a shield badge on top.</summary>
 public static class HpPointLayout
 {
     public static readonly Vector2 Size = new(84f, 84f);
@@ -14,7 +14,10 @@ public static class HpPointLayout
     {
         var pip = root.AddComponent<HpPoint>();
         var centre = new Vector2(0.5f, 0.5f);
-        HudElements.Icon(UiKit.Element("Empty", root.Transform, centre, Vector2.Zero, Size), "HpPip", new Color(0.1f, 0.08f, 0.08f, 0.45f));
+
+        // A dark disc under each heart: a lost one, a pale ghost of it, still reads over bright crops and dark trees.
+        HudElements.Plate(UiKit.Element("Plate", root.Transform, centre, Vector2.Zero, Size + new Vector2(14f, 14f)), HudElements.Night, (Size.X + 14f) / 2f);
+        HudElements.Icon(UiKit.Element("Empty", root.Transform, centre, Vector2.Zero, Size * 0.9f), "HpPip", new Color(1f, 1f, 1f, 0.35f));
         pip.Image = HudElements.Icon(UiKit.Element("Heart", root.Transform, centre, Vector2.Zero, Size), "HpPip", Color.White);
         var burst = UiKit.Element("Burst", root.Transform, centre, Vector2.Zero, Size);
         pip.Burst = burst.GameObject.AddComponent<HeartBurst>();

@@ -16,8 +16,9 @@ public static class GraphicsQualityRowLayout
         back.ShadowColor = Color.Clear;
         var quality = row.GameObject.AddComponent<GraphicsQualityRow>();
         PopupKit.Label(row, "Caption", "Graphics", 58f, new Vector2(-170f, 18f), new Vector2(width - 420f, 80f), TextAnchor.MiddleLeft);
-        quality.Note = PopupKit.Label(row, "Note", "", 32f, new Vector2(-160f, -44f), new Vector2(width - 400f, 44f), TextAnchor.MiddleLeft);
-        PopupKit.Button(row, "QualityButton", "<b>Auto</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2((width / 2f) - 190f, 0f), new Vector2(340f, 110f), quality.OnClick, out var caption);
+        quality.Note = PopupKit.Label(row, "Note", "", 30f, new Vector2(-150f, -44f), new Vector2(width - 320f, 44f), TextAnchor.MiddleLeft);
+        quality.Note.Wrap = false;
+        PopupKit.Button(row, "QualityButton", "<b>Auto</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2((width / 2f) - 170f, 0f), new Vector2(280f, 110f), quality.OnClick, out var caption);
         quality.Caption = caption;
         return quality;
     }

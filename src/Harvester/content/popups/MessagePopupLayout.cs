@@ -20,6 +20,9 @@ public static class MessagePopupLayout
         var card = PopupKit.Card(panel, new Vector2(880f, 680f));
         popup.MessageText = PopupKit.Label(card, "Message", string.Empty, 64f, new Vector2(0f, 110f), new Vector2(760f, 360f));
 
+        // A long message (a folder's path, a page's address) is set smaller rather than run over the buttons.
+        popup.MessageText.ShrinkToFit = true;
+
         var buttons = PopupKit.At("Buttons", card, new Vector2(0f, -210f), new Vector2(780f, 150f));
         var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;

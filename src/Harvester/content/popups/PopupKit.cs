@@ -85,7 +85,6 @@ internal static class PopupKit
         return button;
     }
 
-    /// <summary>A row with an icon, a caption and a check box; a click anywhere on it flips the box, which starts ticked.</summary>
     /// <summary>A switch row: an icon (<paramref name="offIcon"/> shown instead while off, when given), a caption and a tick box.</summary>
     public static Toggle CheckRow(Transform parent, string name, string icon, string text, Vector2 position, float width, Action<bool> onChange, string? offIcon = null)
     {
@@ -93,7 +92,8 @@ internal static class PopupKit
         var back = UiKit.Panel(row, Color.White.WithAlpha(0.75f), UiKit.Bark.WithAlpha(0.3f), radius: 36f);
         back.ShadowColor = Color.Clear;
         var picture = Icon(row, icon, new Vector2((-width / 2f) + 90f, 0f), new Vector2(100f, 100f));
-        Label(row, "Caption", text, 58f, new Vector2(-40f, 0f), new Vector2(width - 420f, 120f), TextAnchor.MiddleLeft);
+        // The caption runs from the icon to the box, on one line.
+        Label(row, "Caption", text, 54f, new Vector2(-5f, 0f), new Vector2(width - 330f, 120f), TextAnchor.MiddleLeft).Wrap = false;
 
         var box = At("Box", row, new Vector2((width / 2f) - 100f, 0f), new Vector2(110f, 110f));
         var boxImage = UiKit.Panel(box, Color.White, UiKit.DeepMeadow, radius: 28f);

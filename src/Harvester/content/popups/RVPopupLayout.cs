@@ -26,8 +26,12 @@ public static class RVPopupLayout
         var watch = PopupKit.Button(card, "WatchButton", "<b>Watch video</b>", PopupKit.Sun, PopupKit.DeepSun, new Vector2(0f, -270f), new Vector2(560f, 150f), popup.ShowRW, out var caption);
         var captionRect = (RectTransform)caption.Transform;
         captionRect.AnchorMin = captionRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        captionRect.SizeDelta = new Vector2(400f, 140f);
+        captionRect.SizeDelta = new Vector2(420f, 140f);
         captionRect.AnchoredPosition = new Vector2(50f, 0f);
+
+        // One line at every window shape: a caption broken in two reads as two buttons' words.
+        caption.Wrap = false;
+        caption.FontSize = 60f;
         PopupKit.Icon(watch.Transform, "UI/Play", new Vector2(-200f, 0f), new Vector2(80f, 80f));
 
         var skip = PopupKit.Button(card, "SkipButton", "No thanks", Color.Clear, Color.Clear, new Vector2(0f, -430f), new Vector2(400f, 110f), popup.HandleCloseButton, out var skipText);

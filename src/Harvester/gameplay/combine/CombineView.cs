@@ -11,7 +11,6 @@ using Acre.UI;
 using Data;
 using ECS;
 using Events;
-using GameStage.Stages;
 using Managers;
 using Tamblor.Audio;
 using Tamblor.ObjectPool;

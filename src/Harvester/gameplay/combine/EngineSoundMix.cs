@@ -1,6 +1,5 @@
 using Acre.Composition;
 using Acre.Core;
-using Events;
 using PopupSystem;
 using RV;
 using Tamblor.Events;

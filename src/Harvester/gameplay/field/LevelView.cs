@@ -2,10 +2,9 @@ using Acre.Core;
 using Acre.Rendering;
 using Acre.Tweening;
 using Events;
-using FieldZones;
 using Tamblor.ObjectPool;
 
-namespace View;
+namespace FieldZones;
 
 /// <summary>
 /// The scene of a level: ground, fences and obstacles, the combine's start pose, the grid origin of the crops, the

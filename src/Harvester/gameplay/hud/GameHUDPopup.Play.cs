@@ -3,7 +3,6 @@ using Acre.Core;
 using Acre.Tweening;
 using Acre.UI;
 using Events;
-using GameStage.Stages;
 using Tamblor.Events;
 
 namespace Popups;
@@ -12,7 +11,8 @@ namespace Popups;
 /// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar rides above the
 /// combine and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
 /// three go — the bar shrinks away so it never crosses the counter and banners as the camera pulls back — and when it
-/// drives again (a revive, the next level, a retry) all three come back, through one switch. The menu
+/// drives again (a revive, the next level, a retry) all three come back, through one switch; the pause button, which
+/// could do nothing meanwhile, goes and comes back with them. The menu
 /// never has any of them.
 /// </summary>
 public sealed partial class GameHUDPopup
@@ -70,11 +70,14 @@ public sealed partial class GameHUDPopup
         HideHayBar();
     }
 
-    /// <summary>Both halves of the pair: the stick, the hay bar and the cutting loop go and come back together.</summary>
+    /// <summary>Both halves of the pair: the stick, the hay bar, the cutting loop and the pause button go and come back together.</summary>
     private void SetDriving(bool driving)
     {
         _joystick = FindJoystick();
         SetJoystickLive(_joystick, driving);
+
+        // A won or wrecked level has nothing to pause: the button would do nothing during the camera's move.
+        _pauseButton?.GameObject.SetActive(driving);
         if (!driving)
         {
             StopCuttingLoop();

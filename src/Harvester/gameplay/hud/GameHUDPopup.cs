@@ -24,6 +24,9 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
     public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
 
+    /// <summary>Screen pixels kept between the hay bar and the counter above it.</summary>
+    private const float HayBarMargin = 8f;
+
     private Transform _hpBar = null!;
     private Image _hayProgress = null!;
     private RectTransform _hayTransform = null!;
@@ -32,6 +35,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private List<HpPoint>? _hpPoints;
     private IView? _combine;
     private HitMarker _hitMarker = null!;
+    private Button? _pauseButton;
     private LastCropsPointer _lastCrops = null!;
 
     [Inject]
@@ -79,6 +83,13 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     {
         get => _hitMarker;
         set => _hitMarker = value;
+    }
+
+    /// <summary>The pause button; it shows only while a pause can do something (the combine drives).</summary>
+    public Button? PauseButton
+    {
+        get => _pauseButton;
+        set => _pauseButton = value;
     }
 
     /// <summary>The last crops' pulse and the pin towards them.</summary>
@@ -196,6 +207,22 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         }
 
         var screen = camera.WorldToScreenPoint(_combine.WorldPosition);
-        _hayTransform.Position = new Vector3(screen.X, screen.Y, 0f) + HayOffset;
+        var position = new Vector3(screen.X, screen.Y, 0f) + HayOffset;
+        _hayTransform.Position = position with { Y = MathF.Min(position.Y, HayBarCeiling()) };
+    }
+
+    /// <summary>
+    /// The highest the bar's centre may ride, in screen pixels: its top stays under the bale counter, the lowest piece
+    /// of the top bar, so a combine driving up the screen (as in a low landscape window) never puts the bar on the count.
+    /// </summary>
+    private float HayBarCeiling()
+    {
+        if (Counter is not { } counter || !counter.GameObject.ActiveInHierarchy)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var bar = _hayTransform.ScreenRect;
+        return counter.ScreenRect.Y - HayBarMargin - (bar.Height / 2f);
     }
 }

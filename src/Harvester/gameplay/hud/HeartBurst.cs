@@ -45,6 +45,7 @@ public sealed class HeartBurst : Behaviour
     {
         _age = Seconds;
         _image.Enabled = false;
+        _image.Transform.LocalScale = Vector3.One;
     }
 
     private void Apply()
@@ -52,6 +53,7 @@ public sealed class HeartBurst : Behaviour
         var t = Mathx.Clamp01(_age / Seconds);
         _image.Enabled = t < 1f;
         _image.Color = _image.Color.WithAlpha(1f - t);
-        _image.Transform.LocalScale = new Vector3(1f + ((GrowTo - 1f) * t));
+        // Back to its size once over: the row measures its pips by what they cover, and a swollen copy would push them apart.
+        _image.Transform.LocalScale = t < 1f ? new Vector3(1f + ((GrowTo - 1f) * t)) : Vector3.One;
     }
 }

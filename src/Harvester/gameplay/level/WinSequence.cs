@@ -7,6 +7,7 @@ using Acre.Rendering;
 using Acre.Tweening;
 using Data;
 using Events;
+using Popups;
 using PopupSystem;
 using Tamblor.Events;
 using Tamblor.ObjectPool;

@@ -1,5 +1,6 @@
 using Acre.Platform;
 using Events;
+using Popups;
 using PopupSystem;
 using Tamblor.Events;
 using Tamblor.PopupSystem;
@@ -11,7 +12,7 @@ namespace GameStage.Stages;
 /// window losing focus open the pause popup and stop the level while the level is in play. Resume lets it run on;
 /// leaving ends the playthrough the way a lost level does. The gameplay stage starts and stops it with itself.
 /// </summary>
-public sealed class LevelPause
+public sealed class LevelPause : IPausedLevel
 {
     private readonly EventAggregator _eventAggregator;
     private readonly PopupManager<PopupType> _popupManager;

@@ -1,5 +1,4 @@
 using Acre.Composition;
-using GameStage.Stages;
 using PopupSystem;
 using Tamblor.Audio;
 using Tamblor.PopupSystem;
@@ -15,7 +14,7 @@ public sealed class PausePopup : AbstractPopupBase<PopupType>
     public const string LeaveQuestion = "Leave the level? This playthrough ends here.";
 
     [Inject]
-    private LevelPause _levelPause = null!;
+    private IPausedLevel _levelPause = null!;
 
     [Inject]
     private PopupManager<PopupType> _popupManager = null!;

@@ -5,7 +5,6 @@ using Acre.Core;
 using Acre.Mathematics;
 using Acre.UI;
 using Events;
-using GameStage.Stages;
 using Managers;
 using PopupSystem;
 using RV;

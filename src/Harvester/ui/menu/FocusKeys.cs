@@ -50,7 +50,9 @@ public sealed class FocusKeys : Behaviour
         var move = ReadMove(allowSides: top?.Type != PopupType.Main);
         var submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.South);
 
-        if (switchSide != 0 || move != 0 || submit)
+        // A screen opened or left by a key (Esc, P, the pad's back button) is played on by keys: its ring shows at once.
+        var keyed = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.East);
+        if (switchSide != 0 || move != 0 || submit || keyed)
         {
             _keyboardActive = true;
         }

@@ -19,9 +19,6 @@ namespace Popups;
 /// </summary>
 public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandler
 {
-    /// <summary>The consent preference: 0 or absent = not asked yet, 1 = accepted.</summary>
-    public const string ConsentKey = "gdpr";
-
     public const string UICameraName = "UICamera";
 
     public const string TermsLink = "terms";
@@ -59,7 +56,7 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     /// <summary>Bound to the accept button.</summary>
     public void OnAcceptClicked()
     {
-        PlayerPrefs.SetInt(ConsentKey, 1);
+        AnalyticsConsent.Give();
         AdNetwork.Current.SetConsent(true);
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
@@ -74,9 +71,6 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
             open();
         }
     }
-
-    /// <summary>True once the player has accepted; until then the game records no analytics.</summary>
-    public static bool HasConsent => PlayerPrefs.GetInt(ConsentKey, 0) == 1;
 
     protected override void OnShow()
     {

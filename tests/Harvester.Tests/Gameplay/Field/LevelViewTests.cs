@@ -2,7 +2,6 @@ using Acre.Rendering;
 using Events;
 using FieldZones;
 using Tamblor.ObjectPool;
-using View;
 
 namespace Harvester.Tests.Gameplay.Field;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Acre.Core;
 using Acre.Mathematics;
 using FieldZones;
-using View;
 
 namespace Harvester.Tests.Gameplay.Field;
 

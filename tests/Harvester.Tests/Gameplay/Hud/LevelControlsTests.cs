@@ -8,6 +8,7 @@ using ECS;
 using Events;
 using GameStage.Stages;
 using Harvester.Tests.Framework.Support;
+using Managers;
 using Popups;
 using PopupSystem;
 using Tamblor.Audio;
@@ -35,7 +36,7 @@ public class LevelControlsTests : GameHostFixture
     [Fact]
     public void A_drag_on_the_menu_moves_no_stick_and_a_level_gives_it_back_until_the_combine_stops_when_the_hay_bar_shrinks_away_and_cutting_is_heard_and_bales_fly()
     {
-        PlayerPrefs.SetInt(GDPRPopup.ConsentKey, 1);
+        PlayerPrefs.SetInt(AnalyticsConsent.Key, 1);
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => ProjectContext.HasContainer && ProjectContext.Container.Resolve<StageController>().Stage is MetaStage && Menu.IsShowed, 10));
         Host.RunSeconds(1);

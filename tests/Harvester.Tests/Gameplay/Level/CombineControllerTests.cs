@@ -12,7 +12,6 @@ using GameStage.Stages;
 using Harvester.Tests.Gameplay.Support;
 using Popups;
 using PopupSystem;
-using RV;
 using Tamblor.ObjectPool;
 using TamblorTool.Analytics;
 using View;

@@ -13,7 +13,6 @@ using PopupSystem;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
 using Tamblor.Utils;
-using View;
 
 namespace Harvester.Tests.Gameplay.Stage;
 

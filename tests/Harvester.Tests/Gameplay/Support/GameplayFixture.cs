@@ -35,7 +35,7 @@ public abstract class GameplayFixture : GameHostFixture
     protected GameplayFixture()
     {
         // A player past the consent popup: analytics are recorded.
-        Acre.Platform.PlayerPrefs.SetInt(global::Popups.GDPRPopup.ConsentKey, 1);
+        Acre.Platform.PlayerPrefs.SetInt(global::Managers.AnalyticsConsent.Key, 1);
         Host.FrameDelta = Time.FixedDeltaTime;
         var container = new ContainerBuilder()
             .BindSingle<EventAggregator>()
@@ -57,7 +57,7 @@ public abstract class GameplayFixture : GameHostFixture
             .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
             .BindSingle<CombineDrive>()
-            .BindSingle<LevelPause>()
+            .BindInterfacesAndSelf<LevelPause>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
             .BindFactory(static _ => new Album(Application.PersistentDataPath))

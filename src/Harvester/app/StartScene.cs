@@ -1,9 +1,8 @@
 using Acre.Composition;
 using Acre.Core;
-using DI;
 using TamblorTool.Attribution;
 
-namespace Content;
+namespace DI;
 
 /// <summary>The start scene: the installer that composes the game's services, the entry component and the attribution service's callback object.</summary>
 public static class StartScene

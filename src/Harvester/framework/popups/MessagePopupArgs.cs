@@ -1,4 +1,4 @@
-namespace Popups;
+namespace PopupSystem;
 
 /// <summary>What the message popup shows: a text, an OK button and optionally a cancel button, each with an optional callback.</summary>
 public sealed class MessagePopupArgs

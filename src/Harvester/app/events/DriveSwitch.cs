@@ -1,7 +1,6 @@
-using Events;
 using Tamblor.Events;
 
-namespace GameStage.Stages;
+namespace Events;
 
 /// <summary>
 /// Something a stopped combine switches off and a driving one back on, heard through both halves of the pair with one

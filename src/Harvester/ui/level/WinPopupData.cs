@@ -1,6 +1,6 @@
 using Acre.Rendering;
 
-namespace GameStage.Stages;
+namespace Popups;
 
 /// <summary>What the win popup shows: the coins the level earned, whether they are already doubled, the streak and the level's art.</summary>
 /// <param name="Gold">Coins earned by the level.</param>

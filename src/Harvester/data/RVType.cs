@@ -1,4 +1,4 @@
-namespace RV;
+namespace Data;
 
 /// <summary>The kinds of rewarded-video offer for the combine's hit points. A shield is one hit point above the maximum.</summary>
 public enum RVType
