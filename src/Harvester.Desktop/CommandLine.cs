@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Acre.Platform;
 using Acre.Raylib.Hosting;
 using Acre.Rendering;
 using OwnFields;
@@ -26,6 +27,7 @@ public static class CommandLine
         var exitAfterLevels = WholeNumber("--exit-after-levels", "Quit cleanly once this many levels have been won in this run.", minimum: 0);
         var exitAfterFrames = WholeNumber("--exit-after-frames", "Quit cleanly after this many frames.", minimum: 0);
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this path on exit (with --autoplay and no --exit-after flag, the run ends after its first won level)." };
+        screenshot.Validators.Add(r => ValidateScreenshot(r));
         var seed = WholeNumber("--seed", "Seed of all randomness, for a repeatable run.", minimum: int.MinValue);
         var ads = new Option<string>("--ads") { Description = "Behaviour of the local ad network.", DefaultValueFactory = _ => "normal" };
         ads.AcceptOnlyFromAmong("normal", "instant", "unavailable");
@@ -42,6 +44,13 @@ public static class CommandLine
             dataDir, fullScreen, size, headless, autoplay, exitAfterLevels, exitAfterFrames, screenshot, seed, ads, version, maxFps, field, quality,
         };
         RemoveBuiltInVersion(root);
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+            {
+                r.AddError("--screenshot needs the window: a --headless run draws nothing, so the two cannot be used together.");
+            }
+        });
         root.SetAction(parsed => parsed.GetValue(version) ? PrintVersion(output) : run(new LaunchOptions
         {
             DataDir = parsed.GetValue(dataDir),
@@ -141,11 +150,33 @@ public static class CommandLine
             : text.StartsWith("--", StringComparison.Ordinal) ? $"got the flag '{text}': the picture is missing"
             : Directory.Exists(text) ? $"got the folder '{text}'"
             : !File.Exists(text) ? $"there is no file '{text}'"
+            : FileCheck.SpecialKind(text) is { } kind ? $"got '{text}', {kind}, not a file"
             : OwnFieldLibrary.FromPath(text).Refusal is { } refusal ? $"'{text}' makes none: {refusal}"
             : null;
         if (problem != null)
         {
             result.AddError($"--field takes a picture that makes a field ({problem}).");
+        }
+    }
+
+    /// <summary>The picture goes into a folder that is there: a mistyped path must not make folders where it points.</summary>
+    private static void ValidateScreenshot(OptionResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+        if (text == null)
+        {
+            return;
+        }
+
+        var folder = string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal) ? null : Path.GetDirectoryName(Path.GetFullPath(text));
+        var problem = string.IsNullOrWhiteSpace(text) ? "got an empty name"
+            : text.StartsWith("--", StringComparison.Ordinal) ? $"got the flag '{text}': the path is missing"
+            : Directory.Exists(text) ? $"got the folder '{text}'"
+            : !Directory.Exists(folder) ? $"there is no folder '{folder}' to write it in"
+            : null;
+        if (problem != null)
+        {
+            result.AddError($"--screenshot takes the path of a PNG file in a folder that exists ({problem}).");
         }
     }
 

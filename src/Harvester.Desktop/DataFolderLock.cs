@@ -44,6 +44,12 @@ public sealed class DataFolderLock : IDisposable
             return null;
         }
 
+        if (WhyNotListable(dataPath) is { } unlisted)
+        {
+            (exitCode, problem) = (ExitCode.DataFolderNotWritable, $"The data folder {dataPath} cannot be read ({unlisted}): the game could find none of its saves. Make it readable, or choose another folder with --data-dir.");
+            return null;
+        }
+
         try
         {
             var path = Path.Combine(dataPath, FileName);
@@ -67,6 +73,21 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _file?.Dispose();
+
+    /// <summary>A folder that may be written but not listed (no read permission) hides its saves and their temporaries.</summary>
+    private static string? WhyNotListable(string dataPath)
+    {
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(dataPath).GetEnumerator();
+            _ = entries.MoveNext();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 
     /// <summary>The file that stands where the folder or one of its parents should be, if any.</summary>
     private static string? FileInTheWay(string dataPath)

@@ -12,11 +12,6 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, RunSettings settings)
     {
-        if (options.ScreenshotPath != null)
-        {
-            Log.Warning("--screenshot needs a window; a headless run draws nothing, so no picture is written.");
-        }
-
         if (options.ExitAfterFrames == null && options.ExitAfterLevels == null)
         {
             Log.Warning("A headless run without --exit-after-frames or --exit-after-levels runs until it is stopped.");

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Acre.Core;
 using Acre.Platform;
 using TamblorTool.Ads;
+using TamblorTool.Analytics;
 
 namespace Harvester.Desktop;
 
@@ -36,6 +37,9 @@ public static class Launcher
             Application.Version = GameVersion.Current;
             SafeFile.RemoveStaleTemporaries(dataPath);
             AdNetwork.Mode = options.Ads;
+
+            // A crash or a kill costs at most the last second of analytics.
+            LocalAnalytics.SendWithin = TimeSpan.FromSeconds(1);
             var settings = new RunSettings { DataPath = dataPath, Seed = options.Seed };
             return options.Headless ? HeadlessRun.Run(options, settings) : WindowRun.Run(options, settings);
         }

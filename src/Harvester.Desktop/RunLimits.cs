@@ -24,7 +24,7 @@ public sealed class RunLimits(int? exitAfterFrames, int? exitAfterLevels)
     public void AfterFrame()
     {
         Frames++;
-        if (_events == null && exitAfterLevels != null && ProjectContext.HasContainer
+        if (_events == null && ProjectContext.HasContainer
             && ProjectContext.Container.TryResolve<EventAggregator>(out var events))
         {
             _events = events;

@@ -12,7 +12,7 @@ public class CommandLineTests
         var picture = Path.GetTempFileName();
         File.WriteAllBytes(picture, DiscPicture());
         var code = CommandLine.Run(
-            ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--headless", "--autoplay", "--exit-after-levels", "3",
+            ["--data-dir", "d", "--fullscreen", "--size", "720x1280", "--autoplay", "--exit-after-levels", "3",
              "--exit-after-frames", "100", "--screenshot", "s.png", "--seed", "7", "--ads", "instant", "--max-fps", "15", "--field", picture],
             o =>
             {
@@ -29,7 +29,6 @@ public class CommandLineTests
                 DataDir = "d",
                 FullScreen = true,
                 Size = (720, 1280),
-                Headless = true,
                 Autoplay = true,
                 ExitAfterLevels = 3,
                 ExitAfterFrames = 100,

@@ -6,35 +6,23 @@ namespace Acre.Raylib.Hosting;
 /// Tells, before any native window call, whether a window can be opened. On Linux the library needs an X11 display
 /// (XWayland on Wayland sessions): without one its window call returns and the first draw crashes natively, and a
 /// DISPLAY that names a display no longer there (a remote login that has ended) crashes it at once. So the display is
-/// asked for a connection first. The window opens while that connection is held (<see cref="Hold"/>): an X server
-/// started without -noreset (a virtual display in CI) resets itself whenever its last client leaves, and a window
-/// whose connection arrives during the reset gets no OpenGL functions, which the library then calls through null
-/// pointers inside its window call. Held open, the probe keeps the server from resetting until the window is there.
+/// asked for a connection first. A virtual X server resets when its last client leaves, and a window library that
+/// connects during the reset fails: <see cref="Hold"/> keeps the probe's connection open until the window is up.
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Tries a display that does not answer this many times, a moment apart: one resetting answers again.</summary>
-    private const int Attempts = 3;
-
-    private static readonly TimeSpan BetweenAttempts = TimeSpan.FromMilliseconds(150);
-
     /// <summary>Null when a display is there to open the window on, else why not, in words for the player.</summary>
-    public static string? WhyNoDisplay()
-    {
-        using var held = Hold(out var whyNot);
-        return whyNot;
-    }
+    public static string? WhyNoDisplay() => WhyNoDisplay(Environment.GetEnvironmentVariable, CanConnect);
 
     /// <summary>
-    /// A connection to the display, kept open until disposed (open the window meanwhile); null, with the reason in
-    /// <paramref name="whyNot"/>, when there is no display — or when this is not Linux, or the X library is missing,
-    /// and the window library is left to find out for itself.
+    /// The check of <see cref="WhyNoDisplay()"/>, keeping its connection to the display open until the returned hold
+    /// is disposed (after the window has opened); <paramref name="whyNot"/> says why there is no display.
     /// </summary>
-    public static IDisposable? Hold(out string? whyNot)
+    public static IDisposable Hold(out string? whyNot)
     {
-        nint connection = 0;
-        whyNot = WhyNoDisplay(Environment.GetEnvironmentVariable, display => TryConnect(display, out connection));
-        return connection == 0 ? null : new HeldConnection(connection);
+        var connection = IntPtr.Zero;
+        whyNot = WhyNoDisplay(Environment.GetEnvironmentVariable, display => TryOpen(display, out connection));
+        return new Connection(connection);
     }
 
     /// <summary>The check with the environment and the connection attempt given (tests give their own).</summary>
@@ -58,23 +46,21 @@ public static class DisplayProbe
             : null;
     }
 
-    /// <summary>True (with the open connection) when the X server answers, false when it does not, null when the X library is not there to ask.</summary>
-    private static bool? TryConnect(string display, out nint connection)
+    /// <summary>True when the X server answers, false when it does not, null when the X library is not there to ask.</summary>
+    private static bool? CanConnect(string display)
     {
-        connection = 0;
+        var answer = TryOpen(display, out var connection);
+        new Connection(connection).Dispose();
+        return answer;
+    }
+
+    private static bool? TryOpen(string display, out IntPtr connection)
+    {
+        connection = IntPtr.Zero;
         try
         {
-            for (var attempt = 1; attempt <= Attempts && connection == 0; attempt++)
-            {
-                if (attempt > 1)
-                {
-                    Thread.Sleep(BetweenAttempts);
-                }
-
-                connection = OpenDisplay(display);
-            }
-
-            return connection != 0;
+            connection = OpenDisplay(display);
+            return connection != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -83,23 +69,24 @@ public static class DisplayProbe
         }
     }
 
+    /// <summary>An open connection to the display (or none), closed once.</summary>
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero)
+            {
+                _ = CloseDisplay(_display);
+                _display = IntPtr.Zero;
+            }
+        }
+    }
+
     [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
     private static extern IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static extern int CloseDisplay(IntPtr display);
-
-    private sealed class HeldConnection(nint connection) : IDisposable
-    {
-        private nint _connection = connection;
-
-        public void Dispose()
-        {
-            if (_connection != 0)
-            {
-                _ = CloseDisplay(_connection);
-                _connection = 0;
-            }
-        }
-    }
 }

@@ -56,7 +56,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window, or says in <paramref name="error"/> why it cannot be opened (nothing native is left open then).</summary>
     public static RaylibWindow? TryOpen(WindowOptions options, out string error)
     {
-        // Held until the window has its own connection: see DisplayProbe.
+        // The probe's connection stays open until the window is up, so a virtual display cannot reset in between.
         using var display = DisplayProbe.Hold(out var noDisplay);
         if (noDisplay != null)
         {
@@ -98,6 +98,7 @@ public sealed class RaylibWindow : IDisposable
             window.SwitchFullscreen();
         }
 
+        DisplayLoss.Install();
         Log.Info($"Window open: {window.Width}x{window.Height} at DPI scale {window.DpiScale.X:0.##}{(window.IsFullscreen ? ", full screen" : "")}.");
         error = "";
         return window;
@@ -112,7 +113,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(MinimumWidth, MinimumHeight, options.Title);
+        using (WindowOpenFailure.Watch())
+        {
+            Rl.InitWindow(MinimumWidth, MinimumHeight, options.Title);
+        }
+
         error = Rl.IsWindowReady() ? "" : "The window could not be opened: the display refused an OpenGL 3.3 window (see the log for the driver's reason).";
         return error.Length == 0;
     }

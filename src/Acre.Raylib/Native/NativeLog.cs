@@ -87,6 +87,7 @@ internal static class NativeLog
             message = "raylib: " + (Marshal.PtrToStringUTF8((IntPtr)text) ?? "(unreadable line)");
         }
 
+        WindowOpenFailure.Check(message);
         var renderer = message.IndexOf(RendererPrefix, StringComparison.Ordinal);
         if (renderer >= 0)
         {

@@ -21,6 +21,10 @@ public static class FileCheck
     private const int ModeOffset = 28;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
+    private const int PipeType = 0x1000;
+    private const int CharacterDeviceType = 0x2000;
+    private const int BlockDeviceType = 0x6000;
+    private const int SocketType = 0xC000;
     private const int CurrentFolder = -100;
 
     /// <summary>
@@ -77,6 +81,39 @@ public static class FileCheck
 
         var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
         return IsRegularFile(target) ? null : "it is not a regular file";
+    }
+
+    /// <summary>
+    /// What stands at <paramref name="path"/> (through links) when it is neither a regular file nor a folder, in words for
+    /// the player ("a named pipe", "a device", "a socket"); null otherwise, and where the system does not tell.
+    /// </summary>
+    public static string? SpecialKind(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            var status = new byte[StatusSize];
+            if (StatusOf(CurrentFolder, path, 0, TypeOnly, status) != 0)
+            {
+                return null;
+            }
+
+            return (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) switch
+            {
+                PipeType => "a named pipe",
+                CharacterDeviceType or BlockDeviceType => "a device",
+                SocketType => "a socket",
+                _ => null,
+            };
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -11,13 +11,17 @@ namespace Acre.Platform;
 /// prefs.json.corrupt-TIMESTAMP and its backup, else the defaults, are used; one that holds values of a kind the game
 /// never writes (huge numbers, lists) is kept aside too, and keeps its usable values, completed from its backup.
 /// </summary>
-public static class PlayerPrefs
+public static partial class PlayerPrefs
 {
     public const string FileName = "prefs.json";
+
+    // The game never writes a key twice; the reader would quietly take the last one.
+    private static readonly JsonLoadSettings DuplicateKeysRefused = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
     private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     private static string? _loadedFrom;
     private static bool _dirty;
+    private static bool _keptAside;
     private static WriteBackOff _backOff = new();
 
     public static bool IsDirty => _dirty;
@@ -25,7 +29,7 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0)
     {
         EnsureLoaded();
-        return Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        return ValueOf(key, typeof(int)) is int value ? value : defaultValue;
     }
 
     public static void SetInt(string key, int value)
@@ -38,7 +42,27 @@ public static class PlayerPrefs
     public static string GetString(string key, string defaultValue = "")
     {
         EnsureLoaded();
-        return Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        return ValueOf(key, typeof(string)) as string ?? defaultValue;
+    }
+
+    /// <summary>
+    /// The whole number under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is
+    /// damage, mended from the backup (else the default) with a line naming the key.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, Func<int, bool> isUsable)
+    {
+        var value = GetInt(key, defaultValue);
+        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(int), v => isUsable((int)v)) as int? ?? defaultValue : value;
+    }
+
+    /// <summary>
+    /// The text under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is damage,
+    /// mended from the backup (else the default) with a line naming the key.
+    /// </summary>
+    public static string GetString(string key, string defaultValue, Func<string, bool> isUsable)
+    {
+        var value = GetString(key, defaultValue);
+        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(string), v => isUsable((string)v)) as string ?? defaultValue : value;
     }
 
     public static void SetString(string key, string value)
@@ -83,8 +107,10 @@ public static class PlayerPrefs
 
         try
         {
-            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
+            // After a mend the file on disk is damage (a copy is kept aside) and the backup is better: it stays.
+            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented), rotateBackup: !_keptAside);
             _dirty = false;
+            _keptAside = false;
             _backOff.Succeeded();
             WriteFailures.Succeeded(FileName);
         }
@@ -110,6 +136,12 @@ public static class PlayerPrefs
         _backOff = new WriteBackOff();
     }
 
+    /// <summary>The value under <paramref name="key"/> when it is of the kind asked for; one of the other kind is mended first.</summary>
+    private static object? ValueOf(string key, Type kind) =>
+        !Values.TryGetValue(key, out var value) ? null
+        : value.GetType() == kind ? value
+        : Mend(key, kind);
+
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     private static void EnsureLoaded()
@@ -122,8 +154,12 @@ public static class PlayerPrefs
 
         Values.Clear();
         _dirty = false;
+        _keptAside = false;
         _loadedFrom = path;
         var text = SafeFile.ReadText(path, ValidateJsonObject);
+        BackupTextAtLoad = null;
+        BackupAtLoad = ReadBackup(path + SafeFile.BackupSuffix);
+        TextAtLoad = text;
         if (text == null)
         {
             return;
@@ -136,6 +172,8 @@ public static class PlayerPrefs
             CompleteFromBackup(path);
             _dirty = true;
         }
+
+        MendKindsFromBackup(path);
     }
 
     /// <summary>Copies the usable values into <paramref name="values"/>; the keys of the others.</summary>
@@ -162,60 +200,11 @@ public static class PlayerPrefs
         return ignored;
     }
 
-    /// <summary>
-    /// A file with values the game never writes is damage: the backup gives the settings the file could not, while the
-    /// file's own usable values, newer than the backup's, are kept.
-    /// </summary>
-    private static void CompleteFromBackup(string path)
-    {
-        var backup = path + SafeFile.BackupSuffix;
-        try
-        {
-            if (FileCheck.WhyNotReadable(backup, SafeFile.MaxBytes, out var exists) != null || !exists)
-            {
-                return;
-            }
-
-            var saved = new Dictionary<string, object>(StringComparer.Ordinal);
-            _ = Fill(saved, ReadObject(File.ReadAllText(backup)));
-            var taken = saved.Keys.Where(key => !Values.ContainsKey(key)).ToList();
-            foreach (var key in taken)
-            {
-                Values[key] = saved[key];
-            }
-
-            if (taken.Count > 0)
-            {
-                Log.Warning($"{FileName}: {string.Join(", ", taken.Select(k => "'" + k + "'"))} taken from {Path.GetFileName(backup)}.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidCastException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
-        {
-            // No usable backup: the usable values of the file stay.
-        }
-    }
-
-    /// <summary>The values the game cannot use are dropped at the next write; the file as it was is kept aside first.</summary>
-    private static void KeepCopyAside(string path, List<string> ignored)
-    {
-        var names = string.Join(", ", ignored.Select(k => "'" + k + "'"));
-        var aside = path + SafeFile.CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Copy(path, aside, overwrite: false);
-            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts; the file as it was is kept as {Path.GetFileName(aside)}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings {names} in {FileName} are neither whole numbers nor texts (a copy could not be kept: {e.Message}).");
-        }
-    }
-
     private static JObject ReadObject(string text)
     {
         // Texts stay texts: the reader would otherwise turn date-like ones into dates.
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 8 };
-        var settings = (JObject)JToken.ReadFrom(reader);
+        var settings = (JObject)JToken.ReadFrom(reader, DuplicateKeysRefused);
         return reader.Read() ? throw new JsonReaderException("text follows the settings") : settings;
     }
 

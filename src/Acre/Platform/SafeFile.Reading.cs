@@ -37,13 +37,18 @@ public static partial class SafeFile
     /// place (a bad backup is kept aside too). A missing file keeps its backup aside as NAME.reset-TIMESTAMP. Temporary
     /// files an interrupted write left beside the file are removed first. Never throws for a bad or unreadable file.
     /// </summary>
-    public static SafeFileRead<T> Read<T>(string path, Func<string, T> parse)
+    /// <param name="check">
+    /// Null for a parsed value the game can use as it is, else the damage (a value out of range, a list that is empty)
+    /// in words for the log. A damaged value is treated like an unreadable file, except that when the backup is no
+    /// better it is still given (<see cref="SafeFileOutcome.Damaged"/>), for the caller to repair what it can.
+    /// </param>
+    public static SafeFileRead<T> Read<T>(string path, Func<string, T> parse, Func<T, string?>? check = null)
     {
         var fullPath = Path.GetFullPath(path);
         var name = Path.GetFileName(fullPath);
         var backup = fullPath + BackupSuffix;
         RemoveStaleTemporaries(Path.GetDirectoryName(fullPath)!, name);
-        var reason = TryParse(fullPath, parse, out var value, out _, out var exists);
+        var reason = TryParse(fullPath, parse, check, out var value, out _, out var exists, out var parsed);
         if (!exists)
         {
             KeepBackupOfMissing(fullPath, backup);
@@ -60,19 +65,10 @@ public static partial class SafeFile
             ? $"{name} cannot be read ({reason}); it could not be kept aside either and will be replaced at the next save."
             : $"{name} cannot be read ({reason}); it was kept aside as {Path.GetFileName(aside)}.");
 
-        var backupReason = TryParse(backup, parse, out var saved, out var bytes, out var backupExists);
-        if (!backupExists)
+        var backupReason = TryParse(backup, parse, check, out var saved, out var bytes, out var backupExists, out _);
+        if (!backupExists || backupReason != null)
         {
-            Log.Warning($"{name} has no backup; it starts over.");
-            return new SafeFileRead<T>(SafeFileOutcome.Unreadable, default);
-        }
-
-        if (backupReason != null)
-        {
-            var backupAside = SetAside(backup, CorruptSuffix);
-            Log.Warning($"{Path.GetFileName(backup)} cannot be read either ({backupReason}); {name} starts over"
-                + (backupAside == null ? "." : $"; the backup was kept aside as {Path.GetFileName(backupAside)}."));
-            return new SafeFileRead<T>(SafeFileOutcome.Unreadable, default);
+            return NoGoodBackup(name, backup, backupExists, backupReason, parsed ? value : default, parsed);
         }
 
         try
@@ -86,6 +82,26 @@ public static partial class SafeFile
         }
 
         return new SafeFileRead<T>(SafeFileOutcome.RestoredFromBackup, saved);
+    }
+
+    /// <summary>The file was bad and its backup is missing or bad too: the file's own damaged value, when it has one, is all there is.</summary>
+    private static SafeFileRead<T> NoGoodBackup<T>(string name, string backup, bool backupExists, string? backupReason, T? damaged, bool parsed)
+    {
+        var ownValues = parsed ? " from its own values, repaired" : " over";
+        if (!backupExists)
+        {
+            Log.Warning($"{name} has no backup; it starts{ownValues}.");
+        }
+        else
+        {
+            var backupAside = SetAside(backup, CorruptSuffix);
+            Log.Warning($"{Path.GetFileName(backup)} cannot be read either ({backupReason}); {name} starts{ownValues}"
+                + (backupAside == null ? "." : $"; the backup was kept aside as {Path.GetFileName(backupAside)}."));
+        }
+
+        return parsed
+            ? new SafeFileRead<T>(SafeFileOutcome.Damaged, damaged)
+            : new SafeFileRead<T>(SafeFileOutcome.Unreadable, default);
     }
 
     /// <summary>
@@ -105,16 +121,8 @@ public static partial class SafeFile
 
         try
         {
-            // A folder, or a link to one, is renamed as a folder: the link itself moves, never what it points to.
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-
+            // Only the name moves: a link moves itself, never what it points to, and a device is never copied.
+            SafeFileRename.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -152,9 +160,14 @@ public static partial class SafeFile
         }
     }
 
-    private static string? TryParse<T>(string path, Func<string, T> parse, out T? value, out byte[] bytes, out bool exists)
+    /// <summary>
+    /// Null when the file parses and passes <paramref name="check"/>, else why not. <paramref name="value"/> holds what was
+    /// parsed, also when only the check failed (<paramref name="parsed"/>).
+    /// </summary>
+    private static string? TryParse<T>(string path, Func<string, T> parse, Func<T, string?>? check, out T? value, out byte[] bytes, out bool exists, out bool parsed)
     {
         value = default;
+        parsed = false;
         bytes = [];
         string text;
         try
@@ -186,7 +199,8 @@ public static partial class SafeFile
         try
         {
             value = parse(text.StartsWith('\uFEFF') ? text[1..] : text);
-            return null;
+            parsed = true;
+            return check?.Invoke(value);
         }
         catch (InvalidDataException e)
         {

@@ -22,12 +22,18 @@ public static partial class SafeFile
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, replacing the file in one step.</summary>
     /// <exception cref="IOException">The folder or file cannot be written; the old file is left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written; the old file is left as it was.</exception>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+    /// <param name="path">The file.</param>
+    /// <param name="text">Its new content.</param>
+    /// <param name="rotateBackup">False keeps NAME.bak as it is: the file being replaced is damage, kept aside already, and the backup is better.</param>
+    public static void WriteAllText(string path, string text, bool rotateBackup = true) => WriteAllBytes(path, Utf8.GetBytes(text), rotateBackup);
 
     /// <summary>Writes <paramref name="bytes"/>, replacing the file in one step; the replaced version is kept as NAME.bak.</summary>
+    /// <param name="path">The file.</param>
+    /// <param name="bytes">Its new content.</param>
+    /// <param name="rotateBackup">False keeps NAME.bak as it is: the file being replaced is damage, kept aside already, and the backup is better.</param>
     /// <exception cref="IOException">The folder or file cannot be written; the old file is left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written; the old file is left as it was.</exception>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool rotateBackup = true)
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath)!;
@@ -41,9 +47,16 @@ public static partial class SafeFile
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(fullPath))
+            if (File.Exists(fullPath) || Directory.Exists(fullPath))
             {
-                File.Replace(temp, fullPath, fullPath + BackupSuffix, ignoreMetadataErrors: true);
+                // Replacing links or copies the old file to the backup: something other than a file (a device bound
+                // there) would fill the backup without end, so it is never replaced.
+                if (FileCheck.WhyNotAppendable(fullPath) is { } reason)
+                {
+                    throw new IOException($"{Path.GetFileName(fullPath)} cannot be replaced ({reason})");
+                }
+
+                File.Replace(temp, fullPath, rotateBackup ? fullPath + BackupSuffix : null, ignoreMetadataErrors: true);
             }
             else
             {

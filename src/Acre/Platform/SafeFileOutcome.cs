@@ -14,4 +14,10 @@ public enum SafeFileOutcome
 
     /// <summary>The file could not be read and no usable backup exists; it was kept aside.</summary>
     Unreadable,
+
+    /// <summary>
+    /// The file parsed but held values the game cannot use, and no usable backup exists: it was kept aside and its
+    /// parsed value is given, for the caller to repair.
+    /// </summary>
+    Damaged,
 }

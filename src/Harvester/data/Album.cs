@@ -17,7 +17,7 @@ public sealed class Album
     public Album(string dataPath)
     {
         _path = Path.Combine(dataPath, FileName);
-        var read = SaveStore.Read<AlbumRecord>(_path);
+        var read = SaveStore.Read<AlbumRecord>(_path, FindDamage);
         _record = read.HasValue && IsSound(read.Value) ? read.Value : new AlbumRecord();
     }
 
@@ -43,6 +43,13 @@ public sealed class Album
         SaveStore.Write(_path, _record);
     }
 
+    /// <summary>A page the reader let through with impossible values is damage, for the backup to mend.</summary>
+    private static string? FindDamage(AlbumRecord record) =>
+        record.Pages.FirstOrDefault(p => IsDamaged(p.Value)) is { Key: { } id } ? $"the page of level {id} is damaged" : null;
+
+    private static bool IsDamaged(AlbumPage? page) =>
+        page == null || !double.IsFinite(page.BestSeconds) || page.BestSeconds < 0 || page.FewestHits < 0 || page.Wins < 1;
+
     private static bool IsSound([NotNullWhen(true)] AlbumRecord? record)
     {
         if (record?.Pages == null)
@@ -50,10 +57,10 @@ public sealed class Album
             return false;
         }
 
-        // A page the reader let through with impossible values would show nonsense: such pages are dropped.
+        // Without a better backup, the damaged pages are dropped and the rest kept.
         foreach (var (id, page) in record.Pages.ToList())
         {
-            if (page == null || !double.IsFinite(page.BestSeconds) || page.BestSeconds < 0 || page.FewestHits < 0 || page.Wins < 1)
+            if (IsDamaged(page))
             {
                 Log.Warning($"{FileName}: the page of level {id} is damaged and left out.");
                 record.Pages.Remove(id);

@@ -51,6 +51,13 @@ public sealed class CombineEconomy : ICheckedAsset
             return $"combine {index + 1} has no name";
         }
 
+        var twice = CombinesData.GroupBy(row => row.CombineName.Trim(), StringComparer.Ordinal).FirstOrDefault(names => names.Count() > 1);
+        if (twice != null)
+        {
+            // A save finds its combines by name: with two of one name the second one's build steps could never be kept.
+            return $"{nameof(CombineData.CombineName)} '{twice.Key}' is given to {twice.Count()} combines; each combine needs a name of its own";
+        }
+
         foreach (var row in CombinesData)
         {
             var problem = OutOfRange(row, nameof(CombineData.HealthStat), row.HealthStat, 1f, 1000f)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Data;
 
 /// <summary>
@@ -25,9 +27,13 @@ public sealed class GameStatisticModel
 
     private void Load()
     {
-        if (SaveStore.Read<GeneralStatistic>(SaveUtils.GeneralStatisticPath).Value is { } saved)
+        if (SaveStore.Read<GeneralStatistic>(SaveUtils.GeneralStatisticPath, NegativeCounters).Value is { } saved)
         {
             _generalStatistic = saved;
+
+            // Without a better backup a damaged record keeps its counters, none below 0.
+            saved.StartPlaythroughCount = Math.Max(saved.StartPlaythroughCount, 0);
+            saved.SessionCount = Math.Max(saved.SessionCount, 0);
 
             // The analytics send the level id as text; an explicit null in the file would reach them as nothing.
             _generalStatistic.LevelId ??= "1";
@@ -37,6 +43,12 @@ public sealed class GameStatisticModel
             SetupDefault();
         }
     }
+
+    /// <summary>A count below 0 never comes from the game: damage, for the backup to mend.</summary>
+    private static string? NegativeCounters(GeneralStatistic record) =>
+        record.StartPlaythroughCount < 0 || record.SessionCount < 0
+            ? string.Create(CultureInfo.InvariantCulture, $"its StartPlaythroughCount {record.StartPlaythroughCount} or SessionCount {record.SessionCount} is below 0")
+            : null;
 
     private void SetupDefault() => _generalStatistic = new GeneralStatistic();
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Data;
 
@@ -11,6 +12,8 @@ internal static class SaveJson
 {
     // The records nest three levels deep; anything far deeper is damage, refused before it costs time or stack.
     private const int MaxDepth = 32;
+
+    private static readonly JsonLoadSettings DuplicateKeysRefused = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
     private static readonly JsonSerializerSettings Settings = new()
     {
@@ -53,6 +56,7 @@ internal static class SaveJson
 
         try
         {
+            RefuseDuplicateKeys(text);
             return JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new InvalidDataException("it holds no record");
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or ArgumentException
@@ -60,5 +64,12 @@ internal static class SaveJson
         {
             throw new InvalidDataException(e.Message, e);
         }
+    }
+
+    /// <summary>The reader would quietly take the last of two equal keys; the game never writes one twice, so that is damage.</summary>
+    private static void RefuseDuplicateKeys(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
+        _ = JToken.ReadFrom(reader, DuplicateKeysRefused);
     }
 }

@@ -8,9 +8,12 @@ namespace Data;
 /// </summary>
 internal static class SaveStore
 {
-    /// <summary>Reads the record at <paramref name="path"/>: kept aside and taken from the backup when it cannot be read.</summary>
-    public static SafeFileRead<T> Read<T>(string path) where T : class =>
-        SafeFile.Read(path, SaveJson.Deserialize<T>);
+    /// <summary>
+    /// Reads the record at <paramref name="path"/>: kept aside and taken from the backup when it cannot be read, or when
+    /// <paramref name="check"/> finds a value the game cannot use (see <see cref="SafeFile.Read{T}"/>).
+    /// </summary>
+    public static SafeFileRead<T> Read<T>(string path, Func<T, string?>? check = null) where T : class =>
+        SafeFile.Read(path, SaveJson.Deserialize<T>, check);
 
     /// <summary>Writes <paramref name="record"/> (null as the literal null); false, with a warning, when it could not be written.</summary>
     public static bool Write(string path, object? record)

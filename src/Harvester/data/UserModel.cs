@@ -1,3 +1,4 @@
+using System.Globalization;
 using Acre.Platform;
 
 namespace Data;
@@ -69,10 +70,10 @@ public sealed class UserModel
     private void Load()
     {
         // The game never writes a null record: one in the file is damage, and its backup is the record.
-        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath);
+        var record = SaveStore.Read<CombineGameData>(SaveUtils.CombinePath, NegativeLevelCounters);
         _currentCombineData = record.Value;
         RepairLevelProgress();
-        var user = SaveStore.Read<User>(SaveUtils.UserPath);
+        var user = SaveStore.Read<User>(SaveUtils.UserPath, saved => SavedPlayerCheck.FindDamage(saved, _combineEconomy));
         if (user.Value is { } saved)
         {
             _user = saved;
@@ -104,7 +105,10 @@ public sealed class UserModel
         _user.Combines[0].IsFullRepair = true;
     }
 
-    /// <summary>Repairs a loaded player against the current economy.</summary>
+    /// <summary>
+    /// Repairs a loaded player against the current economy: a damaged one without a better backup (the reading said so
+    /// in the log) keeps what it can, and a name with stray spaces around it is its combine's.
+    /// </summary>
     private void Validate()
     {
         if (_user.Combines is null)
@@ -112,7 +116,18 @@ public sealed class UserModel
             _user.Combines = [];
         }
 
+        _user.Gold = Math.Max(_user.Gold, 0);
+        foreach (var entry in _user.Combines)
+        {
+            if (entry?.CombineName is { } name && name.Trim() != name && _combineEconomy.Contains(name.Trim()))
+            {
+                Log.Warning($"{Path.GetFileName(SaveUtils.UserPath)}: the CombineName '{name}' is read as '{name.Trim()}'.");
+                entry.CombineName = name.Trim();
+            }
+        }
+
         _user.Combines.RemoveAll(entry => entry is null || !_combineEconomy.Contains(entry.CombineName));
+        _user.Combines = [.. _user.Combines.DistinctBy(entry => entry.CombineName, StringComparer.Ordinal)];
         AddMissingCombines();
         _user.Combines[0].IsFullRepair = true;
         foreach (var entry in _user.Combines.Where(entry => entry.RepairLevel < 0))
@@ -137,12 +152,17 @@ public sealed class UserModel
         }
     }
 
-    /// <summary>Negative level counters (an edited file) would name levels that do not exist; they start from 0.</summary>
+    /// <summary>Negative level counters (an edited file) would name levels that do not exist: damage, for the backup to mend.</summary>
+    private static string? NegativeLevelCounters(CombineGameData record) =>
+        record.PassedLevel < 0 || record.TotalPassedLevels < 0
+            ? string.Create(CultureInfo.InvariantCulture, $"its PassedLevel {record.PassedLevel} or TotalPassedLevels {record.TotalPassedLevels} is below 0")
+            : null;
+
+    /// <summary>Without a better backup, negative level counters start from 0.</summary>
     private void RepairLevelProgress()
     {
-        if (_currentCombineData is { } record && (record.PassedLevel < 0 || record.TotalPassedLevels < 0))
+        if (_currentCombineData is { } record)
         {
-            Log.Warning("The saved level progress was negative; it starts from 0.");
             record.PassedLevel = Math.Max(record.PassedLevel, 0);
             record.TotalPassedLevels = Math.Max(record.TotalPassedLevels, 0);
         }

@@ -21,6 +21,7 @@ public sealed partial class AnalyticsManager
     private readonly UserModel _userModel;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly TimeProvider? _clock;
+    private bool _sessionStartDropped;
 
     /// <summary>A manager on the run's clock (the wall clock in a window, the simulated one headless).</summary>
     public AnalyticsManager(UserModel userModel, GameStatisticModel gameStatisticModel)
@@ -90,6 +91,19 @@ public sealed partial class AnalyticsManager
         General.SessionEvent = PrepareSessionEndEvent();
     }
 
+    /// <summary>
+    /// The start of this run's session was dropped while the player had not yet accepted; once they do, the session
+    /// they are in is opened, so even the first one is recorded.
+    /// </summary>
+    public void OpenSessionOnConsent()
+    {
+        if (_sessionStartDropped && AnalyticsConsent.IsGiven)
+        {
+            SessionStart();
+            SendAnalytics();
+        }
+    }
+
     internal static string FormatEventTime(DateTime time) => time.ToString(AnalyticConstants.EventTimeFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The seconds component (−59…59) of the time since <paramref name="start"/>, not the total.</summary>
@@ -101,7 +115,11 @@ public sealed partial class AnalyticsManager
         .Add("event_time", FormatEventTime(Now))
         .Add("level_id", General.LevelId);
 
-    private void SessionStart() => Send("session_start", CreateDefaultParameters());
+    private void SessionStart()
+    {
+        _sessionStartDropped = !AnalyticsConsent.IsGiven;
+        Send("session_start", CreateDefaultParameters());
+    }
 
     private void SessionEnd(SessionEvent lastSessionEndInfo) => Send("session_end", CreateDefaultParameters()
         .Add("currency", lastSessionEndInfo.Currency)

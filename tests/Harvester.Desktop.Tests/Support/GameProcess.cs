@@ -14,7 +14,14 @@ internal static class GameProcess
     public static Process StartWithDefaultSignals(string dataDir, params string[] flags) =>
         Launch(["env", "--default-signal=HUP,INT,TERM"], dataDir, flags);
 
-    private static Process Launch(string[] wrapper, string dataDir, string[] flags)
+    /// <summary>
+    /// As <see cref="Start"/>, from the game in <paramref name="gameFolder"/> (null: the built one), under a
+    /// <paramref name="wrapper"/> command (another user, another mount namespace) and with extra environment.
+    /// </summary>
+    public static Process StartFrom(string? gameFolder, string[] wrapper, IReadOnlyDictionary<string, string> environment, string dataDir, params string[] flags) =>
+        Launch(wrapper, dataDir, flags, gameFolder, environment);
+
+    private static Process Launch(string[] wrapper, string dataDir, string[] flags, string? gameFolder = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var command = wrapper.Append("dotnet").ToArray();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -23,7 +30,12 @@ internal static class GameProcess
             start.ArgumentList.Add(word);
         }
 
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Harvester.Desktop.dll"));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        start.ArgumentList.Add(Path.Combine(gameFolder ?? AppContext.BaseDirectory, "Harvester.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         foreach (var flag in flags)

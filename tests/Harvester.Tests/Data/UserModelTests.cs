@@ -64,53 +64,62 @@ public class UserModelTests : SaveFolderFixture
         Assert.Equal(maxHp, model.GetCurrentCombine().MaxHP);
     }
 
-    public static TheoryData<string, string, int> SavedPlayers => new()
+    public static TheoryData<string, string, int, bool> SavedPlayers => new()
     {
         {
-            // A combine the economy dropped disappears; one it gained is appended; the selection keeps its position.
+            // A combine the economy no longer has is damage, kept aside; without a backup the file's own values are
+            // repaired: it disappears, one the economy gained is appended, the selection keeps its position.
             "{'Gold':7,'_selectedIndex':1,'Combines':[" + Entry("Bravo", 2, true) + "," + Entry("Zulu", 5, true) + "," + Entry("Alpha One", 0, false) + "]}",
             "{'Gold':7,'_selectedIndex':1,'Combines':[" + Entry("Bravo", 2, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            0
+            2, true
         },
         {
             // The first combine is always playable.
             "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, false) + "," + Entry("Bravo", 1, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
             "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 1, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            0
+            0, false
         },
         {
             // The list shrank under the selection: it moves to the last entry.
             "{'Gold':0,'_selectedIndex':4,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Old", 1, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Older", 0, false) + "," + Entry("Charlie Big Rig", 1, true) + "]}",
             "{'Gold':0,'_selectedIndex':2,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 1, true) + "]}",
-            1
+            3, true
         },
         {
+            // A list without every combine of the economy lost build steps: damage, repaired from its own values here.
             "{'Gold':0,'_selectedIndex':-3,'Combines':[" + Entry("Alpha One", 0, true) + "]}",
             "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            1
+            3, true
         },
         {
-            // Empty entries, entries without a name and negative build steps are repaired.
+            // Negative coins, empty entries, entries without a name and negative build steps are damage; repaired
+            // without a backup.
             "{'Gold':-20,'_selectedIndex':0,'Combines':[null,{'CombineName':null,'RepairLevel':3,'IsFullRepair':true}," + Entry("Bravo", -4, false) + "]}",
-            "{'Gold':-20,'_selectedIndex':0,'Combines':[" + Entry("Bravo", 0, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            0
+            "{'Gold':0,'_selectedIndex':0,'Combines':[" + Entry("Bravo", 0, true) + "," + Entry("Alpha One", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            2, true
         },
         {
             "{'Gold':5,'_selectedIndex':0,'Combines':null}",
             "{'Gold':5,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, false) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            0
+            2, true
+        },
+        {
+            // A name with stray spaces is its combine's, in its place, said in the log.
+            "{'Gold':5,'_selectedIndex':1,'Combines':[" + Entry("Alpha One ", 0, true) + "," + Entry(" Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            "{'Gold':5,'_selectedIndex':1,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
+            2, false
         },
         {
             // Keys this game does not know are read past and dropped at the next save; the order of keys does not matter.
-            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'RepairLevel':0,'CombineName':'Bravo'}],'Extra':null,'_selectedIndex':0}",
+            "{'Version':3,'Gold':9,'Combines':[{'CombineName':'Alpha One','Paint':'red','RepairLevel':0,'Parts':{'wheels':[1,[2]]},'IsFullRepair':true},{'IsFullRepair':true,'RepairLevel':0,'CombineName':'Bravo'}," + Entry("Charlie Big Rig", 0, false) + "],'Extra':null,'_selectedIndex':0}",
             "{'Gold':9,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 0, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}",
-            0
+            0, false
         },
     };
 
     [Theory]
     [MemberData(nameof(SavedPlayers))]
-    public void A_saved_player_is_repaired_against_the_economy_and_keeps_its_level_progress(string saved, string repaired, int warnings)
+    public void A_saved_player_is_repaired_against_the_economy_and_keeps_its_level_progress(string saved, string repaired, int warnings, bool keptAside)
     {
         WriteSave(RecordFile, Json("{'Name':'Bravo','PassedLevel':4,'TotalPassedLevels':9}"));
         WriteSave(UserFile, Json(saved));
@@ -122,7 +131,30 @@ public class UserModelTests : SaveFolderFixture
         Assert.Equal((4, 9), (model.GetCurrentCombine().PassedLevel, model.GetCurrentCombine().TotalPassedLevels));
         Assert.Equal(model.GetCurrentUser().SelectedCombine.CombineName, model.GetCurrentCombine().Name);
         Assert.Equal(warnings, log.Warnings.Count);
-        Assert.DoesNotContain(FileNames(), n => n.Contains(".corrupt-"));
+        Assert.Equal(keptAside, FileNames().Any(n => n.StartsWith(UserFile + ".corrupt-", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("{'Gold':-1,'_selectedIndex':1,'Combines':[#A,#B,#C]}", "Gold")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':null}", "Combines")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[]}", "Combines")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,#B,#B,#C]}", "twice")]
+    [InlineData("{'Gold':900,'Gold':1,'_selectedIndex':1,'Combines':[#A,#B,#C]}", "Gold")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,{'CombineName':'Bravó','RepairLevel':2,'IsFullRepair':true},#C]}", "Bravó")]
+    [InlineData("{'Gold':900,'_selectedIndex':1,'Combines':[#A,#C]}", "Bravo")]
+    public void A_damaged_value_is_kept_aside_and_the_backup_taken_with_one_line_naming_the_key(string damaged, string key)
+    {
+        var good = Json("{'Gold':420,'_selectedIndex':1,'Combines':[" + Entry("Alpha One", 0, true) + "," + Entry("Bravo", 2, true) + "," + Entry("Charlie Big Rig", 0, false) + "]}");
+        WriteSave(UserFile, Json(damaged.Replace("#A", Entry("Alpha One", 0, true), StringComparison.Ordinal).Replace("#B", Entry("Bravo", 2, true), StringComparison.Ordinal).Replace("#C", Entry("Charlie Big Rig", 0, false), StringComparison.Ordinal)));
+        WriteSave(UserFile + ".bak", good);
+        using var log = Log.Capture();
+
+        var user = new UserModel(ThreeCombines()).GetCurrentUser();
+
+        Assert.Equal((420, "Bravo", 2), (user.Gold, user.SelectedCombine.CombineName, user.SelectedCombine.RepairLevel));
+        Assert.Contains(log.Warnings, w => w.StartsWith(UserFile + " cannot be read (", StringComparison.Ordinal) && w.Contains(key, StringComparison.Ordinal));
+        Assert.Single(FileNames(), n => n.StartsWith(UserFile + ".corrupt-", StringComparison.Ordinal));
+        Assert.Equal(good, ReadSave(UserFile + ".bak"));
     }
 
     [Fact]
@@ -182,10 +214,10 @@ public class UserModelTests : SaveFolderFixture
     }
 
     [Fact]
-    public void Negative_level_counters_start_from_zero()
+    public void Negative_level_counters_without_a_backup_start_from_zero()
     {
         WriteSave(RecordFile, Json("{'Name':null,'PassedLevel':-5,'TotalPassedLevels':-1}"));
-        WriteSave(UserFile, Json("{'Gold':1,'_selectedIndex':0,'Combines':[]}"));
+        WriteSave(UserFile, Json("{'Gold':1,'_selectedIndex':0,'Combines':[" + Entry("Alpha One", 0, true) + "]}"));
 
         var record = new UserModel(ThreeCombines()).GetCurrentCombine();
 

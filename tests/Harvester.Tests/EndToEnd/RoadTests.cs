@@ -26,8 +26,8 @@ public class RoadTests : GameRoad
         Assert.Equal("Sprout", (string?)record["Name"]);
         Assert.True((int)Save("userData.data")["Gold"]! >= 3 * 210);
         Assert.Equal(3, AnalyticsNamed("level_win").Length);
-        // The session started before the player accepted: its start is dropped, not sent later.
-        Assert.Empty(AnalyticsNamed("session_start"));
+        // The session started before the player accepted: its start is recorded once they accept.
+        Assert.Single(AnalyticsNamed("session_start"));
         Assert.Empty(AnalyticsNamed("Player_Attribution"));
         Assert.Equal("3", (string?)Save("generalStatistic.data")["LevelId"]);
     }

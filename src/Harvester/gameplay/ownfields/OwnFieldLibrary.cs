@@ -180,7 +180,7 @@ public sealed class OwnFieldLibrary
         // Named pipes and devices report no length too: opening one could wait for ever.
         if (file.Length == 0)
         {
-            return "an empty file";
+            return FileCheck.SpecialKind(file.FullName) ?? "an empty file";
         }
 
         return file.Length > OwnFieldBuilder.MaxBytes ? "larger than 50 MB" : null;

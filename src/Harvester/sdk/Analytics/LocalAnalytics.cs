@@ -5,8 +5,9 @@ namespace TamblorTool.Analytics;
 
 /// <summary>
 /// The analytics service of the desktop game, standing in for a mobile one: custom events are buffered and, when the
-/// game asks to send them or when it quits, appended as one JSON object per line to analytics.jsonl in the data
-/// folder. A write that fails keeps the events buffered for the next send. Thread-safe.
+/// game asks to send them, when it quits, or (with <see cref="SendWithin"/>) soon after they happen, appended as one
+/// JSON object per line to analytics.jsonl in the data folder, so a crash costs at most the events of that last
+/// moment. A write that fails keeps the events buffered for the next send. Thread-safe.
 /// </summary>
 public sealed class LocalAnalytics
 {
@@ -17,13 +18,21 @@ public sealed class LocalAnalytics
     private readonly object _gate = new();
     private readonly List<AnalyticsEvent> _buffer = [];
     private readonly TimeProvider _clock;
+    private Timer? _pending;
+    private bool _quit;
 
     /// <summary>Starts the service for the current run; it sends what is buffered when the run quits.</summary>
     public LocalAnalytics(TimeProvider clock)
     {
         _clock = clock;
-        Application.Quitting += Flush;
+        Application.Quitting += OnQuitting;
     }
+
+    /// <summary>
+    /// How soon after an event it is on disk, at the latest; null (the default, and in tests that read
+    /// <see cref="Buffered"/>) sends only when asked and at the quit. The game sets it for its runs.
+    /// </summary>
+    public static TimeSpan? SendWithin { get; set; }
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -46,6 +55,11 @@ public sealed class LocalAnalytics
         lock (_gate)
         {
             _buffer.Add(recorded);
+            if (SendWithin is { } delay && _pending == null && !_quit)
+            {
+                // On the wall clock whatever the run's clock: a crash is measured in real seconds.
+                _pending = new Timer(_ => Flush(), null, delay, Timeout.InfiniteTimeSpan);
+            }
         }
     }
 
@@ -54,6 +68,8 @@ public sealed class LocalAnalytics
     {
         lock (_gate)
         {
+            _pending?.Dispose();
+            _pending = null;
             if (_buffer.Count == 0)
             {
                 return;
@@ -77,6 +93,17 @@ public sealed class LocalAnalytics
                 WriteFailures.Failed(FileName, e, $"the {_buffer.Count} analytics events stay buffered for the next send.");
             }
         }
+    }
+
+    /// <summary>The last send of the run; nothing is timed after it, so a later run in this process keeps its own file.</summary>
+    private void OnQuitting()
+    {
+        lock (_gate)
+        {
+            _quit = true;
+        }
+
+        Flush();
     }
 
     /// <summary>A folder, a pipe or a link to a device in the file's place would hang or swallow the events: it is kept aside.</summary>

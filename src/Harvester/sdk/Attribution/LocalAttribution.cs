@@ -63,13 +63,8 @@ public sealed partial class LocalAttribution
     private string BuildConversionData()
     {
         // Kept as Unix seconds: the preferences store reads date-like texts back as something other than text.
-        var stored = PlayerPrefs.GetString(InstallTimeKey);
+        var stored = PlayerPrefs.GetString(InstallTimeKey, string.Empty, IsInstallTime);
         var firstLaunch = !long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var installSeconds);
-        if (!firstLaunch && installSeconds > LatestInstallSeconds)
-        {
-            Log.Warning($"Attribution: the stored install time '{stored}' is not a time; the install is counted from now.");
-            firstLaunch = true;
-        }
 
         if (firstLaunch)
         {
@@ -86,6 +81,10 @@ public sealed partial class LocalAttribution
             ["app_id"] = _appId,
         }.ToString(Newtonsoft.Json.Formatting.None);
     }
+
+    /// <summary>Unix seconds no later than the latest time the game accepts; anything else is damage.</summary>
+    private static bool IsInstallTime(string stored) =>
+        long.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) && seconds <= LatestInstallSeconds;
 
     private async Task Deliver(string callbackObjectName, string conversionData)
     {

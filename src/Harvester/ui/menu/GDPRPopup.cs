@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Platform;
 using Acre.Rendering;
@@ -58,6 +59,11 @@ public sealed class GDPRPopup : AbstractPopupBase<PopupType>, IPointerClickHandl
     {
         AnalyticsConsent.Give();
         AdNetwork.Current.SetConsent(true);
+        if (ProjectContext.HasContainer && ProjectContext.Container.TryResolve<AnalyticsManager>(out var analytics))
+        {
+            analytics.OpenSessionOnConsent();
+        }
+
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         Hide();
     }

@@ -77,7 +77,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         Assert.Contains("damaged", entries["broken.jpg"]);
         Assert.Contains("link", entries["link.png"]);
         Assert.Contains("not a picture", entries["notes.txt"]);
-        Assert.Contains("empty", entries["pipe.png"]);
+        Assert.Equal(OperatingSystem.IsLinux() ? "a named pipe" : "an empty file", entries["pipe.png"]);
     }
 
     [Fact]
