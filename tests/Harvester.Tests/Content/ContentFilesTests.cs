@@ -153,6 +153,7 @@ public class ContentFilesTests
         Assert.Equal(2, layers["Cutting"]);
         Assert.All(rows.Where(r => r["Duck"] != null), r => Assert.InRange((float)r["Duck"]!, 0.2f, 1f));
         Assert.All(rows.Where(r => r["Vary"] != null), r => Assert.InRange((float)r["Vary"]!, 0f, 0.1f));
+        Assert.All(rows.Where(r => r["Lag"] != null), r => Assert.InRange((float)r["Lag"]!, 0f, 0.05f));
         Assert.Equal(oneShots.Length + LoopIds.Length, rows.Length);
     }
 
