@@ -12,7 +12,7 @@ public class LayeringTests
     [Theory]
     [InlineData("Acre")]
     [InlineData("Acre.Raylib")]
-    [InlineData("Harvester", Skip = "the game's namespaces are put in layers on the layers-game branch")]
+    [InlineData("Harvester")]
     public void No_namespace_of_an_assembly_reaches_back_to_itself(string assembly)
     {
         var graph = CompiledAssemblies.Namespaces(assembly);

@@ -6,7 +6,8 @@ namespace Acre.Composition;
 
 /// <summary>
 /// The application-wide container: registrations made at start (through <see cref="ContainerBuilder"/>), instances that
-/// register themselves later, field injection into existing objects, and the per-frame tick of <see cref="ITickable"/>s.
+/// register themselves later, field injection into existing objects, and the per-frame ticks of <see cref="ITickable"/>s
+/// and <see cref="ILateTickable"/>s.
 /// </summary>
 public sealed class DiContainer : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class DiContainer : IDisposable
     private readonly ServiceProvider _provider;
     private readonly Dictionary<Type, object> _lateInstances = [];
     private ITickable[]? _tickables;
+    private ILateTickable[]? _lateTickables;
 
     internal DiContainer(ServiceProvider provider) => _provider = provider;
 
@@ -68,6 +70,16 @@ public sealed class DiContainer : IDisposable
         foreach (var tickable in _tickables)
         {
             tickable.Tick();
+        }
+    }
+
+    /// <summary>Ticks every <see cref="ILateTickable"/> once; the engine calls it once per frame, after the entity systems.</summary>
+    public void LateTick()
+    {
+        _lateTickables ??= _provider.GetServices<ILateTickable>().ToArray();
+        foreach (var tickable in _lateTickables)
+        {
+            tickable.LateTick();
         }
     }
 

@@ -24,7 +24,8 @@ public sealed class FrameLoop(Engine engine)
 
     /// <summary>
     /// Runs one frame of <paramref name="deltaTime"/> seconds of host time: fixed steps, the main-thread queue,
-    /// starts, UI events, updates, container ticks, routines, tweens, entity systems, late updates, then the end of the frame.
+    /// starts, UI events, updates, container ticks, routines, tweens, entity systems, container late ticks, late updates,
+    /// then the end of the frame.
     /// </summary>
     public void Tick(float deltaTime)
     {
@@ -50,6 +51,11 @@ public sealed class FrameLoop(Engine engine)
             Engine.Routines.Advance();
             Engine.RunPhase(EnginePhase.Tweens);
             Engine.RunPhase(EnginePhase.EntitySystems);
+            if (ProjectContext.HasContainer)
+            {
+                ProjectContext.Container.LateTick();
+            }
+
             Engine.Lifecycle.LateUpdates.Run(static b => b.CallLateUpdate());
 
             Engine.Lifecycle.ProcessDestroys();

@@ -1,3 +1,4 @@
+using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
 using Acre.Hosting;
@@ -39,6 +40,26 @@ public class SystemTests
         Assert.Equal(["FirstSystem", "MiddleSystem", "LastSystem"], JournalSystem.Journal);
         Assert.Same(middle, fixture.World.GetExistingSystem<MiddleSystem>());
         Assert.Throws<ArgumentException>(() => fixture.World.AddSystem(new MiddleSystem()));
+    }
+
+    [Fact]
+    public void The_containers_late_tick_comes_after_the_entity_systems_of_the_same_frame()
+    {
+        using var host = EngineHost.Start();
+        var world = World.DefaultGameObjectInjectionWorld;
+        world.AddSystem(new MiddleSystem());
+        ProjectContext.Install(new ContainerBuilder().BindInterfacesAndSelf<TickJournal>().Build());
+        try
+        {
+            host.RunFrame();
+
+            Assert.Equal(["Tick", "MiddleSystem", "LateTick"], JournalSystem.Journal);
+        }
+        finally
+        {
+            ProjectContext.Reset();
+            world.Dispose();
+        }
     }
 
     [Fact]
@@ -90,5 +111,12 @@ public class SystemTests
 
         Assert.False(World.HasDefaultWorld);
         Assert.DoesNotContain(world, InstanceSources.All);
+    }
+
+    private sealed class TickJournal : ITickable, ILateTickable
+    {
+        public void Tick() => JournalSystem.Journal.Add("Tick");
+
+        public void LateTick() => JournalSystem.Journal.Add("LateTick");
     }
 }

@@ -32,7 +32,6 @@ public sealed class CropSystems
     /// <summary>False while the level is held: the systems skip their updates, so nothing is harvested or shrinks.</summary>
     public bool Enabled
     {
-        get => _systems[0].Enabled;
         set
         {
             foreach (var system in _systems)

@@ -6,13 +6,13 @@ using Tamblor.Events;
 namespace GameStage.Stages;
 
 /// <summary>
-/// Hands the crop systems' report to the game on the container's tick, as <see cref="CropCollected"/>: the level
-/// logic and the HUD hear of the harvest on the game's own time, never from inside the entity systems. A report is
-/// passed on once, on the first tick after the systems wrote it (the next frame's) while they run.
+/// Hands the crop systems' report to the game as <see cref="CropCollected"/> on the container's late tick, right after
+/// the entity systems of the frame that wrote it: the level logic and the HUD hear of the harvest in the same frame,
+/// on the game's own time, never from inside the entity systems. A report is passed on once; none comes in a frame
+/// where the systems did not run (the level is held).
 /// </summary>
-public sealed class CropReportFeed : ITickable
+public sealed class CropReportFeed : ILateTickable
 {
-    private readonly CropSystems _cropSystems;
     private readonly CropReport _report;
     private readonly EventAggregator _eventAggregator;
 
@@ -22,15 +22,13 @@ public sealed class CropReportFeed : ITickable
 
     public CropReportFeed(CropSystems cropSystems, EventAggregator eventAggregator)
     {
-        _cropSystems = cropSystems;
         _report = cropSystems.Report;
         _eventAggregator = eventAggregator;
     }
 
-    public void Tick()
+    public void LateTick()
     {
-        // A report written just before the level was held waits for it to run again, as the harvest does.
-        if (_report.Updates == _passedOn || !_cropSystems.Enabled)
+        if (_report.Updates == _passedOn)
         {
             return;
         }
