@@ -46,16 +46,6 @@ public static partial class PlayerPrefs
     }
 
     /// <summary>
-    /// The whole number under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is
-    /// damage, mended from the backup (else the default) with a line naming the key.
-    /// </summary>
-    public static int GetInt(string key, int defaultValue, Func<int, bool> isUsable)
-    {
-        var value = GetInt(key, defaultValue);
-        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(int), v => isUsable((int)v)) as int? ?? defaultValue : value;
-    }
-
-    /// <summary>
     /// The text under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is damage,
     /// mended from the backup (else the default) with a line naming the key.
     /// </summary>

@@ -9,10 +9,7 @@ public static class AnalyticsConsent
     public const string Key = "gdpr";
 
     /// <summary>True once the player has accepted.</summary>
-    public static bool IsGiven => PlayerPrefs.GetInt(Key, 0, IsAnswer) == 1;
-
-    /// <summary>The game writes only these; any other number is damage, mended from the backup.</summary>
-    private static bool IsAnswer(int value) => value is 0 or 1;
+    public static bool IsGiven => PlayerPrefs.GetInt(Key, 0) == 1;
 
     public static void Give() => PlayerPrefs.SetInt(Key, 1);
 }

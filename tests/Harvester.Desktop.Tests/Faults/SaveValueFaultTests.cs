@@ -25,7 +25,6 @@ public sealed class SaveValueFaultTests : IDisposable
         { Prefs, GoodPrefs.Replace("\"1700000000\"", "12", StringComparison.Ordinal), "'Attribution.InstallTime'" },
         { Prefs, GoodPrefs.Replace("\"spare\":7", "\"spare\":7,\"spare\":70", StringComparison.Ordinal), "spare" },
         { Prefs, GoodPrefs.Replace("\"1700000000\"", "\"17000000)00\"", StringComparison.Ordinal), "'Attribution.InstallTime'" },
-        { Prefs, GoodPrefs.Replace("\"gdpr\":1", "\"gdpr\":7", StringComparison.Ordinal), "'gdpr'" },
         { Prefs, GoodPrefs.Replace("\"gdpr\"", "\"gdpq\"", StringComparison.Ordinal), "'gdpr'" },
     };
 
