@@ -118,6 +118,21 @@ public class FocusKeysTests : GameHostFixture
         Press(Key.Enter);
         Assert.NotEqual(before, shake.IsOn);
 
+        // A focused slider takes left and right for its value; down moves on.
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal("MasterSlider", FocusedName);
+        var master = (Slider)Keys.Focused!;
+        var volume = master.Value;
+        Press(Key.Left);
+        Assert.Equal("MasterSlider", FocusedName);
+        Assert.Equal(volume - master.KeyStep, master.Value, 3);
+        Press(Key.Down);
+        Assert.Equal("MusicSlider", FocusedName);
+        Press(Key.Right);
+        Assert.Equal(volume - master.KeyStep, master.Value, 3);
+
         // The pad's right button is back.
         Host.Input.HeldButtons.Add(GamepadButton.East);
         Host.RunFrame();

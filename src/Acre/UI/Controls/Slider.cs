@@ -66,8 +66,20 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     /// <summary>Changes the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <summary>The slider that takes the arrow keys now, or null.</summary>
+    public static Slider? Current => _selected is { IsSelected: true } selected ? selected : null;
+
     /// <summary>Gives this slider the arrow keys (a keyboard focus may call it).</summary>
     public void Select() => _selected = this;
+
+    /// <summary>Takes the arrow keys back from this slider (a keyboard focus moved on).</summary>
+    public void Deselect()
+    {
+        if (ReferenceEquals(_selected, this))
+        {
+            _selected = null;
+        }
+    }
 
     /// <summary>Pressed by a key or a gamepad, the slider takes the arrow keys, as a click on it does.</summary>
     public override void Submit()

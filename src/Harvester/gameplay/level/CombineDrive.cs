@@ -30,9 +30,6 @@ public sealed class CombineDrive
     /// <summary>Nothing holds the combine: it drives.</summary>
     public bool IsDriving => _reasons.Count == 0;
 
-    /// <summary>Whether <paramref name="reason"/> holds the combine now.</summary>
-    public bool IsStoppedBy(StopReason reason) => _reasons.Contains(reason);
-
     /// <summary>A level starts (the first, the next, a retry): whatever stopped the last one is gone, and everything is switched on.</summary>
     public void Start()
     {

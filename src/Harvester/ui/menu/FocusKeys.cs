@@ -12,7 +12,7 @@ namespace Popups;
 /// Plays every screen from the keyboard or a gamepad. On the popup drawn on top one control has the focus — the
 /// screen's default (<see cref="ScreenFocus"/>) when it opens — and wears a pulsing ring while the keys are in use;
 /// Tab and Shift+Tab, the arrows, the d-pad and the stick move it in reading order, and Enter, Space or the pad's
-/// bottom button press it. On the menu left and right keep switching combines. A control that is hidden, not
+/// bottom button press it. On the menu left and right keep switching combines; on a focused slider they set its value. A control that is hidden, not
 /// interactable or still growing in with its screen is never focused nor pressed. Moving the pointer takes the ring
 /// away. It sits on the canvas the popups live under, beside the back key.
 /// </summary>
@@ -47,7 +47,8 @@ public sealed class FocusKeys : Behaviour
         var top = ShownPopups.Top(Transform) is { Type: not PopupType.GameHUD } screen ? screen : null;
         TrackScreen(top);
         var switchSide = top?.Type == PopupType.Main ? ReadSide() : 0;
-        var move = ReadMove(allowSides: top?.Type != PopupType.Main);
+        // A slider that has the arrow keys (focused, or pressed last) takes left and right for its value.
+        var move = ReadMove(allowSides: top?.Type != PopupType.Main && Slider.Current == null);
         var submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.South);
 
         // A screen opened or left by a key (Esc, P, the pad's back button) is played on by keys: its ring shows at once.
@@ -90,6 +91,7 @@ public sealed class FocusKeys : Behaviour
         {
             _popup = top;
             _popupShown = shown;
+            (_focused as Slider)?.Deselect();
             _focused = null;
         }
 
@@ -108,9 +110,11 @@ public sealed class FocusKeys : Behaviour
         }
 
         var at = _focused == null ? -1 : _order.IndexOf(_focused);
+        (_focused as Slider)?.Deselect();
         _focused = at < 0
             ? _order[step > 0 ? 0 : _order.Count - 1]
             : _order[(at + step + _order.Count) % _order.Count];
+        (_focused as Slider)?.Select();
     }
 
     private void Press(AbstractPopupBase<PopupType> top)

@@ -88,18 +88,7 @@ public class StopAndGoTests : GameHostFixture
                 Assert.Equal(RVType.Revive, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
                 AssertStopped(stopsFirst);
                 Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.ShowRW();
-                Assert.True(Host.RunUntil(
-                    () =>
-                    {
-                        // The local video plays its seconds and is closed once it may be, as a player does.
-                        if (AdNetwork.Current.Playback is { CanClose: true } video)
-                        {
-                            video.Close();
-                        }
-
-                        return !Popups.IsPopupShowed(PopupType.RV);
-                    },
-                    10));
+                WatchTheVideo();
                 Host.RunFrame();
                 Assert.Equal(1, Record.CurrentHp);
                 break;
@@ -121,6 +110,27 @@ public class StopAndGoTests : GameHostFixture
 
         Assert.Equal(Switches(on: true), Switches());
         DragSteers();
+    }
+
+    /// <summary>
+    /// The offer's video plays to its end and is closed once it may be, as a player does. The run's ad network may be
+    /// one an earlier test made in normal mode, whose video lasts five seconds of wall-clock time however fast the
+    /// simulated frames come: the wait is bounded by the wall clock.
+    /// </summary>
+    private void WatchTheVideo()
+    {
+        var until = DateTime.UtcNow.AddSeconds(15);
+        while (Popups.IsPopupShowed(PopupType.RV) && DateTime.UtcNow < until)
+        {
+            if (AdNetwork.Current.Playback is { CanClose: true } video)
+            {
+                video.Close();
+            }
+
+            Host.RunFrame();
+        }
+
+        Assert.False(Popups.IsPopupShowed(PopupType.RV), "the offer did not close after its video");
     }
 
     private static EventAggregator Events => ProjectContext.Container.Resolve<EventAggregator>();
