@@ -192,6 +192,11 @@ public static partial class PlayerPrefs
 
     private static JObject ReadObject(string text)
     {
+        if (StrictJson.FindLooseNumber(text) is { } loose)
+        {
+            throw new JsonReaderException(loose);
+        }
+
         // Texts stay texts: the reader would otherwise turn date-like ones into dates.
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 8 };
         var settings = (JObject)JToken.ReadFrom(reader, DuplicateKeysRefused);
