@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Harvester.Benchmarks.Person;
 using Harvester.Benchmarks.Quick;
 using Harvester.Benchmarks.Soak;
 using Harvester.Benchmarks.Window;
@@ -12,6 +13,11 @@ public static class Program
         if (args.Contains("--window") || args.Contains("--window-case"))
         {
             return WindowBenchmark.Run(args, Console.Out);
+        }
+
+        if (args.Contains("--person") || args.Contains("--person-run"))
+        {
+            return PersonBenchmark.Run(args, Console.Out);
         }
 
         if (args.Contains("--soak"))

@@ -152,7 +152,7 @@ public sealed class AutoplayBot : IInputScript
 
                 break;
             case ScreenKind.RewardOffer:
-                Click(view.Find("No thanks"), time);
+                Click(_options.WatchRevives && RevivesOnOffer() ? view.Find("WatchButton") : view.Find("No thanks"), time);
                 break;
             case ScreenKind.Settings:
                 // The back key closes the settings, as a person on a keyboard would.
@@ -163,7 +163,7 @@ public sealed class AutoplayBot : IInputScript
                 Click(view.Find("Resume"), time);
                 break;
             case ScreenKind.Lose:
-                Click(view.Find("Menu"), time);
+                Click((_options.RetryLost ? view.Find("Retry") : null) ?? view.Find("Menu"), time);
                 break;
             case ScreenKind.Win:
                 AnswerWin(view, time);
@@ -179,6 +179,12 @@ public sealed class AutoplayBot : IInputScript
 
     private void UseMenu(ScreenView view, double time)
     {
+        if (!_options.UseMenu)
+        {
+            Click(view.Find("Play"), time);
+            return;
+        }
+
         var user = Service<UserModel>().GetCurrentUser();
         var action = MenuPlanner.Next(MenuReader.Offers(user, Service<CombineEconomy>()), user.SelectedIndex, user.Gold);
         var label = action switch
@@ -249,6 +255,9 @@ public sealed class AutoplayBot : IInputScript
             Log.Warning($"Autoplay: the {_screen} screen has been up for {time - _screenSince:F0} s without the bot getting past it.");
         }
     }
+
+    /// <summary>The offer on screen is a revive: its revive content is the one showing.</summary>
+    private static bool RevivesOnOffer() => GameObject.FindObjectOfType<RV.CombineHpRVPopup>() is { IsActiveAndEnabled: true } offer && offer.ReviveState.ActiveInHierarchy;
 
     private static T Service<T>() where T : notnull => ProjectContext.Container.Resolve<T>();
 }

@@ -21,6 +21,15 @@ public sealed record AutoplayOptions
     /// <summary>Seeds the bot's own choices (which device steers which level); from the clock when null.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Builds and switches combines in the menu; when false it only presses Play, on the combine it has.</summary>
+    public bool UseMenu { get; init; } = true;
+
+    /// <summary>Watches the video of a revive offer (other offers are always declined).</summary>
+    public bool WatchRevives { get; init; }
+
+    /// <summary>Takes Retry on a lost level, where the popup offers it, instead of the menu.</summary>
+    public bool RetryLost { get; init; }
+
     /// <summary>A screen that stays up this long without the bot getting anywhere is reported once in the log.</summary>
     public float StuckSeconds { get; init; } = 300f;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using AcreTexture = Acre.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -12,6 +13,9 @@ namespace Acre.Raylib.Rendering;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<AcreTexture, (RlTexture Texture, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<AcreTexture> _released = new();
+
+    public GpuTextureCache() => AcreTexture.Releasing += _released.Enqueue;
 
     /// <summary>A 1 × 1 white picture: what surfaces without a picture sample.</summary>
     public static RlTexture White => new()
@@ -62,7 +66,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>Unloads the pictures let go since the last draw, so a popup's pictures do not stay on the card for ever.</summary>
     private void FreeReleased()
     {
-        while (AcreTexture.TryTakeReleased(out var released))
+        while (_released.TryDequeue(out var released))
         {
             if (_uploaded.Remove(released, out var entry))
             {
@@ -73,6 +77,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
+        AcreTexture.Releasing -= _released.Enqueue;
         foreach (var (texture, _) in _uploaded.Values)
         {
             Rl.UnloadTexture(texture);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Acre.Mathematics;
 using StbImageSharp;
 
@@ -10,8 +9,6 @@ namespace Acre.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    private static readonly ConcurrentQueue<Texture2D> Released = new();
-
     private readonly Color32[] _pixels;
 
     public Texture2D(int width, int height, string name = "")
@@ -56,14 +53,14 @@ public sealed class Texture2D
         Version++;
     }
 
+    /// <summary>Raised, on the releasing thread, for each texture let go; the renderer frees its copy at its next draw.</summary>
+    public static event Action<Texture2D>? Releasing;
+
     /// <summary>
     /// Frees the copy the graphics card holds, at the renderer's next draw: for pictures shown a while and let go (a
-    /// popup's thumbnails). Drawn again, the texture is uploaded anew. Safe on any thread.
+    /// popup's thumbnails). Drawn again, the texture is uploaded anew. Safe on any thread; nothing to do without a renderer.
     /// </summary>
-    public void Release() => Released.Enqueue(this);
-
-    /// <summary>The next texture released since the renderer last looked; false when there is none.</summary>
-    public static bool TryTakeReleased(out Texture2D texture) => Released.TryDequeue(out texture!);
+    public void Release() => Releasing?.Invoke(this);
 
     /// <summary>Decodes a PNG (or any format the decoder knows) into a texture, flipping rows so (0, 0) is bottom-left.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>

@@ -1,4 +1,3 @@
-using Acre.Async;
 using Acre.Composition;
 using Acre.Core;
 using Data;
@@ -11,13 +10,11 @@ namespace RV;
 
 /// <summary>
 /// The offer of a repair, a shield or a revive for a rewarded video. It shows the content of the offered kind, a
-/// watch button, and a skip button that appears two seconds after it opens. Shown with a boxed <see cref="RVType"/>.
+/// watch button, and the skip button beside it from the moment it opens: an offer never keeps the player waiting to
+/// say no. Shown with a boxed <see cref="RVType"/>.
 /// </summary>
 public sealed class CombineHpRVPopup : AbstractPopupBase<PopupType>
 {
-    /// <summary>How long the skip button stays hidden after the offer opens.</summary>
-    public const int SkipDelayMilliseconds = 2000;
-
     private const string OfferPlacement = "Default_Skip";
 
     private GameObject _hpState = null!;
@@ -32,7 +29,6 @@ public sealed class CombineHpRVPopup : AbstractPopupBase<PopupType>
     private PopupManager<PopupType> _popupManager = null!;
 
     private RVType _rvType;
-    private int _shows;
 
     public override PopupType Type => PopupType.RV;
 
@@ -103,21 +99,10 @@ public sealed class CombineHpRVPopup : AbstractPopupBase<PopupType>
         _rvType = args is RVType type
             ? type
             : throw new ArgumentException($"The offer popup shows a boxed {nameof(RVType)}; it was given {args?.GetType().Name ?? "nothing"}.", nameof(args));
-        _skipButton.SetActive(false);
+        _skipButton.SetActive(true);
         _hpState.SetActive(_rvType == RVType.Fix);
         _shieldState.SetActive(_rvType == RVType.Shield);
         _reviveState.SetActive(_rvType == RVType.Revive);
-        _ = RevealSkipButton(++_shows);
         base.OnShow(args);
-    }
-
-    /// <summary>Shows the skip button after the delay, unless the offer has been shown again since.</summary>
-    private async Task RevealSkipButton(int show)
-    {
-        await MainThread.Delay(SkipDelayMilliseconds);
-        if (show == _shows && !IsDestroyed)
-        {
-            _skipButton.SetActive(true);
-        }
     }
 }

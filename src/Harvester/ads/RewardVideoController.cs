@@ -1,3 +1,4 @@
+using Acre.Core;
 using Data;
 using Events;
 using Managers;
@@ -66,6 +67,9 @@ public sealed class RewardVideoController
         _adsFacade.ShowRewardedVideo(DoubleCoinsPlacement);
     }
 
+    /// <summary>Game time at which the last repair, shield or revive offer opened; null before the first.</summary>
+    public double? LastOfferAt { get; private set; }
+
     /// <summary>
     /// Offers the combine a repair, a shield or a revive when <see cref="DecideOffer"/> says so, and completes when the
     /// offer popup closes; at once when there is no offer.
@@ -80,6 +84,7 @@ public sealed class RewardVideoController
         }
 
         _asyncAwaitHelper.AddAwaitReference();
+        LastOfferAt = Time.GameTimeAsDouble;
         _popupManager.ShowPopupByTypeAndArgs(PopupType.RV, type);
         _rewardAction += () => FixShieldReviveReward(combine, type);
         var popup = _popupManager.GetPopupByType(PopupType.RV);

@@ -6,6 +6,7 @@ using FieldZones;
 using GameStage.Stages;
 using Managers;
 using OwnFields;
+using Popups;
 using PopupSystem;
 using RV;
 using Tamblor.Events;
@@ -38,6 +39,7 @@ public sealed class GameInstaller : IInstaller
         builder.BindSingle<CropSystems>();
         builder.BindInterfacesAndSelf<CropReportFeed>();
         builder.BindSingle<GamePause>();
+        builder.BindSingle<RetryRequest>();
         builder.BindSingle<CombineDrive>();
         builder.BindInterfacesAndSelf<LevelPause>();
         builder.BindFromResource<CombineEconomy>("CombineEconomy");

@@ -9,6 +9,7 @@ public static class AnalyticsConsent
     public const string Key = "gdpr";
 
     /// <summary>True once the player has accepted.</summary>
+    // Any other number is kept as it is: it skips the consent popup but never opens analytics.
     public static bool IsGiven => PlayerPrefs.GetInt(Key, 0) == 1;
 
     public static void Give() => PlayerPrefs.SetInt(Key, 1);

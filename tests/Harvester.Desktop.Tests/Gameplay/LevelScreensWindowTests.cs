@@ -110,7 +110,11 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : GameWindowTe
             manager.CompleteAllJobs();
             for (var j = i; j < Math.Min(i + (byDistance.Length / 40), byDistance.Length - keep); j++)
             {
-                manager.SetComponentData(byDistance[j], new State { StartAnim = true });
+                // The combine may have cut (and the systems removed) a crop of the list meanwhile.
+                if (manager.Exists(byDistance[j]))
+                {
+                    manager.SetComponentData(byDistance[j], new State { StartAnim = true });
+                }
             }
 
             RunFrames(2);
@@ -119,7 +123,12 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : GameWindowTe
         RunFrames(40);
         Shoot("last-crops");
         Assert.True(hud.LastCrops.IsOn);
-        Assert.True(hud.LastCrops.IsPointing);
+
+        // The whole field is in view, so the pin goes to the edge only when the nearest crop is off screen.
+        var target = Assert.NotNull(hud.LastCrops.Target);
+        var point = Camera.Main!.WorldToScreenPoint(target);
+        var onScreen = point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < Screen.Width && point.Y < Screen.Height;
+        Assert.Equal(!onScreen, hud.LastCrops.IsPointing);
     }
 
     private void HitTheNearestObstacle(string shot, bool lastHitPoint)
@@ -130,9 +139,13 @@ public sealed class LevelScreensWindowTests(WindowFixture window) : GameWindowTe
         events.Add<HitCombineEvent>(Count);
         if (lastHitPoint)
         {
-            Record.CurrentHp = 1;
+            // No offer follows another within ten seconds.
+            var videos = ProjectContext.Container.Resolve<RV.RewardVideoController>();
+            Assert.True(RunUntil(() => videos.LastOfferAt is not { } last || Time.GameTimeAsDouble - last > OfferSpacing.QuietSeconds, 2000));
         }
 
+        // A repair is asked for only with one heart left, a revive with none.
+        Record.CurrentHp = lastHitPoint ? 1 : 2;
         for (var frame = 0; frame < 1200 && hits == 0; frame++)
         {
             Steer(NearestObstacle() - Combine.WorldPosition);

@@ -119,6 +119,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         AssertPlaying("after the repair");
 
         LeaveTheGrace();
+        WaitOutTheQuietAfterAnOffer();
         Record.CurrentHp = 1;
         DriveIntoAnObstacle();
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 200), "no offer after the last hit point");
@@ -297,6 +298,16 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
     }
 
     /// <summary>Away from the obstacle until the grace after a hit is over.</summary>
+    /// <summary>No offer follows another within ten seconds: the combine stands still until they have passed.</summary>
+    private void WaitOutTheQuietAfterAnOffer()
+    {
+        var videos = ProjectContext.Container.Resolve<RewardVideoController>();
+        var script = Acre.Input.Input.Script;
+        Acre.Input.Input.Script = null;
+        Assert.True(RunUntil(() => videos.LastOfferAt is not { } last || Time.GameTimeAsDouble - last > OfferSpacing.QuietSeconds, 2000), "the quiet after an offer never ended");
+        Acre.Input.Input.Script = script;
+    }
+
     private void LeaveTheGrace()
     {
         var reporter = Combine.GetComponent<ObstacleHitReporter>()!;

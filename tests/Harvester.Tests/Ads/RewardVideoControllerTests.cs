@@ -1,4 +1,5 @@
 using Acre.Composition;
+using Acre.Core;
 using Data;
 using Events;
 using Harvester.Tests.Services;
@@ -187,17 +188,13 @@ public sealed class RewardVideoControllerTests : GameServicesFixture
     }
 
     [Fact]
-    public void The_skip_button_appears_two_seconds_after_the_offer_opens_even_when_it_is_opened_again()
+    public void The_skip_button_shows_the_moment_the_offer_opens_and_the_offer_time_is_kept()
     {
         Combine.CurrentHp = 1;
-        _ = _controller.TryFixOrShieldCombine(PlaceCall.Game, Combine);
-        Assert.False(Offer.SkipButton.ActiveSelf);
         Host.RunSeconds(1.5);
-        Popups.ShowPopupByTypeAndArgs(PopupType.RV, RVType.Fix);
-        Host.RunSeconds(1.9);
-        Assert.False(Offer.SkipButton.ActiveSelf);
-        Host.RunSeconds(0.15);
+        _ = _controller.TryFixOrShieldCombine(PlaceCall.Game, Combine);
         Assert.True(Offer.SkipButton.ActiveSelf);
+        Assert.Equal(Time.GameTimeAsDouble, _controller.LastOfferAt);
     }
 
     [Fact]

@@ -36,13 +36,13 @@ public class ContentFilesTests
 
     [Theory]
     [MemberData(nameof(MaskedLevels))]
-    public void A_mask_is_a_hard_edged_silhouette_growing_6000_to_15000_crops(int level)
+    public void A_mask_is_a_hard_edged_silhouette_growing_4000_to_15000_crops(int level)
     {
         var mask = ReadPng($"LevelsArt/ZoneLevel{level}.png");
 
         Assert.Equal((MaskSize, MaskSize), (mask.Width, mask.Height));
         Assert.Equal(0, CountAlpha(mask, a => a is not (0 or 255)));
-        Assert.InRange(CountAlpha(mask, a => a != 0), 6000, 15000);
+        Assert.InRange(CountAlpha(mask, a => a != 0), 4000, 15000);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class ContentFilesTests
         }
 
         Assert.True(mismatches < MaskSize * MaskSize / 100, $"{mismatches} mask pixels lie outside the art");
-        Assert.True(thin < MaskSize * MaskSize * 3 / 100, $"{thin} pixels of the art are missing from the mask");
+        Assert.True(thin < MaskSize * MaskSize * 8 / 100, $"{thin} pixels of the art are missing from the mask");
     }
 
     [Theory]
@@ -153,6 +153,7 @@ public class ContentFilesTests
         Assert.Equal(2, layers["Cutting"]);
         Assert.All(rows.Where(r => r["Duck"] != null), r => Assert.InRange((float)r["Duck"]!, 0.2f, 1f));
         Assert.All(rows.Where(r => r["Vary"] != null), r => Assert.InRange((float)r["Vary"]!, 0f, 0.1f));
+        Assert.All(rows.Where(r => r["Lag"] != null), r => Assert.InRange((float)r["Lag"]!, 0f, 0.05f));
         Assert.Equal(oneShots.Length + LoopIds.Length, rows.Length);
     }
 

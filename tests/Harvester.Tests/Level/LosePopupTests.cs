@@ -23,4 +23,18 @@ public class LosePopupTests : MenuFixture
         Assert.Equal(["False Lose,Click"], seen);
         Assert.Equal(PopupType.Lose, popup.Type);
     }
+
+    [Fact]
+    public void Retry_takes_the_menu_road_with_the_retry_asked()
+    {
+        Popups.ShowPopupByType(PopupType.Lose);
+        var popup = Popups.GetPopupByType<LosePopup>(PopupType.Lose)!;
+        var retry = Acre.Composition.ProjectContext.Container.Resolve<RetryRequest>();
+        var seen = new List<string>();
+        Events.Add<GoToMenuEvent>(_ => seen.Add($"{popup.IsShowed} {retry.IsAsked}"));
+
+        Click(Named(popup.Transform, "Retry"));
+
+        Assert.Equal(["False True"], seen);
+    }
 }

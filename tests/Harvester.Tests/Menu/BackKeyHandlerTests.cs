@@ -62,16 +62,12 @@ public class BackKeyHandlerTests : MenuFixture
     }
 
     [Fact]
-    public void Esc_skips_the_video_offer_only_once_its_skip_button_shows()
+    public void Esc_skips_the_video_offer_at_once()
     {
         Popups.ShowPopupByTypeAndArgs(PopupType.RV, RVType.Fix);
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
 
-        Host.RunSeconds(1);
-        PressEsc();
-        Assert.True(offer.IsShowed);
-
-        Host.RunSeconds(1.1);
+        Host.RunFrame();
         Assert.True(offer.SkipButton.ActiveSelf);
         PressEsc();
         Assert.False(offer.IsShowed);

@@ -10,6 +10,7 @@ using Harvester.Tests.Framework.Support;
 using Managers;
 using Popups;
 using PopupSystem;
+using Tamblor.Audio;
 using Tamblor.GameStageSystem;
 using Tamblor.PopupSystem;
 using static Harvester.Tests.Menu.ScreenTaps;
@@ -139,6 +140,29 @@ public class FocusKeysTests : GameHostFixture
         Host.Input.HeldButtons.Remove(GamepadButton.East);
         Host.RunFrame();
         Assert.False(Popups.IsPopupShowed(PopupType.Settings));
+    }
+
+    [Fact]
+    public void On_a_focused_slider_left_and_right_set_its_volume_and_up_and_down_move_on()
+    {
+        ReachMenu();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Host.RunSeconds(0.5);
+        Press(Key.Tab);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal(VolumeSetting.Master + "Slider", FocusedName);
+
+        Press(Key.Left);
+        Press(Key.Left);
+
+        Assert.Equal(VolumeSetting.Master + "Slider", FocusedName);
+        Assert.Equal(0.8f, SoundMix.GetVolume(VolumeSetting.Master), 3);
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal(VolumeSetting.Music + "Slider", FocusedName);
+        Assert.Equal((0.8f, 1f), (SoundMix.GetVolume(VolumeSetting.Master), SoundMix.GetVolume(VolumeSetting.Music)));
     }
 
     [Fact]

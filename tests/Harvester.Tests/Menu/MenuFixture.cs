@@ -40,7 +40,8 @@ public abstract class MenuFixture : GameHostFixture
             .BindSingle<RewardVideoController>()
             .BindInstance(LaunchField.None)
             .BindSingle<OwnFieldChoice>()
-            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath));
+            .BindFactory(static _ => new OwnFieldAlbum(Application.PersistentDataPath))
+            .BindSingle<global::Popups.RetryRequest>();
         Compose(builder);
         ProjectContext.Install(builder.Build());
         GameContent.Register();

@@ -114,6 +114,24 @@ public class MetaStageTests : MenuFixture
     }
 
     [Fact]
+    public void A_retry_asked_on_the_way_from_a_lost_level_starts_the_playthrough_again_as_soon_as_the_menu_shows()
+    {
+        Select(0);
+        var record = Users.GetCurrentCombine();
+        record.CurrentHp = 0;
+        ProjectContext.Container.Resolve<global::Popups.RetryRequest>().Ask();
+
+        Enter();
+
+        Assert.Equal(1, _finished);
+        Assert.Equal(1, Statistics.GeneralStatistic.StartPlaythroughCount);
+        Assert.Equal(record.MaxHP, record.CurrentHp);
+        Assert.False(ProjectContext.Container.Resolve<global::Popups.RetryRequest>().IsAsked);
+        Enter();
+        Assert.Equal(1, _finished);
+    }
+
+    [Fact]
     public void Play_counts_and_saves_the_playthrough_then_clears_its_counters_announces_it_and_hands_over()
     {
         Select(0);

@@ -96,9 +96,11 @@ public sealed class SoundMixTests : GameServicesFixture
         var engineLevel = Engine.Volume;
 
         SFXManager.PlayAudio("Bale");
+        Host.RunSeconds(0.05);
         var bale = _audio.Voices.Last();
         var duck = SFXManager.FindRow("Bale")!.Duck;
 
+        Assert.Equal("Bale", bale.Clip.Name);
         Assert.InRange(duck, 0.3f, 0.8f);
         Assert.Equal(engineLevel * duck, Engine.Volume, 4);
         Host.RunSeconds(bale.Clip.Length);
@@ -118,5 +120,25 @@ public sealed class SoundMixTests : GameServicesFixture
         var level = Assert.Single(_audio.Voices, v => v.Clip.Name == MusicPlayer.LevelSoundId);
         Assert.True(level.IsPlaying && level.FadeIn > 1f);
         Assert.True(level.Clip.Length >= 60f && menu.Clip.Length >= 60f, "each piece runs a minute before it comes round");
+    }
+
+    [Fact]
+    public void Bales_in_a_row_differ_in_pitch_and_level_and_some_wait_a_frame_or_two()
+    {
+        var (atOnce, later) = (0, 0);
+        for (var i = 0; i < 20; i++)
+        {
+            var before = _audio.Voices.Count;
+            SFXManager.PlayAudio("Bale");
+            atOnce += _audio.Voices.Count - before;
+            Host.RunSeconds(0.05);
+            later += _audio.Voices.Count - before;
+        }
+
+        var bales = _audio.Voices.Where(v => v.Clip.Name == "Bale").ToArray();
+        Assert.Equal(20, bales.Length);
+        Assert.Equal(20, later);
+        Assert.InRange(atOnce, 1, 19);
+        Assert.True(bales.Select(v => v.Volume).Distinct().Count() > 10, "each bale at its own level");
     }
 }

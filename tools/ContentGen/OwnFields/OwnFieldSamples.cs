@@ -38,7 +38,8 @@ internal static class OwnFieldSamples
     private static Canvas Leaf()
     {
         var canvas = new Canvas(600, 800);
-        var leaf = Shape.Leaf(new Vector2(300f, 380f), 330f, 170f, -90f);
+        // Broad enough to fill the field: a leaf half as wide as long would grow too few crops.
+        var leaf = Shape.Leaf(new Vector2(300f, 380f), 330f, 235f, -90f);
         canvas.Fill(leaf, new FacetPaint(Rgba.Hex("#4CB944"), 46f, 5) { LightCenter = new Vector2(240f, 260f), LightRadius = 420f });
         canvas.Fill(new Segment(new Vector2(300f, 60f), new Vector2(300f, 760f), 12f), Rgba.Hex("#2E7D32"));
         canvas.Fill(leaf.Outline(8f), Rgba.Hex("#1B5E20"));

@@ -25,6 +25,11 @@ internal static class AudioSetupFile
                 json.Append(CultureInfo.InvariantCulture, $", \"Vary\": {sound.Vary.ToString("0.0##", CultureInfo.InvariantCulture)}");
             }
 
+            if (sound.Lag > 0f)
+            {
+                json.Append(CultureInfo.InvariantCulture, $", \"Lag\": {sound.Lag.ToString("0.0##", CultureInfo.InvariantCulture)}");
+            }
+
             json.Append('}');
             json.Append(i < sounds.Count - 1 ? ",\n" : "\n");
         }

@@ -5,7 +5,7 @@ namespace ContentGen.Sounds;
 /// <summary>
 /// The bale thrown out of the combine, the level's beat of reward: a hollow thump of packed hay (its body at 250–450 Hz,
 /// where a laptop's speakers still play, with only a touch of weight below), a crunch of straw, and a short wooden
-/// "tock" on top that makes it a small win. Each play strays a little in pitch, so no two bales sound the same.
+/// "tock" on top that makes it a small win. Each play strays a little in pitch, level and timing, so no two bales sound the same.
 /// </summary>
 internal sealed class BaleSound : Sound
 {
@@ -13,9 +13,11 @@ internal sealed class BaleSound : Sound
 
     public override double? Loudness => -14.5;
 
-    public override float Duck => 0.45f;
+    public override float Duck => 0.4f;
 
     public override float Vary => 0.05f;
+
+    public override float Lag => 0.035f;
 
     public override Signal Render()
     {

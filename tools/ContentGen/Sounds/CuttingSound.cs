@@ -20,7 +20,7 @@ internal sealed class CuttingSound : Sound
     /// <summary>A looping source of its own, beside the engine and the coin counter.</summary>
     public override int Layer => 2;
 
-    public override float Volume => 0.4f;
+    public override float Volume => 0.35f;
 
     public override Signal Render()
     {

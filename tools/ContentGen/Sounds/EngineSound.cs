@@ -14,7 +14,7 @@ internal sealed class EngineSound(EngineVoice voice) : Sound
 
     public override bool Loops => true;
 
-    public override float Volume => 0.48f;
+    public override float Volume => 0.42f;
 
     public override Signal Render()
     {

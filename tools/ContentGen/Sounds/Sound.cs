@@ -30,5 +30,8 @@ internal abstract class Sound
     /// <summary>How far each play's pitch strays either way, so repeats are not identical.</summary>
     public virtual float Vary => 0f;
 
+    /// <summary>Up to how many seconds each play waits, at random, so a run of it does not tick like a clock.</summary>
+    public virtual float Lag => 0f;
+
     public abstract Signal Render();
 }

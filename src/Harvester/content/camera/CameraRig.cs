@@ -49,6 +49,7 @@ public static class CameraRig
         pose.Game = Game;
         pose.Menu = Menu;
         pose.Overview = Overview;
+        pose.Follow = follow;
         lens.Transform.LocalPosition = Game.Position;
         lens.Transform.LocalRotation = Game.Rotation;
         return rig;

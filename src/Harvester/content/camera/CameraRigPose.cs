@@ -1,3 +1,4 @@
+using System.Numerics;
 using Acre.Core;
 using Acre.Mathematics;
 using Acre.Rendering;
@@ -18,7 +19,17 @@ public sealed class CameraRigPose : Behaviour
     /// <summary>How fast the overview comes in and goes again, per second.</summary>
     public const float OverviewRate = 0.8f;
 
+    /// <summary>How fast the player's look at the whole field comes in and goes, per second.</summary>
+    public const float PeekRate = 3f;
+
+    /// <summary>How fast the lead follows a change of the combine's way, per second.</summary>
+    public const float LeadRate = 1.5f;
+
     private float _overview;
+    private float _peek;
+    private Vector2 _travel;
+    private Vector3? _lastCombine;
+    private CameraPose _framed;
 
     public Animator Animator { get; set; } = null!;
 
@@ -31,13 +42,17 @@ public sealed class CameraRigPose : Behaviour
 
     public CameraPose Overview { get; set; }
 
+    /// <summary>The follow component beside it on the rig: the combine it follows and whether the player peeks at the field.</summary>
+    public View.FolowCombine? Follow { get; set; }
+
     /// <summary>The pose the animator's parameters ask for now, given how far the overview has come in.</summary>
     public CameraPose Current
     {
         get
         {
             var menu = Animator.GetBool(IsMenuId) ? 1f : Smooth(Animator.GetFloat(TransitionTimeId));
-            return CameraPose.Lerp(CameraPose.Lerp(Game, Overview, Smooth(_overview)), Menu, menu);
+            var overview = MathF.Max(Smooth(_overview), Smooth(_peek));
+            return CameraPose.Lerp(CameraPose.Lerp(_framed, OverviewFromRig(), overview), Menu, menu);
         }
     }
 
@@ -46,12 +61,60 @@ public sealed class CameraRigPose : Behaviour
         var inMenu = Animator.GetBool(IsMenuId);
         var target = inMenu || Animator.GetBool(IsGameId) ? 0f : 1f;
         _overview = inMenu ? 0f : Mathx.MoveTowards(_overview, target, Time.DeltaTime * Animator.Speed * OverviewRate);
+        _peek = inMenu ? 0f : Mathx.MoveTowards(_peek, Follow is { IsPeeking: true } ? 1f : 0f, Time.UnscaledDeltaTime * PeekRate);
+        _framed = Framed();
         var pose = Current;
         Camera.Transform.LocalPosition = pose.Position;
         Camera.Transform.LocalRotation = pose.Rotation;
         Camera.FieldOfView = pose.FieldOfView;
         Camera.DetailScale = pose.Detail;
     }
+
+    /// <summary>The game pose fitted to the window, led the way the combine drives.</summary>
+    private CameraPose Framed()
+    {
+        if (Follow?.Target is not { } combine)
+        {
+            _lastCombine = null;
+            return Game;
+        }
+
+        var at = combine.Transform.Position;
+        if (_lastCombine is { } last && Time.DeltaTime > 0f)
+        {
+            var step = at - last;
+
+            // A jump to another field's start is no way of driving.
+            var velocity = step.Length() < 2f ? new Vector2(step.X, step.Z) / (Time.DeltaTime * View.CombineView.MaxSpeed) : Vector2.Zero;
+            _travel = Vector2.Lerp(_travel, velocity, Mathx.Clamp01(Time.DeltaTime * LeadRate));
+        }
+
+        _lastCombine = at;
+        var middle = combine.EndPosition + FieldMiddle;
+        return CameraFraming.Fit(Game, CameraFraming.Aspect, new Vector2(at.X - middle.X, at.Z - middle.Z), _travel);
+    }
+
+    /// <summary>
+    /// The overview, from wherever the rig is: over a finished field the rig has drifted above the field's corner, where
+    /// the overview pose is authored; while the combine still drives, the same view of the field is reached from the
+    /// rig above the combine.
+    /// </summary>
+    private CameraPose OverviewFromRig()
+    {
+        if (Follow?.Target is not { } combine || _peek <= 0f)
+        {
+            return Overview;
+        }
+
+        var authoredRig = combine.EndPosition + View.FolowCombine.EndHeight;
+        var pullBack = MathF.Max(1f, CameraFraming.ViewWidth / (2f * Overview.Position.Length() * MathF.Tan(Overview.FieldOfView * 0.5f * Mathx.Deg2Rad) * CameraFraming.Aspect));
+        var lens = authoredRig + Overview.Position + ((pullBack - 1f) * Vector3.Transform(-Vector3.UnitZ, Overview.Rotation) * Overview.Position.Length());
+        var blend = Smooth(_peek) > Smooth(_overview) ? 1f : 0f;
+        return Overview with { Position = Vector3.Lerp(Overview.Position, lens - Transform.Position, blend) };
+    }
+
+    /// <summary>From the field's corner (the combine's end position) to its middle.</summary>
+    private static readonly Vector3 FieldMiddle = new(LevelOneLayout.FieldSize / 2f, 0f, LevelOneLayout.FieldSize / 2f);
 
     private static float Smooth(float t)
     {

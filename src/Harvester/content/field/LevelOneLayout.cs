@@ -11,27 +11,36 @@ public static class LevelOneLayout
     /// <summary>Side of the crop field: a 128-pixel mask at a quarter unit a pixel.</summary>
     public const float FieldSize = 32f;
 
-    /// <summary>The ground patch: narrower than the 60 units between fields, deeper towards the horizon.</summary>
-    public const float GroundWidth = 48f;
-    public const float GroundDepth = 56f;
+    /// <summary>
+    /// Room between the crops and the fence (and the obstacles): the least agile combine's turning circle (about 5.7
+    /// units across at top speed) and half its header (2.9), so a turn back at the field's edge never reaches the fence.
+    /// </summary>
+    public const float EdgeRoom = 8.75f;
+
+    /// <summary>The ground patch: the fence and a rim of scenery, inside the 60 units between fields; deep enough behind the start for the view pulled back in a tall window.</summary>
+    public const float GroundWidth = 58f;
+    public const float GroundDepth = 140f;
 
     /// <summary>The art lies this high over the ground patch and under the crops' feet.</summary>
     public const float ArtHeight = 0.01f;
 
-    public static readonly Vector3 GroundCentre = new(0f, 0f, -2f);
+    public static readonly Vector3 GroundCentre = new(0f, 0f, -8f);
 
     /// <summary>The corner of the crop grid: crop (i, j) of the mask grows at this + (i, 0, j) / 4.</summary>
     public static readonly Vector3 HerbStart = new(-FieldSize / 2f, 0f, -FieldSize / 2f);
 
     public static readonly Vector3 CombineStart = new(0f, 0f, -19.5f);
 
-    /// <summary>The fence's corners: room round the field to turn, and behind the combine's start.</summary>
-    public static readonly Vector3 FenceMin = new(-18.5f, 0f, -23f);
-    public static readonly Vector3 FenceMax = new(18.5f, 0f, 18.5f);
+    /// <summary>The fence's corners: <see cref="EdgeRoom"/> round the field on every side, the combine's start inside.</summary>
+    public static readonly Vector3 FenceMin = new(-(FieldSize / 2f) - EdgeRoom, 0f, -(FieldSize / 2f) - EdgeRoom);
+    public static readonly Vector3 FenceMax = new((FieldSize / 2f) + EdgeRoom, 0f, (FieldSize / 2f) + EdgeRoom);
 
-    /// <summary>The rectangle levels without a mask fill with crops: the field short of a one-unit margin, 122 crops a side.</summary>
-    public static readonly Vector3 GrowCorner = new(-15.25f, 0f, -15.25f);
-    public static readonly Vector3 GrowSize = new(30.5f, 1f, 30.5f);
+    /// <summary>
+    /// The rectangle levels without a mask fill with crops: the field short of a margin, 117 crops a side — 13,689, so
+    /// the bale rule leaves nine standing at the win.
+    /// </summary>
+    public static readonly Vector3 GrowCorner = new(-14.625f, 0f, -14.625f);
+    public static readonly Vector3 GrowSize = new(29.25f, 1f, 29.25f);
 
     /// <summary>Where the win confetti bursts: over the middle of the field.</summary>
     public static readonly Vector3 Confetti = new(0f, 0.5f, 0f);

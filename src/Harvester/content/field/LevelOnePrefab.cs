@@ -34,7 +34,7 @@ public static class LevelOnePrefab
         grow.Transform.LocalScale = LevelOneLayout.GrowSize;
         level.GrowZones.Add(grow.AddComponent<GrowRectZone>());
 
-        LevelOneScenery.Build(root.Transform, zones.Transform, level.NoGrowZones);
+        LevelOneScenery.Build(root.Transform);
 
         var confetti = ModelKit.Child(root.Transform, "WinConfetti", LevelOneLayout.Confetti);
         level.WinParticle = ConfettiBurst.AddTo(confetti);

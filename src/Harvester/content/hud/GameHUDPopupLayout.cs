@@ -9,7 +9,8 @@ namespace Content;
 /// <summary>
 /// The HUD's template "Popups/GameHUDPopup": the level caption at the top centre, the row of hit-point pips under it,
 /// the bale counter with its hay icon, the hay bar group that floats above the combine, the pause button at the top
-/// left, the "-1" of a counted hit and the pin towards the last crops.
+/// left, the map button at the top right, the note that hearts carried over, the "-1" of a counted hit and the pin
+/// towards the last crops.
 /// </summary>
 public static class GameHUDPopupLayout
 {
@@ -51,9 +52,25 @@ public static class GameHUDPopupLayout
 
         // It grows with the top bar in wide windows, away from its corner.
         popup.PauseButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+
+        // The map mirrors the pause button at the top right, growing with the top bar too.
+        popup.MapButton = MenuKit.TextButton("MapButton", panel, "MAP", 46f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopRight, new Vector2(-40f, -70f), new Vector2(150f, 130f), popup.PressMap);
+        popup.MapButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        popup.CarriedHearts = CarriedNote(bar);
         popup.HitMarker = HitMark(panel);
         popup.LastCrops = LastCropsPin(panel);
     });
+
+    /// <summary>The note under the counter that the hearts carried over from the last level.</summary>
+    private static CarriedHearts CarriedNote(RectTransform bar)
+    {
+        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -448f), new Vector2(900f, 76f));
+        var note = rect.GameObject.AddComponent<CarriedHearts>();
+        note.Plate = HudElements.Plate(rect, HudElements.Night, 38f);
+        note.Text = HudElements.Caption(UiKit.Stretched("Text", rect), "", 36f);
+        rect.GameObject.SetActive(false);
+        return note;
+    }
 
     /// <summary>The red "-1" that rises from the combine on a counted hit.</summary>
     private static HitMarker HitMark(RectTransform panel)

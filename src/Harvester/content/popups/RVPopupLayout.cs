@@ -7,8 +7,8 @@ using RV;
 namespace Content;
 
 /// <summary>
-/// The hit-point offer's template: one of three contents (repair, shield, revive), a watch button and the skip button
-/// the popup reveals after two seconds. The backdrop only blocks clicks.
+/// The hit-point offer's template: one of three contents (repair, shield, revive), the watch button and, under it, the
+/// skip button, shown at once and as big and as readable as the watch button. The backdrop only blocks clicks.
 /// </summary>
 public static class RVPopupLayout
 {
@@ -34,11 +34,10 @@ public static class RVPopupLayout
         caption.FontSize = 60f;
         PopupKit.Icon(watch.Transform, "UI/Play", new Vector2(-200f, 0f), new Vector2(80f, 80f));
 
-        var skip = PopupKit.Button(card, "SkipButton", "No thanks", Color.Clear, Color.Clear, new Vector2(0f, -430f), new Vector2(400f, 110f), popup.HandleCloseButton, out var skipText);
-        skip.GetComponent<Image>()!.ShadowColor = Color.Clear;
-        skipText.Color = UiKit.Ink.WithAlpha(0.75f);
+        var skip = PopupKit.Button(card, "SkipButton", "<b>No thanks</b>", UiKit.Cream, UiKit.Bark, new Vector2(0f, -435f), new Vector2(560f, 150f), popup.HandleCloseButton, out var skipText);
+        skipText.Color = UiKit.Ink;
         skipText.OutlineWidth = 0f;
-        skipText.FontSize = 48f;
+        skipText.FontSize = caption.FontSize;
         popup.SkipButton = skip.GameObject;
     });
 

@@ -28,7 +28,7 @@ public static class VolumeRowsLayout
             var y = RowHeight * (1 - i);
             var (setting, caption) = Rows[i];
             PopupKit.Label(panel, caption + "Caption", caption, 50f, new Vector2((-width / 2f) + 150f, y), new Vector2(240f, 100f), TextAnchor.MiddleLeft);
-            var slider = Slider(panel, setting + "Slider", new Vector2(40f, y), width - 420f);
+            var slider = Slider(panel, setting + "Slider", new Vector2(10f, y), width - 480f);
             var value = PopupKit.Label(panel, caption + "Value", "", 44f, new Vector2((width / 2f) - 80f, y), new Vector2(130f, 100f), TextAnchor.MiddleRight);
             rows.Bind(setting, slider, value);
         }

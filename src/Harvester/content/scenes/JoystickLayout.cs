@@ -21,8 +21,9 @@ public static class JoystickLayout
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
         var joystick = area.GameObject.AddComponent<Joystick>();
         var centre = new Vector2(0.5f, 0.5f);
-        joystick.Base = HudElements.Icon(UiKit.Element("Base", area, centre, Vector2.Zero, new Vector2(320f, 320f)), "Joystick", new Color(1f, 1f, 1f, 0.8f));
-        joystick.Knob = HudElements.Icon(UiKit.Element("Knob", area, centre, Vector2.Zero, new Vector2(150f, 150f)), "JoystickKnob", Color.White);
+        joystick.Base = HudElements.Icon(UiKit.Element("Base", area, centre, Vector2.Zero, new Vector2(320f, 320f)), "Joystick", new Color(1f, 1f, 1f, 0.35f));
+        // See-through: wherever the stick floats, the crops under it still show.
+        joystick.Knob = HudElements.Icon(UiKit.Element("Knob", area, centre, Vector2.Zero, new Vector2(150f, 150f)), "JoystickKnob", new Color(1f, 1f, 1f, 0.6f));
         joystick.Radius = 150f;
 
         // The HUD brings it to life while a level is played; the menu over the same scene has no stick.

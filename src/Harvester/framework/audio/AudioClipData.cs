@@ -5,7 +5,7 @@ namespace Tamblor.Audio;
 
 /// <summary>
 /// One row of the sound table: a sound by id, its clip, volume and the layer (source number) it plays on; a cue may
-/// also sink the bed under it (<see cref="Duck"/>) and sound a little different each time (<see cref="Vary"/>).
+/// also sink the bed under it (<see cref="Duck"/>) and sound a little different each time (<see cref="Vary"/>, <see cref="Lag"/>).
 /// </summary>
 public sealed class AudioClipData
 {
@@ -24,4 +24,7 @@ public sealed class AudioClipData
 
     /// <summary>How far each play's pitch may stray either way (0.03 = 3 %), with its level by half as much.</summary>
     public float Vary;
+
+    /// <summary>Up to this many seconds each play waits, at random, so a run of one cue does not tick like a clock.</summary>
+    public float Lag;
 }

@@ -58,14 +58,12 @@ public static class SFXManager
             return;
         }
 
-        var (pitch, level) = state.Variation(row.Vary);
-        source.PlayOneShot(row.AudioClip, row.Volume * volumeScale * level, pitch);
-        if (row.Duck < 1f)
-        {
-            // The bed comes back as the cue's body ends, under its tail.
-            SoundMix.DuckBed(row.Duck, row.AudioClip.Length * 0.6f / pitch);
-        }
+        var (pitch, level, delay) = state.Variation(row.Vary, row.Lag);
+        state.Cues.Play(source, row.AudioClip, row.Volume * volumeScale * level, pitch, row.Duck, delay);
     }
+
+    /// <summary>Once a frame: starts the cues that lag behind their call.</summary>
+    internal static void Update() => State.Value.Cues.Update();
 
     /// <summary>The row of the sound <paramref name="id"/> (warning when there is none), for players of their own such as the music.</summary>
     public static AudioClipData? FindRow(string id) => State.Value.Row(id);
@@ -219,15 +217,18 @@ public static class SFXManager
             return null;
         }
 
-        /// <summary>A pitch and a level for one play of a cue that strays by up to <paramref name="vary"/>.</summary>
-        public (float Pitch, float Level) Variation(float vary)
+        public CueQueue Cues { get; } = new();
+
+        /// <summary>A pitch, a level and a delay for one play of a cue that strays by up to <paramref name="vary"/> and lags by up to <paramref name="lag"/> seconds.</summary>
+        public (float Pitch, float Level, float Delay) Variation(float vary, float lag)
         {
+            var delay = lag > 0f ? _variation.Range(0f, lag) : 0f;
             if (vary <= 0f)
             {
-                return (1f, 1f);
+                return (1f, 1f, delay);
             }
 
-            return (1f + _variation.Range(-vary, vary), 1f + (_variation.Range(-vary, vary) / 2f));
+            return (1f + _variation.Range(-vary, vary), 1f + (_variation.Range(-vary, vary) / 2f), delay);
         }
 
         public AudioSource Source(int layer, bool looped)

@@ -50,16 +50,24 @@ public sealed class FolowCombine : AbstractBaseView
 
     private CombineView? CombineView { get; set; }
 
+    /// <summary>The combine followed now, if any: the camera's framing reads where it is and where its field lies.</summary>
+    public CombineView? Target => Component.IsGone(CombineView) ? null : CombineView;
+
+    /// <summary>True while the player looks at the whole field (the map key or button) during play.</summary>
+    public bool IsPeeking { get; private set; }
+
     protected override void OnEnable()
     {
         EventAggregator.Add<UpdateCombineEvent>(OnUpdateCombine);
         EventAggregator.Add<ChangeGamplayState>(OnChangeGameplayState);
+        EventAggregator.Add<FieldPeekEvent>(OnFieldPeek);
     }
 
     protected override void OnDisable()
     {
         EventAggregator.Remove<UpdateCombineEvent>(OnUpdateCombine);
         EventAggregator.Remove<ChangeGamplayState>(OnChangeGameplayState);
+        EventAggregator.Remove<FieldPeekEvent>(OnFieldPeek);
     }
 
     protected override void FixedUpdate()
@@ -71,7 +79,8 @@ public sealed class FolowCombine : AbstractBaseView
         }
 
         var dt = Time.FixedDeltaTime;
-        _animator.SetBool(IsGameId, !combine!.Stop);
+        IsPeeking &= !combine!.Stop && !_isMenu;
+        _animator.SetBool(IsGameId, !combine.Stop);
         _animator.SetFloat(TransitionTimeId, _slowCameraTime);
         _slowCameraTime -= Time.DeltaTime;
         var target = combine.Transform.Position + offset;
@@ -87,9 +96,12 @@ public sealed class FolowCombine : AbstractBaseView
 
     private void OnUpdateCombine(UpdateCombineEvent e) => CombineView = e.CombineView;
 
+    private void OnFieldPeek(FieldPeekEvent e) => IsPeeking = e.On && !_isMenu;
+
     private void OnChangeGameplayState(ChangeGamplayState e)
     {
         _isMenu = e.IsMenu;
+        IsPeeking = false;
         if (!Component.IsGone(CombineView))
         {
             var target = CombineView!.Transform.Position + offset;

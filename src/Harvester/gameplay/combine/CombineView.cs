@@ -20,7 +20,7 @@ namespace View;
 /// <summary>
 /// The combine harvester in the scene, one pooled view per combine model. Every physics step it steers and drives from
 /// the on-screen joystick in the camera's frame, and the engine loop's pitch follows the speed; touching an obstacle
-/// stops it, flashes its body and pushes it back. It shows the build steps bought so far, and it is the conversion hook
+/// stops it, flashes its body, pushes it off and turns it on the spot to face away, the stick waiting meanwhile. It shows the build steps bought so far, and it is the conversion hook
 /// of the combine entity whose <see cref="PlayerTag"/> is the harvest box.
 /// </summary>
 public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectToEntity, ITriggerListener
@@ -47,10 +47,16 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     /// <summary>Seconds of each half of the damage flash (to the damage colour, then back).</summary>
     public const float FlashHalfSeconds = 0.25f;
 
-    /// <summary>How far an obstacle pushes the combine back along its heading, over <see cref="PushSeconds"/>.</summary>
+    /// <summary>How far an obstacle pushes the combine away from itself, over <see cref="PushSeconds"/>.</summary>
     public const float PushDistance = 2f;
 
     public const float PushSeconds = 0.5f;
+
+    /// <summary>The longest a bounce keeps the stick from steering while the combine turns away on the spot.</summary>
+    public const float MaxBounceSeconds = 1.5f;
+
+    /// <summary>A bounce is over once the combine is this close (degrees) to the heading it bounced to.</summary>
+    public const float BounceSettledDegrees = 5f;
 
     private static readonly int ColorId = Shader.PropertyToID("_Color");
     private static readonly int DriveId = Animator.StringToHash("Drive");
@@ -69,6 +75,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     private List<RepairViewData> _repairViewData = [];
     private AudioSource? _audioSource;
     private DriveSwitch? _drive;
+    private float _bounceLeft;
 
 #pragma warning disable IDE1006 // the driving frame keeps its established names
     private Vector3 forward = Vector3.UnitZ;
@@ -136,6 +143,12 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
 
     /// <summary>Current speed, world units per second.</summary>
     internal float Speed => _speed;
+
+    /// <summary>True while a bounce turns the combine away from what it hit; the stick waits meanwhile.</summary>
+    public bool IsBouncing => _bounceLeft > 0f;
+
+    /// <summary>The heading the stick asks for at the last physics step (null: no firm push), bounce or not.</summary>
+    public Vector3? StickHeading { get; private set; }
 
     /// <summary>The engine loop's pitch at <paramref name="speed"/>: 0.2 at rest up to 0.4 at top speed and beyond.</summary>
     public static float EnginePitch(float speed) => RestPitch + ((TopPitch - RestPitch) * Mathx.Clamp01(speed / MaxSpeed));
@@ -235,9 +248,15 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
             return;
         }
 
-        var direction = Component.IsGone(_joystick) ? Vector2.Zero : _joystick!.Direction;
+        var stick = Component.IsGone(_joystick) ? Vector2.Zero : _joystick!.Direction;
+        StickHeading = stick.Length() > HeadingThreshold ? Vector3.Normalize((right * stick.X) + (forward * stick.Y)) : null;
+        var direction = IsBouncing ? Vector2.Zero : stick;
         var deflection = direction.Length();
-        if (deflection > HeadingThreshold)
+        if (IsBouncing)
+        {
+            _bounceLeft = Settled() ? 0f : _bounceLeft - dt;
+        }
+        else if (deflection > HeadingThreshold)
         {
             RotationDirection = Vector3.Normalize((right * direction.X) + (forward * direction.Y));
         }
@@ -265,7 +284,15 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         _damageSequence = new Sequence()
             .Append(_material.TweenColor(ColorId, _damageColor, FlashHalfSeconds))
             .Append(_material.TweenColor(ColorId, _mainColor, FlashHalfSeconds));
-        Transform.TweenPosition(contact - (Transform.Forward * PushDistance), PushSeconds);
+
+        // Pushed off the obstacle's face and turned on the spot to the heading mirrored off it, so the way out lies
+        // ahead: a combine left facing a fence would meet it again with its first turn.
+        var away = AwayFrom(other, contact);
+        Transform.TweenPosition(contact + (away * PushDistance), PushSeconds);
+        var heading = Transform.Forward with { Y = 0f };
+        var mirrored = heading - (2f * Vector3.Dot(heading, away) * away);
+        RotationDirection = mirrored.LengthSquared() > 1e-6f && Vector3.Dot(mirrored, away) > 0.1f ? Vector3.Normalize(mirrored) : away;
+        _bounceLeft = MaxBounceSeconds;
     }
 
     /// <summary>The joystick steers in the main camera's frame as it is now: its level forward, and that turned a quarter to the right.</summary>

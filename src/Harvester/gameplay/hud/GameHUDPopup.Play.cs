@@ -68,6 +68,7 @@ public sealed partial class GameHUDPopup
         UpdateCutting();
         SetJoystickLive(FindJoystick(), false);
         HideHayBar();
+        SetPeek(false);
     }
 
     /// <summary>Both halves of the pair: the stick, the hay bar, the cutting loop and the pause button go and come back together.</summary>
@@ -82,6 +83,7 @@ public sealed partial class GameHUDPopup
         {
             StopCuttingLoop();
             HideHayBar();
+            SetPeek(false);
             return;
         }
 

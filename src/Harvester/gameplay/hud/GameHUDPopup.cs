@@ -16,13 +16,17 @@ namespace Popups;
 
 /// <summary>
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
-/// maximum), the bale counter and the hay bar, which floats on screen above the combine and fills towards the next bale;
-/// a pause button, the "-1" of a counted hit and the pointer towards the last crops.
+/// maximum), the bale counter and the hay bar, which trails the combine on screen (never over the crops ahead) and fills
+/// towards the next bale; a pause button, the map button, the "-1" of a counted hit, the pointer towards the last
+/// crops and the note that hearts carried over.
 /// </summary>
 public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
-    /// <summary>Where the hay bar sits relative to the combine on screen, in pixels.</summary>
-    public static readonly Vector3 HayOffset = new(0f, 130f, 0f);
+    /// <summary>How far from the combine the hay bar sits on screen, in pixels: behind it, never over the crops ahead.</summary>
+    public const float HayDistance = 130f;
+
+    /// <summary>How fast the hay bar swings round to trail a combine that turns, per second.</summary>
+    public const float HaySwing = 3f;
 
     /// <summary>Screen pixels kept between the hay bar and the counter above it.</summary>
     private const float HayBarMargin = 8f;
@@ -37,6 +41,11 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private HitMarker _hitMarker = null!;
     private Button? _pauseButton;
     private LastCropsPointer _lastCrops = null!;
+    private CarriedHearts? _carriedHearts;
+
+    // Where the combine heads on screen (up at a level's start), and where it stood last frame.
+    private Vector2 _heading = Vector2.UnitY;
+    private Vector3? _lastWorld;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -169,6 +178,13 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         }
     }
 
+    /// <summary>The note under the hearts that says they carried over, authored with the layout.</summary>
+    public CarriedHearts? CarriedHearts
+    {
+        get => _carriedHearts;
+        set => _carriedHearts = value;
+    }
+
     /// <summary>Shows or hides the last crops of the level.</summary>
     public void SetLastCrops(bool on) => _lastCrops.SetOn(on);
 
@@ -188,6 +204,9 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         _levelNumber.Value = _ownFields.Playing is { } own
             ? Path.GetFileNameWithoutExtension(own.FileName)
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
+        _carriedHearts?.LevelStarts(record.CurrentHp, record.MaxHP);
+        _heading = Vector2.UnitY;
+        _lastWorld = null;
         BeginPlay();
         base.OnShow(args);
     }
@@ -199,6 +218,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         if (_listening)
         {
             UpdateCutting();
+            ReadMapKeys();
         }
 
         if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
@@ -206,9 +226,36 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(_combine.WorldPosition);
-        var position = new Vector3(screen.X, screen.Y, 0f) + HayOffset;
+        var world = _combine.WorldPosition;
+        var screen = camera.WorldToScreenPoint(world);
+        var at = new Vector2(screen.X, screen.Y);
+        var position = new Vector3(at - (Trail(camera, world, at) * HayDistance), 0f);
         _hayTransform.Position = position with { Y = MathF.Min(position.Y, HayBarCeiling()) };
+    }
+
+    /// <summary>
+    /// The way the combine heads on screen — its step on the ground as this frame's camera sees it, so the camera's own
+    /// moves do not count — eased so the bar swings round behind it rather than jumping.
+    /// </summary>
+    private Vector2 Trail(Camera camera, Vector3 world, Vector2 at)
+    {
+        if (_lastWorld is { } last && Time.DeltaTime > 0f)
+        {
+            var ground = world - last;
+            if (ground.LengthSquared() > 1e-6f && ground.LengthSquared() < 4f)
+            {
+                var before = camera.WorldToScreenPoint(last);
+                var step = at - new Vector2(before.X, before.Y);
+                if (step.LengthSquared() > 1e-4f)
+                {
+                    var swung = Vector2.Lerp(_heading, Vector2.Normalize(step), Math.Clamp(Time.DeltaTime * HaySwing, 0f, 1f));
+                    _heading = swung.LengthSquared() > 1e-6f ? Vector2.Normalize(swung) : _heading;
+                }
+            }
+        }
+
+        _lastWorld = world;
+        return _heading;
     }
 
     /// <summary>

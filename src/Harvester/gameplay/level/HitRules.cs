@@ -16,9 +16,9 @@ using View;
 namespace GameStage.Stages;
 
 /// <summary>
-/// The rules of obstacle hits: a counted hit costs a hit point, and the offer that follows it — a repair, a shield or,
-/// at zero hit points, a revive — holds the level while it is open; at zero the lose popup opens when no revive came
-/// of it.
+/// The rules of obstacle hits: a counted hit costs a hit point, and the offer that may follow it — a repair at one
+/// heart left, a revive at none, each once a level and never soon after another offer (<see cref="OfferSpacing"/>) —
+/// holds the level while it is open; at zero the lose popup opens when no revive came of it.
 /// </summary>
 public sealed class HitRules
 {
@@ -41,6 +41,7 @@ public sealed class HitRules
     private readonly RewardVideoController _rewardVideoController;
     private readonly GameStatisticModel _gameStatisticModel;
     private readonly GamePause _gamePause;
+    private readonly OfferSpacing _spacing = new();
     private double _lastHitTime;
 
     public HitRules(
@@ -67,6 +68,7 @@ public sealed class HitRules
     public void Start()
     {
         IsOfferOpen = false;
+        _spacing.StartLevel();
         _eventAggregator.Add<HitCombineEvent>(OnHitCombine);
     }
 
@@ -142,7 +144,9 @@ public sealed class HitRules
                 return;
             }
 
-            var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record);
+            var offer = _spacing.Ask(record.CurrentHp, Time.GameTimeAsDouble, _rewardVideoController.LastOfferAt)
+                ? _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record)
+                : Task.CompletedTask;
             if (!offer.IsCompleted)
             {
                 IsOfferOpen = true;

@@ -63,7 +63,7 @@ public static class OwnFieldBuilder
             return OwnFieldBuild.Refused(plain);
         }
 
-        var subject = SubjectMask.Of(picture);
+        var subject = SubjectMask.Of(picture).WithoutStrands(picture.Width, picture.Height);
         if (subject.Pixels < MinSubjectShare * subject.Mask.Length || FieldGrid.Of(subject.Mask, picture.Width, picture.Height) is not { } grid)
         {
             return OwnFieldBuild.Refused(subject.BorderSpread > PatternSpread
@@ -73,7 +73,11 @@ public static class OwnFieldBuilder
 
         if (grid.Count < MinCrops)
         {
-            return OwnFieldBuild.Refused($"subject too thin ({grid.Count} crops at most, at least {MinCrops})");
+            // Grown to the field's full width it still plants too little: a busy picture's few sharp spots, or a
+            // subject too thin or too sparse for its size.
+            return OwnFieldBuild.Refused(subject.BorderSpread > PatternSpread
+                ? "no subject stands out (a pattern all over)"
+                : $"subject fills too little of the field ({grid.Count} crops at most, at least {MinCrops})");
         }
 
         if (grid.EdgeShare() > MaxEdgeShare)
@@ -142,7 +146,10 @@ public static class OwnFieldBuilder
         return mask;
     }
 
-    /// <summary>The subject's part of the picture over the grid, sampled smoothly, transparent where the background was.</summary>
+    /// <summary>
+    /// The subject's part of the picture over the grid, sampled smoothly, its outline that of the subject (so a small
+    /// icon grown large keeps a crisp edge rather than its own blurred one), transparent where the background was.
+    /// </summary>
     private static Texture2D Art(Picture picture, bool[] subject, FieldGrid grid)
     {
         var pixels = new Color32[ArtSide * ArtSide];
@@ -159,7 +166,7 @@ public static class OwnFieldBuilder
                 var sourceX = bounds.Left + (((x + 0.5f) * bounds.Width / width) - 0.5f);
                 Bilinear(picture, subject, sourceX, sourceY, sample);
                 pixels[(row * ArtSide) + (grid.OffsetX * ArtPerCell) + x] = new Color32(
-                    ToByte(sample[0]), ToByte(sample[1]), ToByte(sample[2]), ToByte(sample[3] * sample[4] / 255f));
+                    ToByte(sample[0]), ToByte(sample[1]), ToByte(sample[2]), ToByte(sample[4]));
             }
         }
 

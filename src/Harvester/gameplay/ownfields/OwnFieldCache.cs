@@ -1,7 +1,8 @@
+using System.Runtime.InteropServices;
 using Acre.Platform;
 using Acre.Rendering;
 using Newtonsoft.Json;
-using StbImageWriteSharp;
+using SkiaSharp;
 
 namespace OwnFields;
 
@@ -121,9 +122,18 @@ public sealed class OwnFieldCache(string folder)
             }
         }
 
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
+        // The native encoder at a light compression: several times quicker than the managed one, a little larger.
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject());
+            using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3));
+            return png?.ToArray() ?? throw new IOException("the picture could not be encoded");
+        }
+        finally
+        {
+            handle.Free();
+        }
     }
 
     private static bool IsHash(string name) => name.Length == PictureHash.Length && name.All(char.IsAsciiHexDigitLower);

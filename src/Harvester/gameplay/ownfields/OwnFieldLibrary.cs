@@ -32,8 +32,8 @@ public sealed class OwnFieldLibrary
         _index = new PictureIndex(Path.Combine(cacheFolder, "pictures.json"));
     }
 
-    /// <summary>How many pictures are made at once while the list is open: a few, so the game keeps its pace.</summary>
-    public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+    /// <summary>How many pictures are made at once while the list is open: half the cores at most, so the game keeps its pace.</summary>
+    public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>Where the player puts pictures (made when first listed).</summary>
     public string Folder { get; }

@@ -77,7 +77,7 @@ public sealed class OwnFieldScan : IDisposable
                 _version++;
             }
 
-            await Task.WhenAll(Enumerable.Range(0, Math.Min(OwnFieldLibrary.Workers, Math.Max(1, files.Count))).Select(_ => Task.Run(Work)));
+            await Task.WhenAll(Enumerable.Range(0, Math.Min(OwnFieldLibrary.Workers, Math.Max(1, files.Count))).Select(k => BackgroundWork.Run(Work, $"Own fields {k + 1}")));
             if (!_stop.IsCancellationRequested)
             {
                 _library.Finish(files.Select(static f => f.Name).ToHashSet(StringComparer.Ordinal));

@@ -21,7 +21,11 @@ internal static class SubjectMask
     /// <summary>Along a soft change, background goes on this much further from the border's colour.</summary>
     private const float SoftReach = 150f;
 
-    /// <summary>The largest colour step between lightly blurred neighbours that is still soft, not a subject's edge.</summary>
+    /// <summary>
+    /// The steepest change of colour (per pixel, lightly blurred, across and along) that is still soft, not a subject's
+    /// edge. Measured each way at the pixel, not only along the path: along the rim of a round subject the colour
+    /// changes slowly, across it sharply.
+    /// </summary>
     private const float SoftStep = 6f;
 
     public static Subject Of(Picture picture) =>
@@ -57,6 +61,7 @@ internal static class SubjectMask
         var width = picture.Width;
         var height = picture.Height;
         var smooth = Blurred(picture);
+        var steepness = Steepness(smooth, width, height);
         var border = BorderPixels(width, height);
         var background = MedianColour(smooth, border);
         var spread = Spread(smooth, border, background);
@@ -78,10 +83,10 @@ internal static class SubjectMask
         {
             var x = p % width;
             var y = p / width;
-            Visit(x > 0, p, p - 1);
-            Visit(x < width - 1, p, p + 1);
-            Visit(y > 0, p, p - width);
-            Visit(y < height - 1, p, p + width);
+            Visit(x > 0, p - 1);
+            Visit(x < width - 1, p + 1);
+            Visit(y > 0, p - width);
+            Visit(y < height - 1, p + width);
         }
 
         var subject = new bool[width * height];
@@ -92,7 +97,7 @@ internal static class SubjectMask
 
         return new Subject(subject, spread);
 
-        void Visit(bool inside, int from, int q)
+        void Visit(bool inside, int q)
         {
             if (!inside || isBackground[q])
             {
@@ -100,7 +105,7 @@ internal static class SubjectMask
             }
 
             var distance = Distance(smooth, q, background);
-            if (distance <= near || (distance <= far && Step(smooth, from, q) <= SoftStep))
+            if (distance <= near || (distance <= far && steepness[q] <= SoftStep))
             {
                 isBackground[q] = true;
                 queue.Enqueue(q);
@@ -141,6 +146,24 @@ internal static class SubjectMask
         }
 
         return smooth;
+    }
+
+    /// <summary>How steeply the colour changes at each pixel: the larger of its changes across and along, per pixel.</summary>
+    private static float[] Steepness(float[] smooth, int width, int height)
+    {
+        var steepness = new float[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var p = (y * width) + x;
+                var across = Step(smooth, (y * width) + Math.Max(0, x - 1), (y * width) + Math.Min(width - 1, x + 1)) / 2f;
+                var along = Step(smooth, (Math.Max(0, y - 1) * width) + x, (Math.Min(height - 1, y + 1) * width) + x) / 2f;
+                steepness[p] = MathF.Max(across, along);
+            }
+        }
+
+        return steepness;
     }
 
     private static List<int> BorderPixels(int width, int height)

@@ -1,3 +1,4 @@
+using Acre.Composition;
 using Events;
 using PopupSystem;
 using Tamblor.Audio;
@@ -5,9 +6,12 @@ using Tamblor.PopupSystem;
 
 namespace Popups;
 
-/// <summary>The end of a lost level: the combine has no hit points left, and the only way on is back to the menu.</summary>
+/// <summary>The end of a lost level: the combine has no hit points left; back to the menu, or the same level again by way of it.</summary>
 public sealed class LosePopup : AbstractPopupBase<PopupType>
 {
+    [Inject]
+    private RetryRequest _retry = null!;
+
     public override PopupType Type => PopupType.Lose;
 
     protected override bool IsTopMost => true;
@@ -21,5 +25,12 @@ public sealed class LosePopup : AbstractPopupBase<PopupType>
         Hide();
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         EventAggregator.SendEvent(new GoToMenuEvent());
+    }
+
+    /// <summary>The retry button: the menu road, and the menu then starts the same level again.</summary>
+    public void PressRetry()
+    {
+        _retry.Ask();
+        PressGoToMenu();
     }
 }

@@ -31,8 +31,13 @@ public sealed class MetaStage(
     CombineEconomy combineEconomy,
     UserModel userModel,
     RewardVideoController rewardVideoController,
-    OwnFieldChoice ownFields) : AbstractStageBase
+    OwnFieldChoice ownFields,
+    RetryRequest retry) : AbstractStageBase
 {
+    /// <summary>How long the menu shows on the way from a wrecked level back into it.</summary>
+    public const int RetryPauseMilliseconds = 300;
+
+    private readonly RetryRequest _retry = retry;
     private readonly GameStatisticModel _gameStatisticModel = gameStatisticModel;
     private readonly PopupManager<PopupType> _popupManager = popupManager;
     private readonly EventAggregator _eventAggregator = eventAggregator;
@@ -67,6 +72,23 @@ public sealed class MetaStage(
         _popupManager.ShowPopupByType(PopupType.Main);
         _mainPopup.Play += OnPlay;
         MusicPlayer.Play(MusicTrack.Menu);
+        if (_retry.Take())
+        {
+            _ = RetryAfterTheMenuIsUp();
+        }
+    }
+
+    /// <summary>
+    /// The wrecked popup's Retry: the same level again, as if Play were pressed, once the road back has finished
+    /// (the field is built behind the menu only after this stage has been entered).
+    /// </summary>
+    private async Task RetryAfterTheMenuIsUp()
+    {
+        await Acre.Core.MainThread.Delay(RetryPauseMilliseconds);
+        if (_mainPopup.IsShowed)
+        {
+            OnPlay();
+        }
     }
 
     public override void DeInitialize()

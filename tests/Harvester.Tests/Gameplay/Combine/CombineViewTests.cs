@@ -185,6 +185,33 @@ public class CombineViewTests : GameplayFixture
         Near.Equal(contact - new Vector3(0f, 0f, 2f), _combine.Transform.Position, 1e-3f);
     }
 
+    /// <summary>The least agile combine's turn, into a fence head on or at a slant; the player pulls the stick back a reaction later.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(-60f)]
+    public void A_bounce_off_a_fence_turns_the_combine_away_so_it_drives_off_without_a_second_hit(float slant)
+    {
+        Record.TurnSpeed = 50f;
+        _combine.Initialize(Record);
+        var hits = new List<HitCombineEvent>();
+        Events.Add<HitCombineEvent>(hits.Add);
+        var fence = Obstacle("fence3", _combine.Transform.Position + new Vector3(0f, 0.5f, 4f));
+        fence.Size = new Vector3(30f, 1f, 0.14f);
+        var heading = Ground(slant);
+        Face(_combine, heading);
+        Steer(new Vector2(heading.X, heading.Z));
+
+        Assert.True(Host.RunUntil(() => hits.Count > 0, 3));
+        Host.RunSeconds(0.25);
+        Assert.True(_combine.IsBouncing);
+        Steer(-Vector2.UnitY);
+        Host.RunSeconds(4);
+
+        Assert.Single(hits);
+        Assert.True(fence.Transform.Position.Z - _combine.Transform.Position.Z > 8f);
+    }
+
     [Fact]
     public void A_trigger_with_another_tag_changes_nothing()
     {
@@ -278,6 +305,8 @@ public class CombineViewTests : GameplayFixture
         Assert.False(Part("Scaffold"));
         Assert.Equal(0f, _combine.Animator.Speed);
     }
+
+    private static Vector3 Ground(float yaw) => new(MathF.Sin(yaw * Mathx.Deg2Rad), 0f, MathF.Cos(yaw * Mathx.Deg2Rad));
 
     private Transform Transform(string name) => _combine.Transform.Find(name)!;
 

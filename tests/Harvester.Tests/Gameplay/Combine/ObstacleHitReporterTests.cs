@@ -16,6 +16,8 @@ public class ObstacleHitReporterTests : GameplayFixture
 
     public ObstacleHitReporterTests()
     {
+        // A combine that turns as the starter does, so a leg away from the fence really drives away.
+        Record.TurnSpeed = 90f;
         _combine = Combine;
         _combine.Initialize(Record);
         Face(_combine, Vector3.UnitZ);

@@ -14,30 +14,35 @@ namespace Harvester.Tests.Gameplay.Field;
 public class FieldContentTests
 {
     private const int Levels = 12;
-    private const float ObstacleClearance = 3f;
+    /// <summary>The least agile combine's turning circle at top speed and half its header: the room a turn at the field's edge takes.</summary>
+    private const float TurnRoom = (2f * 7.5f / (50f * 3f * MathF.PI / 180f)) + (2.4f * 2.4f / 2f);
 
     public static TheoryData<int> AllLevels => [.. Enumerable.Range(1, Levels)];
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void Every_level_grows_a_winnable_field_of_six_to_fifteen_thousand_crops_clear_of_the_obstacles(int level)
+    public void Every_level_grows_a_field_of_four_to_fifteen_thousand_crops_with_crops_to_spare_and_room_to_turn_before_any_obstacle(int level)
     {
         using var field = new FieldWorld(shippedContent: true);
         field.Record.PassedLevel = level - 1;
 
         field.Installer.Initialize(field.Record);
 
-        Assert.InRange(field.Installer.TotalCropCount, 6000, 15000);
+        var total = field.Installer.TotalCropCount;
+        Assert.InRange(total, 4000, 15000);
+
+        // Ten bales of a tenth each: what is left over is never needed for the win.
+        Assert.True(total - (10 * (total / 10)) >= 5, $"{total} crops leave only {total % 10} to spare.");
         var view = field.Installer.LevelView!;
         Assert.NotNull(view.SpriteRenderer.Sprite);
         var obstacles = view.GetComponentsInChildren<BoxCollider>().Where(c => c.CompareTag(Obstacles.Tag)).ToArray();
         var crops = field.Crops().Select(field.PositionOf).ToArray();
 
-        // A level needs nearly all of its crops: none may stand where a combine's body, about 2.5 units round its
-        // middle, would have to touch an obstacle for its header to reach.
+        // Fences and rocks alike stand a turn away from every crop, so turning back at the edge never meets them.
+        Assert.True(TurnRoom > 8f);
         foreach (var obstacle in obstacles)
         {
-            Assert.False(crops.Any(crop => DistanceOnGround(obstacle, crop) < ObstacleClearance), $"Crops grow too near '{obstacle.Name}'.");
+            Assert.False(crops.Any(crop => DistanceOnGround(obstacle, crop) < TurnRoom), $"Crops grow too near '{obstacle.Name}'.");
         }
     }
 

@@ -83,18 +83,51 @@ public class GameHUDPopupTests : GameplayFixture
         Assert.Equal(0.25f, Hud.HayProgress.FillAmount);
     }
 
-    [Fact]
-    public void The_hay_bar_floats_130_pixels_above_the_combine_on_screen()
+    /// <summary>Whichever way the combine drives on screen, the bar swings round behind it: never over the crops ahead.</summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.7f, -0.7f)]
+    public void The_hay_bar_trails_the_combine_on_screen_130_pixels_behind_it(float x, float z)
     {
         var combine = Combine;
         combine.Transform.Position = new Vector3(2f, 0f, 10f);
         Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
         Hud.SetCombineView(combine);
 
-        Host.RunFrame();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            combine.Transform.Position += new Vector3(x, 0f, z) * 0.1f;
+            Host.RunFrame();
+        }
 
         var screen = MainCamera.WorldToScreenPoint(combine.WorldPosition);
-        Assert.Equal(screen.X, Hud.HayTransform.Position.X, 3);
-        Assert.Equal(screen.Y + 130f, Hud.HayTransform.Position.Y, 3);
+        var before = MainCamera.WorldToScreenPoint(combine.WorldPosition - (new Vector3(x, 0f, z) * 0.1f));
+        var ahead = Vector2.Normalize(new Vector2(screen.X - before.X, screen.Y - before.Y));
+        var offset = new Vector2(Hud.HayTransform.Position.X - screen.X, Hud.HayTransform.Position.Y - screen.Y);
+        Assert.Equal(130f, offset.Length(), 0);
+        Assert.True(Vector2.Dot(offset, ahead) < -125f, $"The bar sits at {offset} from a combine heading {ahead}.");
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_level_that_starts_short_of_hearts_says_they_carried_over_and_the_note_fades(int hearts, bool told)
+    {
+        Record.CurrentHp = hearts;
+        Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
+        Host.RunFrame();
+
+        var note = Hud.CarriedHearts!;
+        Assert.Equal(told, note.IsShown);
+        if (told)
+        {
+            Assert.Equal($"{hearts} of 3 hearts carried over from the last level. The menu refills them.", note.Text.Value);
+        }
+
+        Host.RunSeconds(CarriedHearts.ShowSeconds + CarriedHearts.FadeSeconds + 0.1);
+        Assert.False(note.IsShown);
     }
 }

@@ -12,6 +12,7 @@ using GameStage.Stages;
 using Harvester.Tests.Gameplay.Support;
 using Popups;
 using PopupSystem;
+using RV;
 using Tamblor.ObjectPool;
 using TamblorTool.Analytics;
 using View;
@@ -347,36 +348,82 @@ public class CombineControllerTests : GameplayFixture
         Assert.True(Combine.Stop);
     }
 
+    /// <summary>Hits from three hearts at the given seconds of the level, every offer watched or every one refused, and the offers asked for, then how the level stands.</summary>
     [Theory]
-    [InlineData(2, 3, new[] { RVType.Fix, RVType.Fix, RVType.Fix })]
-    [InlineData(4, 3, new[] { RVType.Shield })]
-    public void After_every_counted_hit_the_level_asks_for_an_offer_a_damaged_combine_is_offered_a_repair_each_time(int hp, int hits, RVType[] offered)
+    [InlineData(new[] { 1.0 }, false, "playing")]
+    [InlineData(new[] { 1.0, 3 }, false, "Fix playing")]
+    [InlineData(new[] { 1.0, 5, 20 }, false, "Fix Revive lost")]
+    [InlineData(new[] { 1.0, 5, 9 }, false, "Fix lost")]
+    [InlineData(new[] { 1.0, 5, 20 }, true, "Fix playing")]
+    [InlineData(new[] { 1.0, 12, 30, 45 }, true, "Fix Revive playing")]
+    [InlineData(new[] { 1.0, 12, 30, 45, 60 }, true, "Fix Revive lost")]
+    [InlineData(new[] { 1.0, 12, 15, 18 }, true, "Fix lost")]
+    public void The_level_asks_for_a_repair_at_one_heart_and_a_revive_at_none_once_each_and_never_within_ten_seconds_of_the_last_offer(double[] hitTimes, bool watch, string expected)
     {
-        Record.CurrentHp = hp;
         Start(100);
-        Host.RunSeconds(1);
-        var seen = new List<RVType>();
-
-        for (var i = 0; i < hits; i++)
+        var start = Time.GameTimeAsDouble;
+        var seen = new List<string>();
+        foreach (var at in hitTimes)
         {
-            Record.CurrentHp = hp;
+            Host.RunSeconds(Math.Max(0, at - (Time.GameTimeAsDouble - start)));
             Hit("Rock");
             Host.RunSeconds(0.75);
             if (Offer.IsShowed)
             {
-                seen.Add(Offer.RvType);
-                Refuse();
+                seen.Add(Offer.RvType.ToString());
+                if (watch)
+                {
+                    WatchOffer();
+                }
+                else
+                {
+                    Offer.HandleCloseButton();
+                    Host.RunFrame();
+                }
             }
-
-            Host.RunSeconds(1);
         }
 
-        Assert.Equal(offered, seen);
+        seen.Add(Lose.IsShowed ? "lost" : "playing");
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void No_offer_is_asked_for_within_ten_seconds_of_one_shown_before_the_level()
+    {
+        Record.CurrentHp = 2;
+        Host.RunSeconds(1);
+        _ = ProjectContext.Container.Resolve<RewardVideoController>().TryFixOrShieldCombine(PlaceCall.Game, Record);
+        Offer.HandleCloseButton();
+        Start(100);
+        Host.RunSeconds(3);
+
+        Hit("Rock");
+        Host.RunSeconds(0.75);
+
+        Assert.False(Offer.IsShowed);
+        Assert.Equal(1, Record.CurrentHp);
+    }
+
+    [Fact]
+    public void A_revived_combine_gets_its_stick_back()
+    {
+        Record.CurrentHp = 1;
+        Start(100);
+        Host.RunSeconds(1);
+        Hit("Rock");
+        Host.RunSeconds(1);
+        Assert.False(Joystick.Enabled);
+
+        WatchOffer();
+
+        Assert.True(Joystick.Enabled);
+        Assert.True(Hud.IsHayBarShown);
     }
 
     [Fact]
     public void A_watched_repair_gives_the_hit_point_back_on_the_hud_and_the_level_runs_on()
     {
+        Record.CurrentHp = 2;
         Start(100);
         Host.RunSeconds(1);
 
@@ -384,8 +431,8 @@ public class CombineControllerTests : GameplayFixture
         Host.RunSeconds(0.75);
         WatchOffer();
 
-        Assert.Equal(3, Record.CurrentHp);
-        Assert.Equal(3, Hud.HpPoints.Count(p => p.Image.Enabled));
+        Assert.Equal(2, Record.CurrentHp);
+        Assert.Equal(2, Hud.HpPoints.Count(p => p.Image.Enabled));
         Assert.False(Offer.IsShowed);
         Assert.False(Pause.IsPaused);
         Assert.Equal(1, Statistics.SessionStatistic.PlaythroughFixAds);
@@ -470,7 +517,6 @@ public class CombineControllerTests : GameplayFixture
 
     private void Refuse()
     {
-        Host.RunSeconds(2.1);
         Offer.HandleCloseButton();
         Host.RunFrame();
     }

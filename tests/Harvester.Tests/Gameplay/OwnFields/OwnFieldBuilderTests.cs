@@ -21,10 +21,12 @@ public class OwnFieldBuilderTests
         { "plain background", () => Png(400, 300, Disc(Green, Plain(190, 225, 245))) },
         { "noisy background", () => Png(640, 480, Disc(Yellow, Noisy(5))) },
         { "soft background", () => Jpeg(640, 480, Disc(Red, Soft((200, 220, 240), (90, 120, 60)))) },
+        { "subject near the backdrop's colours", () => Jpeg(4000, 3000, Disc((155, 65, 75, 255), Soft((170, 205, 235), (120, 160, 90)))) },
         { "JPEG", () => Jpeg(400, 400, Disc(Navy, Plain(255, 255, 255))) },
         { "tiny", () => Png(24, 18, Disc(Red, Plain(255, 255, 255))) },
         { "16×16 icon", () => Png(16, 16, Disc(Red, Plain(0, 0, 0, 0)), alpha: true) },
         { "small subject", () => Png(900, 700, (x, y, w, h) => (((x - 450) / 30.0) * ((x - 450) / 30.0)) + (((y - 350) / 40.0) * ((y - 350) / 40.0)) < 1 ? Navy : White) },
+        { "balloon on a string", () => Png(900, 700, Balloon) },
         { "huge", () => Jpeg(4000, 3000, Disc(Green, Plain(250, 245, 230))) },
         { "opaque alpha channel", () => Png(300, 200, Disc(Navy, Plain(240, 240, 240)), alpha: true) },
         { "GIF", () => Gif(200, 150, Disc(Red, Plain(255, 255, 255))) },
@@ -108,7 +110,7 @@ public class OwnFieldBuilderTests
         { "a GIF's header alone", () => "GIF89a\u0001\u0000\u0001\u0000"u8.ToArray(), "damaged picture" },
         { "huge sides", () => WithSides(Png(16, 16, Plain(1, 2, 3)), 9000, 9000), "too large" },
         { "1×4000", () => Png(1, 4000, (_, y, _, _) => y is > 1000 and < 3000 ? Red : White), "too thin (1×4000" },
-        { "a hair of a subject", () => Png(600, 600, (x, y, _, _) => Math.Abs(x - y) < 3 ? Red : White), "subject too thin" },
+        { "a hair of a subject", () => Png(600, 600, (x, y, _, _) => Math.Abs(x - y) < 3 ? Red : White), "subject fills too little of the field" },
         { "empty", () => [], "an empty file" },
     };
 
@@ -184,6 +186,14 @@ public class OwnFieldBuilderTests
     {
         var planted = Enumerable.Range(0, 128 * 128).Where(p => mask.GetPixel(p % 128, p / 128).A != 0).ToArray();
         return ((planted.Max(static p => p % 128) - planted.Min(static p => p % 128)) + 1, (planted.Max(static p => p / 128) - planted.Min(static p => p / 128)) + 1);
+    }
+
+    /// <summary>A balloon whose string runs from its foot to the picture's, a few pixels wide: it must not stretch the field's bounds.</summary>
+    private static (byte, byte, byte, byte) Balloon(int x, int y, int width, int height)
+    {
+        var balloon = Near(x, y, 450, 250, 200);
+        var onString = y >= 450 && y < 690 && Math.Abs(x - (450 + ((y - 450) * 0.5f))) < 2.5f;
+        return balloon ? Red : onString ? Navy : ((byte)190, (byte)225, (byte)245, (byte)255);
     }
 
     private static bool Near(int x, int y, int cx, int cy, int radius) => ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) < radius * radius;

@@ -105,7 +105,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
         }
         finally
         {
-            OwnFieldLibrary.Workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+            OwnFieldLibrary.Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         }
     }
 

@@ -154,12 +154,13 @@ public class LevelPauseTests : GameplayFixture
     {
         Host.RunSeconds(1);
         Events.SendEvent(new HitCombineEvent { Name = "Rock" });
+        Host.RunSeconds(1);
+        Events.SendEvent(new HitCombineEvent { Name = "Rock" });
         Host.RunSeconds(0.75);
         Assert.True(Offer.IsShowed);
         Events.SendEvent(new PauseGameEvent());
         Assert.False(PausePopup.IsShowed);
 
-        Host.RunSeconds(2.1);
         Offer.HandleCloseButton();
         Host.RunFrames(2);
         Events.SendEvent(new PauseGameEvent());

@@ -82,6 +82,9 @@ public class StopAndGoTests : GameHostFixture
         switch (road)
         {
             case Road.Revive:
+                // An offer shown before the level (the menu's shield now and then) keeps the next one ten seconds off.
+                var videos = ProjectContext.Container.Resolve<RewardVideoController>();
+                Assert.True(Host.RunUntil(() => videos.LastOfferAt is not { } last || Time.GameTimeAsDouble - last > OfferSpacing.QuietSeconds, 20));
                 Record.CurrentHp = 1;
                 Events.SendEvent(new HitCombineEvent { Name = "Rock", Position = Combine.WorldPosition });
                 Assert.True(Host.RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 2));

@@ -56,6 +56,7 @@ public abstract class GameplayFixture : GameHostFixture
             .BindSingle<CropSystems>()
             .BindInterfacesAndSelf<CropReportFeed>()
             .BindSingle<GamePause>()
+            .BindSingle<global::Popups.RetryRequest>()
             .BindSingle<CombineDrive>()
             .BindInterfacesAndSelf<LevelPause>()
             .BindInstance(LaunchField.None)
