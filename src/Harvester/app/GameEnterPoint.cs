@@ -3,6 +3,7 @@ using Acre.Core;
 using Acre.Platform;
 using Data;
 using Managers;
+using OwnFields;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
 using TamblorTool.Attribution;
@@ -31,6 +32,9 @@ public sealed class GameEnterPoint : Behaviour
 
     [Inject]
     private GameSettings _settings = null!;
+
+    [Inject]
+    private OwnFieldAlbum _ownAlbum = null!;
 
     [Inject]
     private GameStatisticModel _gameStatisticModel = null!;
@@ -63,11 +67,16 @@ public sealed class GameEnterPoint : Behaviour
         RefreshDPI();
         SwitchSession(true);
         Application.Quitting += LeaveSession;
+        Application.Quitting += _ownAlbum.Finish;
     }
 
     protected override void OnApplicationPause(bool paused) => SwitchSession(!paused);
 
-    protected override void OnDestroy() => Application.Quitting -= LeaveSession;
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= LeaveSession;
+        Application.Quitting -= _ownAlbum.Finish;
+    }
 
     /// <summary>
     /// Quitting leaves the session as going to the background does, and its end marker is saved at once: a desktop

@@ -193,7 +193,7 @@ public sealed class CombineController
         if (own != null)
         {
             // Off the frame: the album's copy is a small picture written once a win.
-            _ = Task.Run(() => _ownAlbum.Keep(own));
+            _ownAlbum.KeepInBackground(own);
         }
 
         _album.RecordWin(own?.Id ?? record.CurrentLevel.ToString(CultureInfo.InvariantCulture), seconds, _gameStatisticModel.SessionStatistic.Crashes_in_level);

@@ -14,7 +14,37 @@ public sealed class OwnFieldAlbum(string dataPath)
     /// <summary>The copy's side: half the art's, plenty for the album's large view.</summary>
     public const int Side = OwnFieldBuilder.ArtSide / 2;
 
+    /// <summary>How long a run that ends waits for copies still being written.</summary>
+    private static readonly TimeSpan FinishWait = TimeSpan.FromSeconds(5);
+
+    private readonly Lock _gate = new();
+    private Task _pending = Task.CompletedTask;
+
     public string Folder { get; } = Path.Combine(dataPath, FolderName);
+
+    /// <summary>Keeps the copy off the frame: copies are written one after another, and <see cref="Finish"/> waits for them.</summary>
+    public void KeepInBackground(OwnField field)
+    {
+        lock (_gate)
+        {
+            _pending = _pending.ContinueWith(_ => Keep(field), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits for the copies still being written, so a run that ends right after a win keeps its copy.</summary>
+    public void Finish()
+    {
+        Task pending;
+        lock (_gate)
+        {
+            pending = _pending;
+        }
+
+        if (!pending.Wait(FinishWait))
+        {
+            Log.Warning($"The album's copies in {Folder} were still being written when the game ended.");
+        }
+    }
 
     /// <summary>Keeps a copy of <paramref name="field"/>'s art, replacing an older one; a copy that cannot be written is only warned about.</summary>
     public void Keep(OwnField field)
