@@ -4,13 +4,15 @@
 #
 #   tools/readme-pictures/readme-pictures.sh            (writes docs/consent.png, menu.png, level.png, win.png, harvest.gif)
 #
-# Needs Xvfb (and for the GIF ffmpeg and gifsicle): apt-get install -y xvfb ffmpeg gifsicle
+# Needs Xvfb and ImageMagick (and for the GIF ffmpeg and gifsicle): apt-get install -y xvfb imagemagick ffmpeg gifsicle
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 width=${WIDTH:-489}
 height=${HEIGHT:-870}
-command -v Xvfb >/dev/null || { echo "Xvfb is missing: apt-get install -y xvfb" >&2; exit 1; }
+for tool in Xvfb import; do
+  command -v "$tool" >/dev/null || { echo "$tool is missing: apt-get install -y xvfb imagemagick" >&2; exit 1; }
+done
 
 work=$(mktemp -d)
 Xvfb -displayfd 3 -screen 0 "${width}x${height}x24" -nolisten tcp -noreset 3>"$work/display" 2>"$work/xvfb.log" &
@@ -26,9 +28,19 @@ game() { dotnet src/Harvester.Desktop/bin/Release/net10.0/Harvester.Desktop.dll 
 game --data-dir "$work/first" --exit-after-frames 120 --screenshot docs/consent.png
 mkdir -p "$work/menu" && echo '{"gdpr":1}' >"$work/menu/prefs.json"
 game --data-dir "$work/menu" --exit-after-frames 240 --screenshot docs/menu.png
-# The bot a few seconds into level 1, then the same level played on to its win popup.
+# The bot a few seconds into level 1.
 game --data-dir "$work/level" --autoplay --exit-after-frames 900 --screenshot docs/level.png
-game --data-dir "$work/win" --autoplay --screenshot docs/win.png
+
+# The same level played on to its win popup: the saves say when the level is won (the level progress), the popup then
+# shows the picture and counts the coins, and the screen, exactly the window, is taken as it is.
+game --data-dir "$work/win" --autoplay >"$work/win.log" 2>&1 &
+player=$!
+for _ in $(seq 1200); do grep -qsF '"PassedLevel":1' "$work/win/combineData.data" && break; sleep 0.25; done
+grep -qsF '"PassedLevel":1' "$work/win/combineData.data" || { echo "the bot won no level; its log:" >&2; tail -20 "$work/win.log" >&2; exit 1; }
+sleep "${WIN_WAIT:-4.5}"
+import -window root docs/win.png
+kill "$player" 2>/dev/null || true
+wait "$player" 2>/dev/null || true
 
 for picture in consent menu level win; do
   size=$(python3 -c "import struct,sys; d=open(sys.argv[1],'rb').read(24); print('%dx%d' % struct.unpack('>II', d[16:24]))" "docs/$picture.png")
