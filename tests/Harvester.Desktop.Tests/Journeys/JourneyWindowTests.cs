@@ -113,6 +113,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         Assert.Equal(RVType.Fix, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
         RunFrames(10);
         Assert.Equal("WatchButton", Keys.Focused?.Name);
+        Assert.False(PauseButton.IsActiveAndEnabled, "the pause button stays up under the offer");
         Shoot(_shape + "-repair-offer");
         Tap(FakeDevices.Return);
         WatchTheVideo();

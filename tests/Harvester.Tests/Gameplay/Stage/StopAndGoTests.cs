@@ -28,7 +28,7 @@ namespace Harvester.Tests.Gameplay.Stage;
 
 /// <summary>
 /// The running game, headless: whatever way a level stops and goes on again, everything a stop switches off is back —
-/// the combine drives, the stick takes a drag and steers, the hay bar rides above the combine, the cutting loop plays.
+/// the combine drives, the stick takes a drag and steers, the hay bar rides above the combine, the cutting loop plays, the pause button is back.
 /// </summary>
 public class StopAndGoTests : GameHostFixture
 {
@@ -175,14 +175,15 @@ public class StopAndGoTests : GameHostFixture
 
     private static EventAggregator Events => ProjectContext.Container.Resolve<EventAggregator>();
 
-    /// <summary>The switches a stop turns off: the combine's drive, the stick, the hay bar, the cutting loop.</summary>
-    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches(bool on) => (on, on, on, on);
+    /// <summary>The switches a stop turns off: the combine's drive, the stick, the hay bar, the cutting loop, the pause button.</summary>
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting, bool PauseButton) Switches(bool on) => (on, on, on, on, on);
 
-    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches() => (
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting, bool PauseButton) Switches() => (
         !Combine.Stop,
         Stick.Enabled && Stick.GetComponent<Image>() is { RaycastTarget: true },
         Hud.IsHayBarShown,
-        SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true });
+        SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true },
+        Hud.PauseButton is { IsActiveAndEnabled: true });
 
     private static void AssertStopped(bool stopped)
     {
