@@ -1,8 +1,5 @@
-using Acre.Composition;
-using Acre.Core;
 using Acre.Input;
-using Acre.Platform;
-using Data;
+using Observation;
 
 namespace Autoplay;
 
@@ -29,6 +26,7 @@ public sealed class AutoplayBot : IInputScript
     private readonly PointerHand _hand = new();
     private readonly LevelPilot _pilot;
     private readonly ScreenReader _reader = new();
+    private readonly ScreenView _view;
     private ScreenKind _screen = ScreenKind.Waiting;
     private double _screenSince;
     private double _restUntil;
@@ -41,6 +39,7 @@ public sealed class AutoplayBot : IInputScript
     {
         _options = options ?? new AutoplayOptions();
         var seed = _options.Seed ?? Environment.TickCount;
+        _view = new ScreenView(_reader.Controls);
         _pilot = new LevelPilot(_options.Policy(), new DeviceRotation(seed, _options.Steering), arrowKeys: (seed & 1) == 0);
     }
 
@@ -78,7 +77,7 @@ public sealed class AutoplayBot : IInputScript
         AtRest(frame);
         if (!_hand.IsBusy)
         {
-            Look(frame, Time.RealtimeSinceStartup);
+            Look(frame, GameClock.Now);
         }
 
         _hand.Apply(frame);
@@ -101,7 +100,8 @@ public sealed class AutoplayBot : IInputScript
 
     private void Look(InputFrame frame, double time)
     {
-        var view = _reader.Read();
+        _reader.Read();
+        var view = _view;
         var screen = view.Kind;
         if (screen != _screen)
         {
@@ -125,7 +125,7 @@ public sealed class AutoplayBot : IInputScript
         ReportIfStuck(time);
         if (screen == ScreenKind.Level)
         {
-            _pilot.Drive(frame, view.Stick!.Value, _hand, Service<UserModel>(), time);
+            _pilot.Drive(frame, view.Stick!.Value, _hand, time);
             return;
         }
 
@@ -152,7 +152,7 @@ public sealed class AutoplayBot : IInputScript
 
                 break;
             case ScreenKind.RewardOffer:
-                Click(_options.WatchRevives && RevivesOnOffer() ? view.Find("WatchButton") : view.Find("No thanks"), time);
+                Click(_options.WatchRevives && OfferReader.ShowsRevive() ? view.Find("WatchButton") : view.Find("No thanks"), time);
                 break;
             case ScreenKind.Settings:
                 // The back key closes the settings, as a person on a keyboard would.
@@ -185,8 +185,12 @@ public sealed class AutoplayBot : IInputScript
             return;
         }
 
-        var user = Service<UserModel>().GetCurrentUser();
-        var action = MenuPlanner.Next(MenuReader.Offers(user, Service<CombineEconomy>()), user.SelectedIndex, user.Gold);
+        if (MenuReader.Read() is not { } menu)
+        {
+            return;
+        }
+
+        var action = MenuPlanner.Next(menu.Offers, menu.SelectedIndex, menu.Gold);
         var label = action switch
         {
             MenuAction.Build => "Build",
@@ -252,12 +256,8 @@ public sealed class AutoplayBot : IInputScript
         if (!_reportedStuck && time - _screenSince > _options.StuckSeconds)
         {
             _reportedStuck = true;
-            Log.Warning($"Autoplay: the {_screen} screen has been up for {time - _screenSince:F0} s without the bot getting past it.");
+            GameLog.Warning($"Autoplay: the {_screen} screen has been up for {time - _screenSince:F0} s without the bot getting past it.");
         }
     }
 
-    /// <summary>The offer on screen is a revive: its revive content is the one showing.</summary>
-    private static bool RevivesOnOffer() => GameObject.FindObjectOfType<RV.CombineHpRVPopup>() is { IsActiveAndEnabled: true } offer && offer.ReviveState.ActiveInHierarchy;
-
-    private static T Service<T>() where T : notnull => ProjectContext.Container.Resolve<T>();
 }

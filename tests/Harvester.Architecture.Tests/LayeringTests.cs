@@ -6,8 +6,11 @@ public class LayeringTests
     /// <summary>The engine's bottom layer: what every subsystem may build on, itself building on nothing else of the engine.</summary>
     private static readonly string[] EngineBottom = ["Acre.Mathematics", "Acre.Input", "Acre.Async", "Acre.Platform", "Acre.Jobs"];
 
-    /// <summary>What the bot may name besides itself and the base library: the published view of the game and the input it drives.</summary>
-    private static readonly string[] BotMayUse = ["Acre.Input"];
+    /// <summary>
+    /// What the bot may name besides itself and the base library: the published view of the game, the input it drives,
+    /// and the engine's plain value mathematics the view speaks in (rectangles, angles).
+    /// </summary>
+    private static readonly string[] BotMayUse = ["Observation", "Acre.Input", "Acre.Mathematics"];
 
     [Theory]
     [InlineData("Acre")]
@@ -49,7 +52,7 @@ public class LayeringTests
     public void Only_the_window_layer_calls_the_native_binding(string assembly) =>
         AssertNone(CompiledAssemblies.Uses(assembly).Where(use => use.Assembly == "Raylib-cs"));
 
-    [Fact(Skip = "the bot's published view of the game comes with the layers-game branch")]
+    [Fact]
     public void The_bot_sees_only_the_published_view_and_the_input() =>
         AssertNone(CompiledAssemblies.Uses("Harvester.Autoplay")
             .Where(use => use.Assembly is not null && !IsBaseLibrary(use.Namespace))

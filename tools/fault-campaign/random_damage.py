@@ -10,7 +10,7 @@ in which the bot wins a level (so every file is written again and the backups ro
 - silent changes: after the first run, the damaged file's values differ from what its damaged text says, with no
   warning in the log naming the file (a damage that leaves a valid value may be taken as written).
 
-Usage: random_damage.py GAME_DLL TRIALS [SEED] [JOBS]
+Usage: random_damage.py GAME_DLL TRIALS [SEED] [JOBS]   (CAMPAIGN_SHOW=N shows trial N's files and log instead)
 """
 import concurrent.futures
 import json

@@ -47,6 +47,10 @@ public sealed class BandwidthFloor(long bytes, string reads)
         return total;
     }
 
+    /// <summary>The same parallel loop with nothing to read: what handing the parts to the cores alone costs.</summary>
+    public void Dispatch() =>
+        Parallel.For(0, _sums.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, part => _sums[part] = (ulong)part);
+
     private static byte[] CreateData(long bytes)
     {
         var data = new byte[bytes];

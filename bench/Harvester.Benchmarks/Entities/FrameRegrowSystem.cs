@@ -15,6 +15,9 @@ public sealed class FrameRegrowSystem : SystemBase
 
     public int Target { get; set; }
 
+    /// <summary>Crops grown back so far.</summary>
+    public long Regrown { get; private set; }
+
     protected override void OnCreate() => _crops = GetEntityQuery(ComponentType.ReadOnly<CropTag>());
 
     protected override void OnUpdate()
@@ -22,6 +25,7 @@ public sealed class FrameRegrowSystem : SystemBase
         for (var missing = Target - _crops.CalculateEntityCount(); missing > 0; missing--)
         {
             EntityManager.Instantiate(Prefab);
+            Regrown++;
         }
     }
 }

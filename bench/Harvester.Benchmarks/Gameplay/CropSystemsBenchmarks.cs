@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Harvester.Benchmarks.Gameplay;
 
-/// <summary>One frame of the three crop systems against the entity store's memory-bandwidth floor for the bytes they read.</summary>
+/// <summary>One frame of the crop systems, crops dying and growing back, against the floor of that work (<see cref="CropFrameFloor"/>).</summary>
 [MemoryDiagnoser]
 public class CropSystemsBenchmarks
 {
@@ -18,7 +18,7 @@ public class CropSystemsBenchmarks
     public void Cleanup() => _field.Dispose();
 
     [Benchmark(Baseline = true)]
-    public ulong BandwidthFloor() => _field.Floor.Read();
+    public ulong Floor() => _field.Floor.Run();
 
     [Benchmark]
     public void CropSystemsFrame() => _field.Frame();

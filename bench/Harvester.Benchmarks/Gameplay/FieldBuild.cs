@@ -18,7 +18,8 @@ namespace Harvester.Benchmarks.Gameplay;
 
 /// <summary>
 /// The field builder on a level whose mask is a fully opaque 400×400 picture (160,000 crops) in a resource folder of
-/// its own, beside the floor: the same component values written straight into arrays in the same order.
+/// its own, beside the floor: the same crops planned on one thread and their component values written straight into
+/// arrays on all cores, as the builder plans them and its placement job writes them.
 /// </summary>
 internal sealed class FieldBuild : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed class FieldBuild : IDisposable
     private readonly Rotation[] _rotations = new Rotation[Side * Side];
     private readonly Scale[] _scales = new Scale[Side * Side];
     private readonly State[] _states = new State[Side * Side];
+    private readonly (Vector3 Position, int Turn)[] _planned = new (Vector3, int)[Side * Side];
     private readonly Quaternion[] _turns = [.. Enumerable.Range(0, 4).Select(k => Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * MathF.PI / 2f))];
 
     public FieldBuild()
@@ -79,7 +81,11 @@ internal sealed class FieldBuild : IDisposable
         return Installer.TotalCropCount;
     }
 
-    /// <summary>The floor: every crop's components written into plain arrays from the same mask, in the same order, with the same random turns.</summary>
+    /// <summary>
+    /// The floor, on the build's threads: the crops planned on this one thread from the same mask, in the same order and
+    /// with the same random turns (as the builder plans them), then every crop's components written into plain arrays
+    /// on all cores (as its placement job writes them).
+    /// </summary>
     public int FillArrays()
     {
         var pixels = _mask.Pixels;
@@ -93,21 +99,32 @@ internal sealed class FieldBuild : IDisposable
             {
                 if (pixels[(j * Side) + i].A != 0)
                 {
-                    _translations[n].Value = origin + new Vector3(0.25f * i, 0f, 0.25f * j);
-                    _states[n] = default;
-                    _scales[n].Value = 1f;
                     if (n % 15 == 0)
                     {
                         bits = random.Range(0, 1 << 30);
                     }
 
-                    _rotations[n].Value = _turns[(bits >> (2 * (n % 15))) & 3];
+                    _planned[n] = (origin + new Vector3(0.25f * i, 0f, 0.25f * j), (bits >> (2 * (n % 15))) & 3);
                     n++;
                 }
             }
         }
 
-        return n;
+        var count = n;
+        Parallel.For(0, Environment.ProcessorCount, part =>
+        {
+            var to = (int)((long)count * (part + 1) / Environment.ProcessorCount);
+            for (var k = (int)((long)count * part / Environment.ProcessorCount); k < to; k++)
+            {
+                var (position, turn) = _planned[k];
+                _translations[k].Value = position;
+                _rotations[k].Value = _turns[turn];
+                _scales[k].Value = 1f;
+                _states[k] = default;
+            }
+        });
+
+        return count;
     }
 
     public void Dispose()

@@ -3,9 +3,10 @@ using Harvester.Benchmarks.Quick;
 namespace Harvester.Benchmarks.Gameplay;
 
 /// <summary>
-/// The crop field's goals, each pair timed interleaved in one run: a frame of the three crop systems within 3× of the
-/// entity store's memory-bandwidth floor for the bytes they read (100k and 1M crops); building a field from a fully opaque 400×400
-/// mask within 5× of writing the same components into arrays; at most 1 KB allocated per frame of play.
+/// The crop field's goals, each pair timed interleaved in one run: a frame of the crop systems, crops dying, played back
+/// and growing back, within 3× of the floor of that work on the same threads (100k and 1M crops); building a field from a fully opaque 400×400
+/// mask within 5× of planning the same crops and writing their components into arrays on the same threads; at most
+/// 1 KB allocated per frame of play.
 /// </summary>
 public sealed class GameplayQuickGoals : IQuickGoals
 {
@@ -15,8 +16,8 @@ public sealed class GameplayQuickGoals : IQuickGoals
         foreach (var crops in new[] { 100_000, 1_000_000 })
         {
             using var field = new CropSystemsField(crops);
-            var (floor, frame) = GoalTiming.Interleaved(() => field.Floor.Read(), field.Frame, rounds: 15, callsPerRun: 6);
-            Console.WriteLine($"# {crops} crops: systems frame {frame * 1e3:0.000} ms, bandwidth floor {floor * 1e3:0.000} ms, reading {field.Floor}");
+            var (floor, frame) = GoalTiming.Interleaved(() => field.Floor.Run(), field.Frame, rounds: 15, callsPerRun: 6);
+            Console.WriteLine($"# {crops} crops, {field.Floor.DiedPerFrame} dying and growing back a frame: systems frame {frame * 1e3:0.000} ms, floor {floor * 1e3:0.000} ms: {field.Floor}");
             results.Add(new GoalResult($"crop_systems_{crops / 1000}k_vs_floor", frame / floor, 3.0));
         }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Acre.Platform;
-using Autoplay;
+using Harvester.Soak;
 
 namespace Harvester.Benchmarks.Soak;
 

@@ -9,7 +9,7 @@ namespace Harvester.Benchmarks.Window;
 /// the display it finds (every case at the quality given, else at its own; the last frame of each case's first run
 /// saved to DIR). Each case runs
 /// N times (3 by default), each in a fresh process; the figures are printed per run, then as ranges over the runs,
-/// then the goals (judged on the median run). Exit code 0 when every goal is met.
+/// then the goals (each judged on the case's worst run). Exit code 0 when every goal is met.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -46,7 +46,7 @@ public static class WindowBenchmark
                 }
 
                 samples.Add(sample);
-                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; {sample.Quality}"));
+                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: {sample.Crops:N0} crops at the start; p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; longest of {sample.WholeRunFrames} frames {sample.LongestFrame:F1} ms ({Moment(sample.LongestFrameAt)}), {sample.FramesOverTwiceP50} over twice the p50, {sample.Bales} bales thrown; {sample.Quality}"));
             }
 
             results[windowCase.Name] = samples;
@@ -73,7 +73,8 @@ public static class WindowBenchmark
         $"{name,-26} [{s[0].Quality}] fps@p50 {Range(s, x => x.FpsAtP50, "F1")}; p50 {Range(s, x => x.P50)} ms, p95 {Range(s, x => x.P95)}, p99 {Range(s, x => x.P99)}; "
         + $"update {Range(s, x => x.UpdateMilliseconds)}, draw {Range(s, x => x.DrawMilliseconds)}, present {Range(s, x => x.PresentMilliseconds)} ms; "
         + $"{Range(s, x => x.Instances, "F0")} instances, {Range(s, x => x.MergedCopies, "F0")} merged ({Range(s, x => x.RemergedCopies, "F0")} anew), {Range(s, x => x.Triangles, "F0")} triangles, {Range(s, x => x.DrawCalls, "F0")} calls; "
-        + $"{Range(s, x => x.AllocatedBytesPerFrame, "F0")} B allocated; {s[0].Crops} crops";
+        + $"{Range(s, x => x.AllocatedBytesPerFrame, "F0")} B allocated; {Range(s, x => x.Crops, "N0")} crops at the start; "
+        + $"longest frame {Range(s, x => x.LongestFrame, "F1")} ms, {Range(s, x => x.FramesOverTwiceP50, "F0")} frames over twice the p50";
 
     private static string Range(List<WindowSample> samples, Func<WindowSample, double> value, string format = "F2")
     {
@@ -83,6 +84,9 @@ public static class WindowBenchmark
         var highText = high.ToString(format, CultureInfo.InvariantCulture);
         return lowText == highText ? lowText : $"{lowText}–{highText}";
     }
+
+    private static string Moment(int frameAfterReaching) =>
+        frameAfterReaching < 0 ? $"{-frameAfterReaching} frames before the screen was reached" : $"frame {frameAfterReaching} on the screen";
 
     private static string ShotName(WindowCase windowCase) => windowCase.Name.Replace(' ', '-') + ".png";
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
 using Acre.Input;
@@ -8,6 +9,7 @@ using Autoplay;
 using DI;
 using ECS;
 using FieldZones;
+using GameStage.Stages;
 
 namespace Harvester.Benchmarks.Window;
 
@@ -15,7 +17,8 @@ namespace Harvester.Benchmarks.Window;
 /// One timed run of a case, in a process of its own: the real game in a fresh data folder with the bot, which leads
 /// it to the case's screen (and, for the menu, is then taken away); after a warm-up, a fixed number of frames are
 /// timed with the frame cap and vertical sync off. Each frame plays a sixtieth of a second of the game, so every run
-/// times the same stretch of play however fast the machine draws.
+/// times the same stretch of play however fast the machine draws. The hitches are counted over the whole run from the
+/// menu's first frame: a level's start, the warm-up and the timed frames with the bales thrown in them.
 /// </summary>
 internal static class WindowCaseRun
 {
@@ -43,18 +46,29 @@ internal static class WindowCaseRun
                 ?? throw new InvalidOperationException("No window: " + error);
             var bot = AutoplayBot.Install();
             GameBoot.Start();
-            Reach(host, bot, windowCase.Scene == WindowScene.Menu ? ScreenKind.Menu : ScreenKind.Level);
+            var whole = new List<double>();
+            Reach(host, bot, windowCase.Scene == WindowScene.Menu ? ScreenKind.Menu : ScreenKind.Level, whole);
             if (windowCase.Scene == WindowScene.Menu)
             {
                 Input.Script = null;
             }
 
+            var reachedAt = whole.Count;
+            var crops = windowCase.Scene == WindowScene.Level ? Level.TotalCrops : StandingCrops();
+            var balesBefore = windowCase.Scene == WindowScene.Level ? Level.SessionView.Count : 0;
             for (var i = 0; i < WindowCase.WarmUpFrames; i++)
             {
-                host.RunFrame();
+                whole.Add(TimedFrame(host));
             }
 
-            var sample = Measure(host);
+            var sample = Measure(host, whole, crops);
+            if (windowCase.Scene == WindowScene.Level)
+            {
+                sample = sample with { Bales = Level.SessionView.Count - balesBefore };
+            }
+
+            sample = sample with { LongestFrameAt = whole.IndexOf(whole.Max()) - reachedAt };
+
             if (shotPath != null)
             {
                 host.SaveScreenshot(shotPath);
@@ -78,8 +92,15 @@ internal static class WindowCaseRun
     private static Acre.Rendering.GraphicsQuality QualityFrom(string name) =>
         Enum.Parse<Acre.Rendering.GraphicsQuality>(name, ignoreCase: true);
 
-    private static void Reach(RaylibHost host, AutoplayBot bot, ScreenKind screen)
+    private static CombineController Level => ProjectContext.Container.Resolve<CombineController>();
+
+    /// <summary>
+    /// Runs frames until the bot is on <paramref name="screen"/>; every frame from the menu's first on is timed into
+    /// <paramref name="whole"/>, so a level's start (the field built, the first frames of play) counts for the hitches.
+    /// </summary>
+    private static void Reach(RaylibHost host, AutoplayBot bot, ScreenKind screen, List<double> whole)
     {
+        var sinceMenu = false;
         for (var frame = 0; bot.Screen != screen; frame++)
         {
             if (frame == ReachLimitFrames || host.Window.CloseRequested)
@@ -87,11 +108,26 @@ internal static class WindowCaseRun
                 throw new InvalidOperationException($"The bot did not reach the {screen} screen in {ReachLimitFrames} frames (it is on {bot.Screen}).");
             }
 
-            host.RunFrame();
+            sinceMenu |= bot.Screen == ScreenKind.Menu;
+            var time = TimedFrame(host);
+            if (sinceMenu)
+            {
+                whole.Add(time);
+            }
         }
     }
 
-    private static WindowSample Measure(RaylibHost host)
+    private static double TimedFrame(RaylibHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.RunFrame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static int StandingCrops() =>
+        World.DefaultGameObjectInjectionWorld.EntityManager.CreateEntityQuery(ComponentType.ReadOnly<CropTag>()).CalculateEntityCount();
+
+    private static WindowSample Measure(RaylibHost host, List<double> whole, int crops)
     {
         var frames = WindowCase.MeasuredFrames;
         var times = new double[frames];
@@ -99,9 +135,7 @@ internal static class WindowCaseRun
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times[i] = TimedFrame(host);
             var split = host.LastFrame;
             update += split.UpdateMilliseconds;
             draw += split.DrawMilliseconds;
@@ -115,12 +149,13 @@ internal static class WindowCaseRun
         }
 
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        whole.AddRange(times);
         Array.Sort(times);
-        var crops = World.DefaultGameObjectInjectionWorld.EntityManager.CreateEntityQuery(ComponentType.ReadOnly<CropTag>()).CalculateEntityCount();
+        var p50 = Percentile(times, 0.50);
         return new WindowSample(
             Acre.Rendering.GraphicsSettings.Renderer,
             Acre.Rendering.GraphicsSettings.Quality.ToString(),
-            Percentile(times, 0.50),
+            p50,
             Percentile(times, 0.95),
             Percentile(times, 0.99),
             update / frames,
@@ -132,7 +167,12 @@ internal static class WindowCaseRun
             triangles / frames,
             calls / frames,
             (double)allocated / frames,
-            crops);
+            crops,
+            whole.Count,
+            whole.Max(),
+            whole.Count(t => t > 2 * p50),
+            0,
+            0);
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];

@@ -6,5 +6,5 @@ namespace Harvester.Benchmarks.Window;
 internal sealed record WindowGoal(string Name, double Measured, double Target, bool Met)
 {
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"GOAL {(Met ? "met   " : "MISSED")} {Name}: {Measured:F1} (target {Target:F1})");
+        string.Create(CultureInfo.InvariantCulture, $"GOAL {(Met ? "met   " : "MISSED")} {Name}: {Measured:F2} (target {Target:F2}, worst run)");
 }

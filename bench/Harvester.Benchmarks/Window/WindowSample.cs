@@ -1,6 +1,11 @@
 namespace Harvester.Benchmarks.Window;
 
-/// <summary>What one timed run of a case measured (the child process prints it as one JSON line).</summary>
+/// <summary>
+/// What one timed run of a case measured (the child process prints it as one JSON line): the percentiles and the
+/// averages over the timed frames; the crops standing when the screen was reached; the longest frame and the frames
+/// over twice the p50 among all <see cref="WholeRunFrames"/> from the menu's first frame on, and when the longest came
+/// (frames after the screen was reached; negative: before, while the level was being started); the bales thrown.
+/// </summary>
 internal sealed record WindowSample(
     string Renderer,
     string Quality,
@@ -16,7 +21,12 @@ internal sealed record WindowSample(
     double Triangles,
     double DrawCalls,
     double AllocatedBytesPerFrame,
-    int Crops)
+    int Crops,
+    int WholeRunFrames,
+    double LongestFrame,
+    int FramesOverTwiceP50,
+    int Bales,
+    int LongestFrameAt)
 {
     public double FpsAtP50 => 1000.0 / P50;
 }

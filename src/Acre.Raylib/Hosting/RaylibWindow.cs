@@ -8,7 +8,8 @@ namespace Acre.Raylib.Hosting;
 
 /// <summary>
 /// The game's one native window: opened portrait at a share of the monitor's height (or where the last run left it),
-/// resizable, with multisampling at High quality, vertical sync and high-DPI scaling; F11 switches borderless full screen.
+/// resizable, with vertical sync and high-DPI scaling; F11 switches borderless full screen. (High quality smooths the
+/// world's edges in the renderer, so the window is the same at every quality.)
 /// Coordinates are screen coordinates: drawing, the mouse and <see cref="Width"/>/<see cref="Height"/> share them.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -64,28 +65,14 @@ public sealed class RaylibWindow : IDisposable
         }
 
         NativeLog.Install();
-        var multisampling = options.Quality == GraphicsQuality.High;
-        if (!TryInitWithFallback(options, ref multisampling, out error))
+        if (!TryInit(options, out error))
         {
             return null;
         }
 
-        // Multisampling is chosen before the window exists, the renderer is known only after: an Auto window that
-        // turns out to be on a graphics card is opened once more, with it.
         var quality = GraphicsSettings.Resolve(options.Quality, NativeLog.Renderer);
-        if (quality == GraphicsQuality.High && options.Quality == GraphicsQuality.Auto)
-        {
-            Rl.CloseWindow();
-            multisampling = true;
-            if (!TryInitWithFallback(options, ref multisampling, out error))
-            {
-                return null;
-            }
-        }
-
         GraphicsSettings.Renderer = NativeLog.Renderer;
         GraphicsSettings.Quality = quality;
-        GraphicsSettings.Multisampling = multisampling;
         Log.Info(options.Quality == GraphicsQuality.Auto
             ? $"Graphics quality {quality}, chosen automatically for the renderer '{NativeLog.Renderer}'."
             : $"Graphics quality {quality}, as asked; renderer '{NativeLog.Renderer}'.");
@@ -117,31 +104,9 @@ public sealed class RaylibWindow : IDisposable
         return window;
     }
 
-    /// <summary>A driver that refuses a multisampled window gets the plain one.</summary>
-    private static bool TryInitWithFallback(WindowOptions options, ref bool multisampling, out string error)
-    {
-        if (TryInit(options, multisampling, out error))
-        {
-            return true;
-        }
-
-        if (!multisampling)
-        {
-            return false;
-        }
-
-        multisampling = false;
-        return TryInit(options, multisampling, out error);
-    }
-
-    private static bool TryInit(WindowOptions options, bool multisampling, out string error)
+    private static bool TryInit(WindowOptions options, out string error)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        if (multisampling)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

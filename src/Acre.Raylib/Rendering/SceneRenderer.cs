@@ -11,13 +11,15 @@ namespace Acre.Raylib.Rendering;
 /// Draws a frame of the loaded scenes through the main camera: opaque meshes from near to far (hidden pixels are then
 /// rejected before they are shaded), the scenery that stands still merged patch by patch, the instance sources (the
 /// crop field), then transparent meshes and sprites from far to near, then particles; then the UI passes on top.
-/// Whatever lies wholly outside the camera's view is skipped.
+/// Whatever lies wholly outside the camera's view is skipped. At High quality the world's edges are smoothed by a pass
+/// over its finished picture (<see cref="EdgeSmoothing"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.11f);
 
     private readonly WorldPass _world = new();
+    private readonly EdgeSmoothing _smoothing = new();
     private readonly SteadyScenery _scenery = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibPainter _painter;
@@ -51,6 +53,18 @@ public sealed class SceneRenderer : IDisposable
         {
             Rl.ClearBackground(LitShader.ToRaylib(NoCameraColor));
         }
+        else if (GraphicsSettings.Quality == GraphicsQuality.High)
+        {
+            _smoothing.Begin(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+            try
+            {
+                DrawWorld(camera.View, (float)width / Math.Max(height, 1));
+            }
+            finally
+            {
+                _smoothing.End(width, height);
+            }
+        }
         else
         {
             DrawWorld(camera.View, (float)width / Math.Max(height, 1));
@@ -73,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _smoothing.Dispose();
         _scenery.Dispose();
         _world.Dispose();
         _fonts.Dispose();

@@ -27,6 +27,8 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     private readonly LitShader _prelitFogAtCorners;
     private Matrix4x4[] _matrices = new Matrix4x4[256];
     private bool _depthWrites = true;
+    private static string? _checkedRenderer;
+    private static bool _software;
     private GraphicsQuality _quality = GraphicsQuality.High;
     private SceneLighting _lighting;
     private LitShader? _litAhead;
@@ -306,12 +308,26 @@ public sealed unsafe class WorldPass : IInstancedDrawSink, IDisposable
     /// <summary>
     /// Far meshes take over where a copy shrinks to the same size in pixels: nearer in a smaller window (the distances
     /// are meant for one <see cref="DetailReferenceHeight"/> pixels tall), and nearer still at Low quality, where a
-    /// taller window draws no more detail than the reference: its pixels already cost a software renderer enough.
+    /// taller window draws no more detail than the reference: its pixels already cost a software renderer enough. High
+    /// on a software renderer keeps Low's detail too, so that its smoothed edges and per-pixel light stay affordable there.
     /// </summary>
     private static float DetailDistanceScale(GraphicsQuality quality, int pixelsTall)
     {
         var height = Math.Max(pixelsTall, 1) / DetailReferenceHeight;
-        return quality == GraphicsQuality.Low ? LowDetailScale * Math.Min(height, 1f) : height;
+        var lean = quality == GraphicsQuality.Low || OnSoftwareRenderer();
+        return lean ? LowDetailScale * Math.Min(height, 1f) : height;
+    }
+
+    /// <summary>Asked once per renderer name: the check walks a list of names, and this is asked every frame.</summary>
+    private static bool OnSoftwareRenderer()
+    {
+        var renderer = GraphicsSettings.Renderer;
+        if (!ReferenceEquals(renderer, _checkedRenderer))
+        {
+            (_checkedRenderer, _software) = (renderer, GraphicsSettings.IsSoftwareRenderer(renderer));
+        }
+
+        return _software;
     }
 
     private Span<Matrix4x4> Reserve(int count)

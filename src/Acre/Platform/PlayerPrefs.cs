@@ -46,16 +46,6 @@ public static partial class PlayerPrefs
     }
 
     /// <summary>
-    /// The whole number under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is
-    /// damage, mended from the backup (else the default) with a line naming the key.
-    /// </summary>
-    public static int GetInt(string key, int defaultValue, Func<int, bool> isUsable)
-    {
-        var value = GetInt(key, defaultValue);
-        return HasKey(key) && !isUsable(value) ? MendUnusable(key, typeof(int), v => isUsable((int)v)) as int? ?? defaultValue : value;
-    }
-
-    /// <summary>
     /// The text under <paramref name="key"/> when <paramref name="isUsable"/> accepts it; one it refuses is damage,
     /// mended from the backup (else the default) with a line naming the key.
     /// </summary>
@@ -202,6 +192,11 @@ public static partial class PlayerPrefs
 
     private static JObject ReadObject(string text)
     {
+        if (StrictJson.FindLooseNumber(text) is { } loose)
+        {
+            throw new JsonReaderException(loose);
+        }
+
         // Texts stay texts: the reader would otherwise turn date-like ones into dates.
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 8 };
         var settings = (JObject)JToken.ReadFrom(reader, DuplicateKeysRefused);

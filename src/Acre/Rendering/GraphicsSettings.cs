@@ -2,7 +2,7 @@ namespace Acre.Rendering;
 
 /// <summary>
 /// What the window's renderer is and the quality the world is drawn at. The host fills them in when the window opens;
-/// <see cref="Quality"/> may change while running (the settings screen), multisampling only with a new window.
+/// <see cref="Quality"/> may change while running (the settings screen), and the next frame is drawn at it.
 /// </summary>
 public static class GraphicsSettings
 {
@@ -16,9 +16,6 @@ public static class GraphicsSettings
 
     /// <summary>The quality the world is drawn at now: Low or High, never Auto.</summary>
     public static GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
-
-    /// <summary>Whether the window was opened with multisampled edges (fixed for the window's life).</summary>
-    public static bool Multisampling { get; set; }
 
     /// <summary>What <paramref name="requested"/> means on <paramref name="renderer"/>: Auto picks Low on a software renderer, else High.</summary>
     public static GraphicsQuality Resolve(GraphicsQuality requested, string renderer) => requested switch

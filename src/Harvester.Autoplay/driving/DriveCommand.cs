@@ -1,4 +1,5 @@
 using System.Numerics;
+using Observation;
 
 namespace Autoplay;
 
@@ -9,7 +10,7 @@ namespace Autoplay;
 public readonly record struct DriveCommand(Vector2 Heading, float Throttle)
 {
     /// <summary>The combine takes a new heading only from a stick pushed further than this.</summary>
-    public const float HeadingThreshold = 0.5f;
+    public const float HeadingThreshold = Handling.HeadingThreshold;
 
     /// <summary>A push just firm enough to set the heading.</summary>
     public const float FirmPush = 0.52f;

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Acre.Core;
 using Acre.Input;
-using Acre.Platform;
-using Data;
-using View;
+using Observation;
 
 namespace Autoplay;
 
@@ -14,27 +11,38 @@ namespace Autoplay;
 /// was laid out between two looks): the policy plans from what is in sight then. While the combine is stopped (the win
 /// sequence, a lost level) the pilot keeps its hands off.
 /// </summary>
-public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool arrowKeys)
+public sealed class LevelPilot
 {
     private const float TeleportDistance = 5f;
 
-    private readonly LiveLevelSight _sight = new();
+    private readonly FieldReader _field;
+    private readonly LiveLevelSight _sight;
     private readonly StickLearning _frame = new();
-    private readonly Dictionary<StickDevice, IStick> _sticks = new()
-    {
-        [StickDevice.Pointer] = new PointerStick(),
-        [StickDevice.Keys] = new KeyStick(arrowKeys),
-        [StickDevice.Gamepad] = new GamepadStick(),
-    };
+    private readonly Dictionary<StickDevice, IStick> _sticks;
+    private readonly DeviceRotation _devices;
 
     private readonly Dictionary<StickDevice, int> _levelsByDevice = new() { [StickDevice.Pointer] = 0, [StickDevice.Keys] = 0, [StickDevice.Gamepad] = 0 };
-    private CombineView? _combine;
+    private int _sighting;
     private IStick? _stick;
     private bool _driving;
     private double _levelStart;
     private Vector3 _lastPosition;
 
-    public IDrivePolicy Policy { get; } = policy;
+    public LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool arrowKeys)
+    {
+        Policy = policy;
+        _devices = devices;
+        _field = new FieldReader();
+        _sight = new LiveLevelSight(_field);
+        _sticks = new()
+        {
+            [StickDevice.Pointer] = new PointerStick(),
+            [StickDevice.Keys] = new KeyStick(arrowKeys),
+            [StickDevice.Gamepad] = new GamepadStick(),
+        };
+    }
+
+    public IDrivePolicy Policy { get; }
 
     /// <summary>Levels the pilot has started driving in this run.</summary>
     public int LevelsStarted { get; private set; }
@@ -46,14 +54,22 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
     public IReadOnlyDictionary<StickDevice, int> LevelsByDevice => _levelsByDevice;
 
     /// <summary>Steers for this frame, writing the device into <paramref name="frame"/>; <paramref name="area"/> is the on-screen stick.</summary>
-    public void Drive(InputFrame frame, ScreenControl area, PointerHand hand, UserModel user, double time)
+    public void Drive(InputFrame frame, ScreenControl area, PointerHand hand, double time)
     {
-        if (!Find())
+        if (_field.Combine() is not { } combine)
         {
+            _driving = false;
             return;
         }
 
-        if (_combine!.Stop)
+        if (combine.Sighting != _sighting)
+        {
+            // Another combine, or the same one after it was away: whatever was being driven has ended.
+            _sighting = combine.Sighting;
+            _driving = false;
+        }
+
+        if (combine.IsStopped)
         {
             _driving = false;
             Release();
@@ -61,24 +77,24 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
         }
 
         // No combine covers this far in a frame: it was moved to the start of another field.
-        var position = _combine.Transform.Position;
+        var position = combine.Position;
         var starting = !_driving || Vector3.Distance(position, _lastPosition) > TeleportDistance;
         _lastPosition = position;
-        _sight.Update(_combine, user.GetCurrentCombine().Size, rescan: starting);
+        _sight.Update(combine, rescan: starting);
         if (starting)
         {
             _stick?.Release();
             _frame.Forget();
-            _stick = _sticks[devices.For(LevelsStarted)];
+            _stick = _sticks[_devices.For(LevelsStarted)];
             _levelsByDevice[_stick.Device]++;
             _driving = true;
             _levelStart = time;
             LevelsStarted++;
-            Log.Info($"Autoplay: level {LevelsStarted} of this run is steered with the {_stick.Device.ToString().ToLowerInvariant()}.");
+            GameLog.Info($"Autoplay: level {LevelsStarted} of this run is steered with the {_stick.Device.ToString().ToLowerInvariant()}.");
             Policy.BeginLevel(_sight);
         }
 
-        var (forward, right) = _frame.Frame(Ground.Flat(_combine.RotationDirection));
+        var (forward, right) = _frame.Frame(Ground.Flat(combine.TurningTo));
         var stick = Policy.Drive(_sight, (float)(time - _levelStart)).ToStick(forward, right);
         var pose = _sight.Combine;
         var heading = new Vector2(Vector2.Dot(pose.Forward, right), Vector2.Dot(pose.Forward, forward));
@@ -87,15 +103,4 @@ public sealed class LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool
 
     /// <summary>Lets go of the device (something covers the level, or the combine stopped); the level goes on.</summary>
     public void Release() => _stick?.Release();
-
-    private bool Find()
-    {
-        if (_combine is not { IsDestroyed: false, IsActiveAndEnabled: true })
-        {
-            _combine = Array.Find(GameObject.FindObjectsOfType<CombineView>(), static c => c.IsActiveAndEnabled);
-            _driving = false;
-        }
-
-        return _combine != null;
-    }
 }

@@ -1,3 +1,5 @@
+using Observation;
+
 namespace Autoplay;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Observation;
+
 namespace Autoplay;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Acre.Mathematics;
 
+using Observation;
+
 namespace Autoplay;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Observation;
 
 namespace Autoplay;
 
@@ -11,7 +12,7 @@ namespace Autoplay;
 public readonly record struct CombinePose(Vector2 Position, Vector2 Forward, Vector2 TurningTo, float Size, BodyShape Body)
 {
     /// <summary>How far ahead of the combine the harvest box's centre lies.</summary>
-    public const float HarvestBoxAhead = 1.5f;
+    public const float HarvestBoxAhead = Handling.HarvestBoxAhead;
 
     /// <summary>The centre of the harvest box.</summary>
     public Vector2 HarvestPoint => Position + (Forward * HarvestBoxAhead);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Input;
+using Observation;
 
 namespace Autoplay;
 
@@ -10,7 +11,7 @@ namespace Autoplay;
 public sealed class GamepadStick : IStick
 {
     /// <summary>Just past the game's dead zone for the stick.</summary>
-    public const float SmallestTilt = 0.16f;
+    public const float SmallestTilt = Handling.StickDeadZone + 0.01f;
 
     private float _gentle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Acre.Input;
+using Observation;
 
 namespace Autoplay;
 

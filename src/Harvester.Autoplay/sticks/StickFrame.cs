@@ -1,5 +1,5 @@
 using System.Numerics;
-using Acre.Rendering;
+using Observation;
 
 namespace Autoplay;
 
@@ -12,12 +12,12 @@ public static class StickFrame
     /// <summary>The stick's up and right on the ground (x, z), as unit vectors.</summary>
     public static (Vector2 Forward, Vector2 Right) FromCamera()
     {
-        if (Camera.Main is not { } camera)
+        if (FieldReader.ViewDirection() is not { } looking)
         {
             return (Vector2.UnitY, Vector2.UnitX);
         }
 
-        var level = Ground.Flat(camera.Transform.Forward);
+        var level = Ground.Flat(looking);
         if (level.LengthSquared() < 1e-8f)
         {
             return (Vector2.UnitY, Vector2.UnitX);

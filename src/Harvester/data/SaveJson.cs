@@ -1,3 +1,4 @@
+using Acre.Platform;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -56,6 +57,11 @@ internal static class SaveJson
 
         try
         {
+            if (StrictJson.FindLooseNumber(text) is { } loose)
+            {
+                throw new InvalidDataException(loose);
+            }
+
             RefuseDuplicateKeys(text);
             return JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new InvalidDataException("it holds no record");
         }

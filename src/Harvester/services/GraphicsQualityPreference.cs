@@ -5,8 +5,7 @@ namespace Managers;
 
 /// <summary>
 /// The player's graphics quality (preference "graphics_quality": "auto", "low" or "high"; Auto when absent or
-/// unreadable). Multisampling is chosen when the window opens, so the desktop reads the choice at start; the
-/// settings screen changes the rest of the look at once.
+/// unreadable). The desktop reads it when the window opens; the settings screen changes the look at once.
 /// </summary>
 public static class GraphicsQualityPreference
 {
@@ -21,9 +20,4 @@ public static class GraphicsQualityPreference
         PlayerPrefs.Save();
         GraphicsSettings.Quality = GraphicsSettings.Resolve(quality, GraphicsSettings.Renderer);
     }
-
-    /// <summary>True when <paramref name="quality"/> wants other edges than the window was opened with.</summary>
-    public static bool NeedsRestart(GraphicsQuality quality) =>
-        GraphicsSettings.Renderer.Length > 0
-        && (GraphicsSettings.Resolve(quality, GraphicsSettings.Renderer) == GraphicsQuality.High) != GraphicsSettings.Multisampling;
 }

@@ -20,6 +20,7 @@ public sealed class SaveValueFaultTests : IDisposable
         { User, PlayerText(420, 3).Replace("\"Gold\":420", "\"Gold\":-1", StringComparison.Ordinal), "Gold" },
         { User, PlayerText(420, 3).Replace("\"Gold\":420", "\"Gold\":420,\"Gold\":9000", StringComparison.Ordinal), "Gold" },
         { RecordFile, RecordText(2).Replace("\"PassedLevel\":2", "\"PassedLevel\":-4", StringComparison.Ordinal), "PassedLevel" },
+        { RecordFile, RecordText(2).Replace("\"PassedLevel\":2", "\"PassedLevel\":010", StringComparison.Ordinal), "'010'" },
         { Statistics, StatisticsText(2).Replace("\"SessionCount\":0", "\"SessionCount\":-1", StringComparison.Ordinal), "SessionCount" },
         { Prefs, GoodPrefs.Replace("\"gdpr\":1", "\"gdpr\":\"x\"", StringComparison.Ordinal), "'gdpr'" },
         { Prefs, GoodPrefs.Replace("\"1700000000\"", "12", StringComparison.Ordinal), "'Attribution.InstallTime'" },

@@ -182,6 +182,40 @@ public sealed class WindowRenderingTests(WindowFixture window) : WindowTest(wind
         return differing;
     }
 
+    [DisplayTheory]
+    [InlineData(GraphicsQuality.Low, false)]
+    [InlineData(GraphicsQuality.High, true)]
+    public void High_quality_smooths_the_world_s_edges_and_Low_leaves_them_hard(GraphicsQuality quality, bool smoothed)
+    {
+        var before = GraphicsSettings.Quality;
+        GraphicsSettings.Quality = quality;
+        try
+        {
+            MainCamera(Vector3.Zero, Quaternion.Identity);
+            Box(new Vector3(0, 0, 6), new Material(Color.Red) { Unlit = true }, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f));
+
+            var shot = Window.Screenshot("edges-" + quality);
+
+            // Every pixel is the box's red or the background's blue, or a blend of the two along the slanted edges.
+            var blended = 0;
+            for (var y = 0; y < shot.Height; y++)
+            {
+                for (var x = 0; x < shot.Width; x++)
+                {
+                    var p = shot.GetPixel(x, y);
+                    blended += p.R is > 30 and < 225 && p.B is > 30 and < 100 ? 1 : 0;
+                }
+            }
+
+            Assert.True(Pixels.Count(shot, 0, 0, shot.Width, shot.Height, Pixels.IsRed) > 2000, "no box");
+            Assert.True(smoothed ? blended > 200 : blended == 0, $"{blended} pixels blend the box into the background at {quality}");
+        }
+        finally
+        {
+            GraphicsSettings.Quality = before;
+        }
+    }
+
     [DisplayFact]
     public void Text_is_drawn_inside_the_box_its_metrics_give()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Input;
 using Acre.Mathematics;
 using Autoplay;
+using Observation;
 
 namespace Harvester.Tests.Autoplay;
 

@@ -1,4 +1,5 @@
 using Autoplay;
+using Observation;
 
 namespace Harvester.Tests.Autoplay;
 

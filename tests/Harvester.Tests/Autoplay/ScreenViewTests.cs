@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Mathematics;
 using Autoplay;
+using Observation;
 
 namespace Harvester.Tests.Autoplay;
 

@@ -2,6 +2,7 @@ using Acre.Composition;
 using Acre.Core;
 using Autoplay;
 using Data;
+using Observation;
 using Popups;
 using PopupSystem;
 using Tamblor.PopupSystem;
@@ -109,7 +110,7 @@ public class RoadTests : GameRoad
     private (int Gold, int[] Parts, int Combine, int Price) Snapshot()
     {
         var user = Users.GetCurrentUser();
-        var offers = MenuReader.Offers(user, ProjectContext.Container.Resolve<CombineEconomy>());
+        var offers = MenuReader.Read()!.Offers;
         return (user.Gold, [.. user.Combines.Select(c => c.RepairLevel)], user.SelectedIndex, offers[user.SelectedIndex].NextPrice ?? 0);
     }
 

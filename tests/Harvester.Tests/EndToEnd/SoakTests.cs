@@ -1,5 +1,5 @@
 using System.Globalization;
-using Autoplay;
+using Harvester.Soak;
 using TamblorTool.Ads;
 using Xunit.Abstractions;
 

@@ -38,7 +38,7 @@ public class MainPopupTests : MenuFixture
         Host.RunSeconds(1);
 
         Assert.Equal(partsLeft, popup.Stats!.PartsLeft.Value);
-        Assert.Equal(["3", "2.0 m", "60°/s"], popup.Stats.Values.Select(v => v.Value));
+        Assert.Equal(["3", "2.0 m", "180°/s"], popup.Stats.Values.Select(v => v.Value));
         Assert.All(popup.Stats.Bars, bar => Assert.Equal(1f, bar.FillAmount, 3));
     }
 

@@ -18,10 +18,11 @@ public sealed partial class EntityCommandBuffer : IDisposable
 
     public EntityCommandBuffer()
     {
+        var blocks = new CommandBlocks();
         _streams = new CommandStream[JobScheduler.ThreadCount];
         for (var i = 0; i < _streams.Length; i++)
         {
-            _streams[i] = new CommandStream();
+            _streams[i] = new CommandStream(blocks);
         }
     }
 

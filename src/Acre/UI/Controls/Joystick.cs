@@ -15,7 +15,7 @@ namespace Acre.UI;
 public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>Stick deflections below this are noise.</summary>
-    private const float GamepadDeadZone = 0.15f;
+    public const float GamepadDeadZone = 0.15f;
 
     private Vector2 _pressPosition;
     private Vector2 _dragDirection;

@@ -20,7 +20,8 @@ public sealed partial class CropsInstaller
 
     /// <summary>
     /// A crop for every pixel of <paramref name="mask"/> that is not fully transparent, tile by tile; with a
-    /// <see cref="FieldScale"/> above 1 the grid is that much finer, each crop standing where its pixel is.
+    /// <see cref="FieldScale"/> above 1 each pixel stands for that many crops at the same spacing, so the field is that
+    /// much larger.
     /// </summary>
     private int GrowFromMask(Texture2D mask, Vector3 origin)
     {
@@ -30,7 +31,7 @@ public sealed partial class CropsInstaller
         var perPixel = MathF.Sqrt(FieldScale);
         var columns = (int)MathF.Round(width * perPixel);
         var rows = (int)MathF.Round(height * perPixel);
-        var spacing = CropSpacing / perPixel;
+        const float spacing = CropSpacing;
         var alphas = MemoryMarshal.Cast<Color32, uint>(pixels);
         var count = columns == width && rows == height ? CountVisible(pixels) : CountVisible(alphas, width, columns, rows, perPixel);
 
@@ -81,11 +82,10 @@ public sealed partial class CropsInstaller
             var corner = transform.Position;
             var right = transform.Right;
             var forward = transform.Forward;
-            var perUnit = MathF.Sqrt(FieldScale) / CropSpacing;
-            var spacing = 1f / perUnit;
-            foreach (var (a, b) in new GridTiles((int)MathF.Ceiling(scale.X * perUnit), (int)MathF.Ceiling(scale.Z * perUnit)))
+            var grows = MathF.Sqrt(FieldScale);
+            foreach (var (a, b) in new GridTiles((int)MathF.Ceiling(scale.X * grows / CropSpacing), (int)MathF.Ceiling(scale.Z * grows / CropSpacing)))
             {
-                var point = corner + (right * (spacing * a)) + (forward * (spacing * b));
+                var point = corner + (right * (CropSpacing * a)) + (forward * (CropSpacing * b));
                 if (!IsInAny(noGrowZones, point))
                 {
                     _plannedPositions.Add(point);

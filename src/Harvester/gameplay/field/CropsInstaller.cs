@@ -36,8 +36,8 @@ public sealed partial class CropsInstaller
     public const int CropKinds = 3;
 
     /// <summary>
-    /// How many times as many crops a field grows as its level plans, on a finer grid over the same ground (1 in the
-    /// game; the window benchmark raises it to time a field far bigger than any shipped one).
+    /// How many times as many crops a field grows as its level plans, at the same spacing over that much more ground
+    /// (1 in the game; the window benchmark raises it to time a field far bigger than any shipped one).
     /// </summary>
     public static float FieldScale { get; set; } = 1f;
 

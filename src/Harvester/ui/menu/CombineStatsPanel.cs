@@ -3,6 +3,7 @@ using Acre.Core;
 using Acre.Tweening;
 using Acre.UI;
 using Data;
+using View;
 
 namespace Popups;
 
@@ -24,12 +25,12 @@ public sealed class CombineStatsPanel : Behaviour
     /// <summary>"3 parts left · 880" while parts remain; empty for a built combine.</summary>
     public Text PartsLeft { get; set; } = null!;
 
-    /// <summary>The stat's number as the card writes it.</summary>
+    /// <summary>The stat's number as the card writes it; the turn speed as the degrees a second the combine really turns.</summary>
     public static string Format(StatType type, float value) => type switch
     {
         StatType.Health => value.ToString("0", CultureInfo.InvariantCulture),
         StatType.Size => value.ToString("0.0", CultureInfo.InvariantCulture) + " m",
-        _ => value.ToString("0", CultureInfo.InvariantCulture) + "°/s",
+        _ => (value * CombineView.TurnRate).ToString("0", CultureInfo.InvariantCulture) + "°/s",
     };
 
     /// <summary>The sum of the prices of the build steps from <paramref name="repairLevel"/> on.</summary>

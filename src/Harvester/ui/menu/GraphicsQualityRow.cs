@@ -35,8 +35,6 @@ public sealed class GraphicsQualityRow : Behaviour
     private void Show(GraphicsQuality choice)
     {
         Caption.Value = $"<b>{choice}</b>";
-        Note.Value = GraphicsQualityPreference.NeedsRestart(choice) ? "Applies on restart"
-            : choice == GraphicsQuality.Auto ? $"Auto picked {GraphicsSettings.Quality}"
-            : "";
+        Note.Value = choice == GraphicsQuality.Auto ? $"Auto picked {GraphicsSettings.Quality}" : "";
     }
 }

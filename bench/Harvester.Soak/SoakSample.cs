@@ -1,4 +1,4 @@
-namespace Autoplay;
+namespace Harvester.Soak;
 
 /// <summary>What a long run looks like a few seconds into one level.</summary>
 /// <param name="Level">The level's number in the run, from 1.</param>

@@ -1,4 +1,4 @@
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>What a control on screen does when pressed.</summary>
 public enum ControlRole

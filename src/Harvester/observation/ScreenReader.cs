@@ -4,7 +4,7 @@ using Acre.Core;
 using Acre.Mathematics;
 using Acre.UI;
 
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>
 /// Reads the controls a person could press now off the screen as it is laid out: every button, toggle and stick on
@@ -23,12 +23,12 @@ public sealed partial class ScreenReader
     private readonly List<Text> _labels = [];
     private readonly LastReadCache<Transform, (string Name, string Path)> _paths = new();
     private readonly LastReadCache<Text, (string Value, string Caption)> _captions = new();
-    private readonly ScreenView _view;
 
-    public ScreenReader() => _view = new ScreenView(_controls);
+    /// <summary>The controls of the last read, top-most canvas first: the same list every read, which the next read refills.</summary>
+    public IReadOnlyList<ScreenControl> Controls => _controls;
 
-    /// <summary>The screen now. The view is the reader's own: the next read changes it.</summary>
-    public ScreenView Read()
+    /// <summary>Reads the screen now into <see cref="Controls"/>.</summary>
+    public IReadOnlyList<ScreenControl> Read()
     {
         _controls.Clear();
         _paths.NextRead();
@@ -39,7 +39,7 @@ public sealed partial class ScreenReader
             Collect(_canvases[c].Transform);
         }
 
-        return _view;
+        return _controls;
     }
 
     private void Collect(Transform transform)

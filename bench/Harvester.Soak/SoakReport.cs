@@ -1,6 +1,7 @@
 using System.Globalization;
+using Autoplay;
 
-namespace Autoplay;
+namespace Harvester.Soak;
 
 /// <summary>
 /// The figures of a soak run, compared from <see cref="SoakSettings.FromLevel"/> to the last level: managed memory

@@ -1,4 +1,4 @@
-namespace Autoplay;
+namespace Harvester.Soak;
 
 /// <summary>A long headless run of the game played by the bot.</summary>
 public sealed record SoakSettings

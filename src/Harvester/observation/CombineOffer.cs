@@ -1,4 +1,4 @@
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>One combine as the menu shows it: whether it can be played and what its next build step costs.</summary>
 /// <param name="Name">The combine's name.</param>

@@ -5,7 +5,7 @@ using GameStage.Stages;
 using PopupSystem;
 using Tamblor.PopupSystem;
 
-namespace Autoplay;
+namespace Harvester.Benchmarks.Person;
 
 /// <summary>
 /// Watches a run from outside, frame by frame, and writes down each level as the player went through it: when its

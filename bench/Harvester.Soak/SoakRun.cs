@@ -2,11 +2,12 @@ using System.Diagnostics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Hosting;
+using Autoplay;
 using DI;
 using Events;
 using Tamblor.Events;
 
-namespace Autoplay;
+namespace Harvester.Soak;
 
 /// <summary>
 /// Plays the real game headless with the bot for many levels and samples it a few seconds into each level: memory,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Acre.Mathematics;
 
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>
 /// A control a person can press now, as the screen shows it: its object's name, the caption written on it (markup

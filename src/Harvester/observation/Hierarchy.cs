@@ -1,9 +1,9 @@
 using Acre.Core;
 
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>Questions about where an object sits in the object tree.</summary>
-public static class Hierarchy
+internal static class Hierarchy
 {
     /// <summary>True when <paramref name="transform"/> is <paramref name="root"/> or lies below it.</summary>
     public static bool IsWithin(Transform? transform, Transform root)

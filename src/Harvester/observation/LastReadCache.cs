@@ -1,4 +1,4 @@
-namespace Autoplay;
+namespace Observation;
 
 /// <summary>
 /// Values worked out during one read of the screen, kept for the next: what is looked up again carries over, what is

@@ -6,7 +6,7 @@ using PopupSystem;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
 
-namespace Autoplay;
+namespace Harvester.Soak;
 
 /// <summary>Takes the readings of a soak sample from the running game.</summary>
 public sealed class SoakMeter

@@ -1,9 +1,10 @@
 using Acre.Core;
 using Acre.Hosting;
 using Acre.Platform;
+using Autoplay;
 using DI;
 
-namespace Autoplay;
+namespace Harvester.Benchmarks.Person;
 
 /// <summary>
 /// Plays the real game headless from a fresh start with one player — a simulated person of a temperament, or the bot —
