@@ -17,6 +17,7 @@ using Managers;
 using Popups;
 using PopupSystem;
 using RV;
+using Tamblor.Audio;
 using Tamblor.Events;
 using Tamblor.GameStageSystem;
 using Tamblor.ObjectPool;
@@ -30,8 +31,8 @@ namespace Harvester.Desktop.Tests.Journeys;
 /// Whole roads through the game in the real window, played with the display's own keyboard and pointer (as xdotool
 /// plays them) and the pad's stick, at a portrait and a landscape shape, checking what a player sees at each step:
 /// consent, menu and level by Enter; a hit, a repair and a revive by Enter; a drag that steers; the win, Enter during
-/// the coin count and Enter on Next; pause, settings, back and resume by key; leaving by key; a wreck and back to the
-/// menu by key. Every step's picture lands in the shots folder.
+/// the coin count and Enter on Next; pause, settings, back and resume by key; leaving by key; a wreck, Retry by key into the same
+/// level, and a wreck and back to the menu by key. Every step's picture lands in the shots folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(window)
@@ -68,7 +69,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
             WinCountByEnterAndNext();
             PauseSettingsBackAndResumeByKeys();
             LeaveByKeys();
-            WreckAndMenuByKeys();
+            WreckRetryAndMenuByKeys();
         }
         finally
         {
@@ -112,6 +113,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         Assert.Equal(RVType.Fix, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
         RunFrames(10);
         Assert.Equal("WatchButton", Keys.Focused?.Name);
+        Assert.False(PauseButton.IsActiveAndEnabled, "the pause button stays up under the offer");
         Shoot(_shape + "-repair-offer");
         Tap(FakeDevices.Return);
         WatchTheVideo();
@@ -239,26 +241,62 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         RunFrames(30);
     }
 
-    private void WreckAndMenuByKeys()
+    private void WreckRetryAndMenuByKeys()
     {
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 300), "Enter did not play");
         RunFrames(30);
+        var level = Hud.LevelNumber.Value;
+        WreckByKeys();
+        Assert.Equal("Menu", Keys.Focused?.Name);
+        Shoot(_shape + "-wrecked");
+
+        Tap(FakeDevices.Left);
+        Assert.Equal("Retry", Keys.Focused?.Name);
+        Tap(FakeDevices.Return);
+        Assert.True(RunUntil(() => Stage is MetaStage, 300), "Enter on Retry did not leave the level");
+        Assert.True(RunUntil(() => DeclineAnyOffer() && Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 600), "Retry did not play again");
+        RunFrames(30);
+        Assert.Equal(level, Hud.LevelNumber.Value);
+        AssertPlaying("after Retry");
+        Assert.True(SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true }, "after Retry: no cutting sound");
+        Shoot(_shape + "-retried");
+
+        WreckByKeys();
+        Assert.Equal("Menu", Keys.Focused?.Name);
+        Tap(FakeDevices.Return);
+        Assert.True(RunUntil(() => Stage is MetaStage && Popups.IsPopupShowed(PopupType.Main), 300), "Enter on the wrecked popup did not reach the menu");
+    }
+
+    /// <summary>The last hit point lost on an obstacle, the revive offer (when one is due) declined by key: the wrecked popup.</summary>
+    private void WreckByKeys()
+    {
         Acre.Input.Input.Script = _pad;
         Record.CurrentHp = 1;
         DriveIntoAnObstacle();
         Acre.Input.Input.Script = null;
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
-        Assert.True(RunUntil(() => offer.IsShowed && offer.SkipButton.ActiveSelf, 400), "no revive offer with its skip");
-        Tap(FakeDevices.Down);
-        Assert.Equal("SkipButton", Keys.Focused?.Name);
-        Tap(FakeDevices.Return);
+        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 400), "neither a revive offer nor the wrecked popup");
+        if (offer.IsShowed)
+        {
+            Tap(FakeDevices.Down);
+            Assert.Equal("SkipButton", Keys.Focused?.Name);
+            Tap(FakeDevices.Return);
+        }
+
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Lose), 60), "no wrecked popup");
         RunFrames(30);
-        Assert.Equal("Menu", Keys.Focused?.Name);
-        Shoot(_shape + "-wrecked");
-        Tap(FakeDevices.Return);
-        Assert.True(RunUntil(() => Stage is MetaStage && Popups.IsPopupShowed(PopupType.Main), 300), "Enter on the wrecked popup did not reach the menu");
+    }
+
+    /// <summary>Says no to the menu's shield offer should it come up on the way back in; always true, to run inside a wait.</summary>
+    private static bool DeclineAnyOffer()
+    {
+        if (Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV) is { IsShowed: true, SkipButton.ActiveSelf: true } offer)
+        {
+            offer.HandleCloseButton();
+        }
+
+        return true;
     }
 
     private static Button PauseButton => Hud.Transform.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Name == "PauseButton");

@@ -26,13 +26,19 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
 
     [DisplayTheory]
     [InlineData(RaylibWindow.MinimumWidth, RaylibWindow.MinimumHeight)]
+    [InlineData(489, 870)]
+    [InlineData(540, 960)]
     [InlineData(1200, 600)]
+    [InlineData(1920, 1080)]
     public void Every_label_fits_its_box_and_is_big_enough_to_read(int width, int height)
     {
         var host = Window.Host;
         var (oldWidth, oldHeight) = (host.Window.Width, host.Window.Height);
+        var version = Application.Version;
         try
         {
+            // The test host has no version of its own; the settings card shows one in the game.
+            Application.Version = "1.0.0 (0123abcd)";
             Screen.SetResolution(width, height, false);
             Assert.True(RunUntil(() => Screen.Width == width && Screen.Height == height, 60), $"the window stayed {Screen.Width}×{Screen.Height}");
 
@@ -47,7 +53,8 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
 
             Popups.GetPopupByType<MainPopup>(PopupType.Main)!.OpenSettings();
             Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Settings), 60), "no settings popup");
-            faults.AddRange(Settled("settings"));
+            faults.AddRange(Settled("settings", oneLineCaptions: true));
+            faults.AddRange(VersionInsideItsCard());
             Popups.GetPopupByType(PopupType.Settings).HandleCloseButton();
             Assert.True(RunUntil(() => !Popups.IsPopupShowed(PopupType.Settings), 60), "the settings popup did not close");
 
@@ -55,11 +62,16 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
             Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.GameHUD), 300), "no HUD");
             faults.AddRange(Settled("HUD"));
 
+            Popups.ShowPopupByTypeAndArgs(PopupType.RV, global::Data.RVType.Revive);
+            Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 60), "no offer");
+            faults.AddRange(Settled("offer", oneLineCaptions: true));
+
             Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
         }
         finally
         {
             Time.TimeScale = 1f;
+            Application.Version = version;
             ProjectContext.Reset();
             World.DefaultGameObjectInjectionWorld.EntityManager.CompleteAllJobs();
             DefaultWorldInitialization.Initialize("Default World");
@@ -68,10 +80,14 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
         }
     }
 
-    /// <summary>Lets the screen's animations end, then lists every shown label that overflows its box or is too small.</summary>
-    private List<string> Settled(string screen)
+    /// <summary>
+    /// Lets the screen's animations end, then lists every shown label that overflows its box or is too small, and
+    /// with <paramref name="oneLineCaptions"/> every control's caption broken over more than one line.
+    /// </summary>
+    private List<string> Settled(string screen, bool oneLineCaptions = false)
     {
         RunFrames(60);
+        Shoot($"readable-{Screen.Width}x{Screen.Height}-{screen}");
         var faults = new List<string>();
         foreach (var label in GameObject.FindObjectsOfType<Text>())
         {
@@ -93,6 +109,11 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
                 continue;
             }
 
+            if (oneLineCaptions && layout.Lines.Count > 1 && label.Transform.GetComponentInParent<Selectable>() is not null)
+            {
+                faults.Add($"{where} takes {layout.Lines.Count} lines");
+            }
+
             var top = layout.Lines[0].Top;
             var bottom = layout.Lines[^1].Top - layout.Lines[^1].Height;
             var left = layout.Lines.Min(line => line.Runs.Count == 0 ? box.X : line.Runs[0].X);
@@ -104,5 +125,23 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
         }
 
         return faults;
+    }
+
+    /// <summary>The settings card's version line stands inside the card, a line's height clear of its edge, at every shape.</summary>
+    private static List<string> VersionInsideItsCard()
+    {
+        var label = GameObject.FindObjectsOfType<Text>().FirstOrDefault(t => t.Name == "Version" && t.GameObject.ActiveInHierarchy);
+        if (label is null)
+        {
+            return [];
+        }
+
+        var card = ((RectTransform)label.Transform.Parent!).ScreenRect;
+        var layout = label.GetLayout();
+        var bottom = layout.Lines[^1].Top - layout.Lines[^1].Height;
+        var margin = layout.Lines[^1].Height;
+        return bottom < card.Y + margin
+            ? [$"settings at {Screen.Width}×{Screen.Height}: the version's print ends at y {bottom:0}, only {bottom - card.Y:0.#} px over the card's bottom edge {card.Y:0}"]
+            : [];
     }
 }

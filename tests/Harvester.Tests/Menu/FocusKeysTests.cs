@@ -94,6 +94,33 @@ public class FocusKeysTests : GameHostFixture
         Assert.Equal(focused, FocusedName);
     }
 
+    /// <summary>The wrecked popup starts on Menu; Retry, the other way on, is one key away.</summary>
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Tab)] // from the last control round to the first
+    public void On_the_wrecked_popup_a_key_reaches_Retry_and_Enter_on_it_asks_for_the_level_again(Key key)
+    {
+        ReachMenu();
+        var retry = ProjectContext.Container.Resolve<RetryRequest>();
+        var askedOnTheWayOut = false;
+        var events = ProjectContext.Container.Resolve<Tamblor.Events.EventAggregator>();
+        void Leaving(Events.GoToMenuEvent e) => askedOnTheWayOut = retry.IsAsked;
+        events.Add<Events.GoToMenuEvent>(Leaving);
+        Popups.ShowPopupByType(PopupType.Lose);
+        Host.RunSeconds(0.5);
+        Assert.Equal("Menu", FocusedName);
+
+        Press(key);
+        Assert.Equal("Retry", FocusedName);
+        Assert.True(Keys.IsRingShown);
+        Press(Key.Enter);
+        events.Remove<Events.GoToMenuEvent>(Leaving);
+
+        Assert.True(askedOnTheWayOut, "Enter on Retry did not ask for the level again");
+        Assert.False(Popups.IsPopupShowed(PopupType.Lose));
+    }
+
     [Fact]
     public void Tab_and_the_arrows_walk_the_shown_controls_in_reading_order_with_the_ring_on_the_focused_one()
     {

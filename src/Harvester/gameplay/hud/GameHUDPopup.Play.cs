@@ -12,7 +12,7 @@ namespace Popups;
 /// combine and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
 /// three go — the bar shrinks away so it never crosses the counter and banners as the camera pulls back — and when it
 /// drives again (a revive, the next level, a retry) all three come back, through one switch; the pause button, which
-/// could do nothing meanwhile, goes and comes back with them. The menu
+/// could do nothing meanwhile, goes and comes back with them (and is gone while an offer is open). The menu
 /// never has any of them.
 /// </summary>
 public sealed partial class GameHUDPopup
@@ -23,9 +23,21 @@ public sealed partial class GameHUDPopup
     private bool _listening;
     private bool _hayBarShown;
     private DriveSwitch? _drive;
+    private bool _driving;
+    private bool _offerOpen;
 
     /// <summary>The hay bar rides above the combine (the level is being played).</summary>
     public bool IsHayBarShown => _hayBarShown;
+
+    /// <summary>
+    /// An offer holds the level: the pause button goes for as long as it is open (it could only pause what already
+    /// stands still), and comes back with the offer's end if the combine drives.
+    /// </summary>
+    public void SetOfferOpen(bool open)
+    {
+        _offerOpen = open;
+        ShowPauseButton();
+    }
 
     /// <summary>Switches the level scene's stick on or off, area and all; off it takes no presses and shows nothing.</summary>
     public static void SetJoystickLive(Joystick? joystick, bool live)
@@ -77,8 +89,8 @@ public sealed partial class GameHUDPopup
         _joystick = FindJoystick();
         SetJoystickLive(_joystick, driving);
 
-        // A won or wrecked level has nothing to pause: the button would do nothing during the camera's move.
-        _pauseButton?.GameObject.SetActive(driving);
+        _driving = driving;
+        ShowPauseButton();
         if (!driving)
         {
             StopCuttingLoop();
@@ -97,6 +109,9 @@ public sealed partial class GameHUDPopup
         _hayTransform.GameObject.SetActive(true);
         _hayBarShown = true;
     }
+
+    // A won or wrecked level, or one an offer holds, has nothing to pause: the button would do nothing.
+    private void ShowPauseButton() => _pauseButton?.GameObject.SetActive(_driving && !_offerOpen);
 
     private void HideHayBar()
     {

@@ -150,6 +150,7 @@ public sealed class HitRules
             if (!offer.IsCompleted)
             {
                 IsOfferOpen = true;
+                _run.Hud.SetOfferOpen(true);
                 _gamePause.Hold(this);
                 try
                 {
@@ -159,6 +160,7 @@ public sealed class HitRules
                 {
                     _gamePause.Release(this);
                     IsOfferOpen = false;
+                    _run.Hud.SetOfferOpen(false);
                 }
             }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Acre.Composition;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Input;
 using Acre.Platform;
 using Acre.UI;
 using Data;
@@ -27,7 +28,7 @@ namespace Harvester.Tests.Gameplay.Stage;
 
 /// <summary>
 /// The running game, headless: whatever way a level stops and goes on again, everything a stop switches off is back —
-/// the combine drives, the stick takes a drag and steers, the hay bar rides above the combine, the cutting loop plays.
+/// the combine drives, the stick takes a drag and steers, the hay bar rides above the combine, the cutting loop plays, the pause button is back.
 /// </summary>
 public class StopAndGoTests : GameHostFixture
 {
@@ -49,6 +50,7 @@ public class StopAndGoTests : GameHostFixture
         Revive,
         Resume,
         NextLevel,
+        Retry,
     }
 
     private static StageController Stages => ProjectContext.Container.Resolve<StageController>();
@@ -75,6 +77,7 @@ public class StopAndGoTests : GameHostFixture
     [InlineData(Road.Revive, true)]
     [InlineData(Road.Resume, false)]
     [InlineData(Road.NextLevel, true)]
+    [InlineData(Road.Retry, true)]
     public void After_each_road_back_into_play_every_switch_is_on_again(Road road, bool stopsFirst)
     {
         Assert.Equal(Switches(on: true), Switches());
@@ -109,6 +112,21 @@ public class StopAndGoTests : GameHostFixture
                 Popups.GetPopupByType<WinPopup>(PopupType.Win)!.PressNext();
                 Host.RunSeconds(0.5);
                 break;
+            case Road.Retry:
+                var level = Hud.LevelNumber.Value;
+                Record.CurrentHp = 1;
+                Events.SendEvent(new HitCombineEvent { Name = "Rock", Position = Combine.WorldPosition });
+                Assert.True(Host.RunUntil(() => DeclineAnyOffer() && Popups.IsPopupShowed(PopupType.Lose), 5), "no wrecked popup");
+                AssertStopped(stopsFirst);
+                Host.RunSeconds(0.5);
+                Press(Key.Left);
+                Assert.Equal("Retry", GameObject.FindObjectOfType<FocusKeys>()!.Focused?.Name);
+                Press(Key.Enter);
+                Assert.True(Host.RunUntil(() => Stages.Stage is MetaStage, 5), "Retry did not leave the level");
+                Assert.True(Host.RunUntil(() => DeclineAnyOffer() && Stages.Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 10), "Retry did not play again");
+                Host.RunSeconds(1);
+                Assert.Equal(level, Hud.LevelNumber.Value);
+                break;
         }
 
         Assert.Equal(Switches(on: true), Switches());
@@ -136,16 +154,36 @@ public class StopAndGoTests : GameHostFixture
         Assert.False(Popups.IsPopupShowed(PopupType.RV), "the offer did not close after its video");
     }
 
+    /// <summary>Says no to an offer that is up (the revive, or the menu's shield on the way back in); always true, to run inside a wait.</summary>
+    private static bool DeclineAnyOffer()
+    {
+        if (Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV) is { IsShowed: true } offer)
+        {
+            offer.HandleCloseButton();
+        }
+
+        return true;
+    }
+
+    private void Press(Key key)
+    {
+        Host.Input.HeldKeys.Add(key);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(key);
+        Host.RunFrame();
+    }
+
     private static EventAggregator Events => ProjectContext.Container.Resolve<EventAggregator>();
 
-    /// <summary>The switches a stop turns off: the combine's drive, the stick, the hay bar, the cutting loop.</summary>
-    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches(bool on) => (on, on, on, on);
+    /// <summary>The switches a stop turns off: the combine's drive, the stick, the hay bar, the cutting loop, the pause button.</summary>
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting, bool PauseButton) Switches(bool on) => (on, on, on, on, on);
 
-    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting) Switches() => (
+    private static (bool Drives, bool StickLive, bool HayBar, bool Cutting, bool PauseButton) Switches() => (
         !Combine.Stop,
         Stick.Enabled && Stick.GetComponent<Image>() is { RaycastTarget: true },
         Hud.IsHayBarShown,
-        SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true });
+        SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true },
+        Hud.PauseButton is { IsActiveAndEnabled: true });
 
     private static void AssertStopped(bool stopped)
     {
