@@ -193,6 +193,32 @@ public class FocusKeysTests : GameHostFixture
     }
 
     [Fact]
+    public void A_slider_pressed_with_the_pointer_lets_go_of_left_and_right_once_the_ring_moves_on()
+    {
+        ReachMenu();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Host.RunSeconds(0.5);
+        Press(Key.Tab);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal(VolumeSetting.Music + "Slider", FocusedName);
+        var music = (Slider)Keys.Focused!;
+        Press(Key.Up);
+        Press(Key.Up);
+
+        // A press on the music slider gives it the keys, as the pointer does; the ring moving on takes them back.
+        music.Value = 0.5f;
+        music.Select();
+        Press(Key.Up);
+        Press(Key.Right);
+
+        Assert.Equal(0.5f, SoundMix.GetVolume(VolumeSetting.Music), 3);
+        Assert.IsNotType<Slider>(Keys.Focused);
+    }
+
+    [Fact]
     public void In_a_level_Esc_pauses_a_key_pressed_while_the_card_grows_in_does_nothing_and_Enter_then_resumes()
     {
         ReachMenu();

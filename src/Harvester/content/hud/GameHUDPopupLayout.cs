@@ -64,10 +64,13 @@ public static class GameHUDPopupLayout
     /// <summary>The note under the counter that the hearts carried over from the last level.</summary>
     private static CarriedHearts CarriedNote(RectTransform bar)
     {
-        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -448f), new Vector2(900f, 76f));
+        // Two lines on a plate, so the whole note reads in the narrowest portrait window too.
+        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -468f), new Vector2(900f, 116f));
         var note = rect.GameObject.AddComponent<CarriedHearts>();
         note.Plate = HudElements.Plate(rect, HudElements.Night, 38f);
         note.Text = HudElements.Caption(UiKit.Stretched("Text", rect), "", 36f);
+        note.Text.Wrap = true;
+        note.Text.ShrinkToFit = true;
         rect.GameObject.SetActive(false);
         return note;
     }

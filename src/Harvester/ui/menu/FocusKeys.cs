@@ -91,7 +91,7 @@ public sealed class FocusKeys : Behaviour
         {
             _popup = top;
             _popupShown = shown;
-            (_focused as Slider)?.Deselect();
+            Slider.Current?.Deselect();
             _focused = null;
         }
 
@@ -110,7 +110,8 @@ public sealed class FocusKeys : Behaviour
         }
 
         var at = _focused == null ? -1 : _order.IndexOf(_focused);
-        (_focused as Slider)?.Deselect();
+        // The keys follow the ring: a slider pressed last with the pointer lets go of them too.
+        Slider.Current?.Deselect();
         _focused = at < 0
             ? _order[step > 0 ? 0 : _order.Count - 1]
             : _order[(at + step + _order.Count) % _order.Count];
