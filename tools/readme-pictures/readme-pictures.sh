@@ -49,4 +49,5 @@ done
 python3 .ci/check_screenshot.py docs/level.png
 echo "docs/consent.png, menu.png, level.png, win.png: ${width}x${height}"
 
-WIDTH=$width HEIGHT=$height GIF_WIDTH=${GIF_WIDTH:-$width} tools/record-gif/record-gif.sh docs/harvest.gif
+# At the window's full width the GIF plays a little faster than the others, to stay under the 3 MB the recorder allows.
+WIDTH=$width HEIGHT=$height GIF_WIDTH=${GIF_WIDTH:-$width} SPEED=${SPEED:-10} GIF_FPS=${GIF_FPS:-8} tools/record-gif/record-gif.sh docs/harvest.gif

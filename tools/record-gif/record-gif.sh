@@ -62,7 +62,7 @@ ffmpeg -loglevel error -f x11grab -draw_mouse 0 -framerate "$capture_fps" -video
 grabber=$!
 pids+=("$grabber")
 wait_for combineData.data '"PassedLevel":1'
-sleep 6 # the bales land, the win popup shows the picture and counts the coins
+sleep "${WIN_HOLD:-4}" # the bales land, the win popup shows the picture and counts the coins (the bot then takes Next)
 kill -INT "$grabber"
 wait "$grabber" || true
 frames=$(find "$work/frames" -name '*.png' | wc -l)
