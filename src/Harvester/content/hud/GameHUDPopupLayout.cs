@@ -29,6 +29,7 @@ public static class GameHUDPopupLayout
         var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 420f));
         bar.Pivot = top;
         bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        popup.TopBar = bar;
         var caption = UiKit.Element("LevelNumber", bar, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
         popup.LevelNumber.Ellipsis = true; // an own field's file name can be any length

@@ -207,6 +207,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         _carriedHearts?.LevelStarts(record.CurrentHp, record.MaxHP);
         _heading = Vector2.UnitY;
         _lastWorld = null;
+        _toldCover = -1f;
         BeginPlay();
         base.OnShow(args);
     }
@@ -219,6 +220,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         {
             UpdateCutting();
             ReadMapKeys();
+            TellCover();
         }
 
         if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
