@@ -28,6 +28,7 @@ public sealed partial class GameHUDPopup
     private void TellCover()
     {
         var cover = TopCover;
+        _lastCrops.TopCoverPixels = cover * Screen.Height;
         if (MathF.Abs(cover - _toldCover) > 1e-3f)
         {
             _toldCover = cover;
