@@ -96,6 +96,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     /// <summary>The point the camera looks at once the level is over (the field's origin).</summary>
     public Vector3 EndPosition { get; set; }
 
+    /// <summary>The ground the crops of its field stand on, world x and z, as the field was built: the camera frames it.</summary>
+    public Rect FieldBounds { get; set; }
+
     /// <summary>The heading the combine turns towards.</summary>
     public Vector3 RotationDirection { get; set; }
 
