@@ -289,7 +289,8 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         DriveIntoAnObstacle();
         Acre.Input.Input.Script = null;
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
-        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 400), "neither a revive offer nor the wrecked popup");
+        // A revive due within the quiet after the last offer (the menu's shield offer before a Retry) waits it out.
+        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 1500), "neither a revive offer nor the wrecked popup");
         if (offer.IsShowed)
         {
             LookAtTheScreen();
