@@ -276,7 +276,8 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         DriveIntoAnObstacle();
         Acre.Input.Input.Script = null;
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
-        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 400), "neither a revive offer nor the wrecked popup");
+        // A revive due within the quiet after the last offer waits for its end, the combine wrecked meanwhile.
+        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 1200), "neither a revive offer nor the wrecked popup");
         if (offer.IsShowed)
         {
             Tap(FakeDevices.Down);

@@ -1,7 +1,6 @@
 using Acre.Input;
 using Acre.Mathematics;
 using Acre.UI;
-using Content;
 using Events;
 using Tamblor.Audio;
 
@@ -21,6 +20,11 @@ public sealed partial class GameHUDPopup
     private bool _peeking;
     private Button? _mapButton;
     private FieldMarks? _fieldMarks;
+
+    /// <summary>The map button's fill and edge while the map is off, and while it is on (lit), authored with the layout.</summary>
+    public (Color Fill, Color Edge) MapOff { get; set; }
+
+    public (Color Fill, Color Edge) MapOn { get; set; }
 
     /// <summary>The rings over the crops still standing, shown on the map, authored with the layout.</summary>
     public FieldMarks? FieldMarks
@@ -70,7 +74,7 @@ public sealed partial class GameHUDPopup
             return;
         }
 
-        var (fill, edge) = on ? (HudElements.Straw, HudElements.DeepStraw) : (PopupKit.Sky, PopupKit.DeepSky);
+        var (fill, edge) = on ? MapOn : MapOff;
         if (_mapButton.TargetGraphic is Image plate)
         {
             plate.Color = fill;
