@@ -66,8 +66,8 @@ public static class GameHUDPopupLayout
         // The map mirrors the pause button at the top right, growing with the top bar too.
         popup.MapButton = MenuKit.TextButton("MapButton", panel, "MAP", 46f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopRight, new Vector2(-40f, -70f), new Vector2(150f, 130f), popup.PressMap);
         popup.MapButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
-        popup.MapOff = (PopupKit.Sky, PopupKit.DeepSky);
-        popup.MapOn = (HudElements.Straw, HudElements.DeepStraw);
+        popup.MapLook = new ButtonLook(PopupKit.Sky, PopupKit.DeepSky, "<b>MAP</b>");
+        popup.BackLook = new ButtonLook(HudElements.Straw, HudElements.DeepStraw, "<b>BACK</b>");
         popup.CarriedHearts = CarriedNote(bar);
         popup.HitMarker = HitMark(panel);
         popup.LastCrops = LastCropsPin(panel);

@@ -1,5 +1,4 @@
 using Acre.Input;
-using Acre.Mathematics;
 using Acre.UI;
 using Events;
 using Tamblor.Audio;
@@ -14,17 +13,9 @@ namespace Popups;
 /// </summary>
 public sealed partial class GameHUDPopup
 {
-    private const string MapCaption = "<b>MAP</b>";
-    private const string BackCaption = "<b>BACK</b>";
-
     private bool _peeking;
     private Button? _mapButton;
     private FieldMarks? _fieldMarks;
-
-    /// <summary>The map button's fill and edge while the map is off, and while it is on (lit), authored with the layout.</summary>
-    public (Color Fill, Color Edge) MapOff { get; set; }
-
-    public (Color Fill, Color Edge) MapOn { get; set; }
 
     /// <summary>The rings over the crops still standing, shown on the map, authored with the layout.</summary>
     public FieldMarks? FieldMarks
@@ -39,6 +30,12 @@ public sealed partial class GameHUDPopup
         get => _mapButton;
         set => _mapButton = value;
     }
+
+    /// <summary>The map button's look while the combine is shown, authored with the layout.</summary>
+    public ButtonLook MapLook { get; set; }
+
+    /// <summary>The map button's look while the map is on, authored with the layout.</summary>
+    public ButtonLook BackLook { get; set; }
 
     /// <summary>True while the whole field is shown.</summary>
     public bool IsPeeking => _peeking;
@@ -74,17 +71,17 @@ public sealed partial class GameHUDPopup
             return;
         }
 
-        var (fill, edge) = on ? MapOn : MapOff;
+        var look = on ? BackLook : MapLook;
         if (_mapButton.TargetGraphic is Image plate)
         {
-            plate.Color = fill;
-            plate.OutlineColor = edge;
+            plate.Color = look.Fill;
+            plate.OutlineColor = look.Edge;
         }
 
         if (_mapButton.GetComponentInChildren<Text>() is { } caption)
         {
-            caption.Value = on ? BackCaption : MapCaption;
-            caption.OutlineColor = edge;
+            caption.Value = look.Caption;
+            caption.OutlineColor = look.Edge;
         }
     }
 }
