@@ -78,7 +78,7 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         idle.AddRange(Frames(play, 300));
         var made = scan.Entries.Count(static e => e.IsPlayable);
         var (p95Idle, p95Busy) = (P95(idle), P95(busy));
-        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers); steady frame p95 {p95Idle * 1e3:0.00} ms idle (before and after), {p95Busy * 1e3:0.00} ms meanwhile");
+        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers and {OwnFieldLibrary.PageWorkers} for the page in view); steady frame p95 {p95Idle * 1e3:0.00} ms idle (before and after), {p95Busy * 1e3:0.00} ms meanwhile");
         yield return new GoalResult("own_fields_200_unseen_list_seconds", listed, 0.1);
         yield return new GoalResult("own_fields_200_unseen_first_page_seconds", firstPage, 1.0);
         yield return new GoalResult("own_fields_200_unseen_all_seconds", made == Pictures ? all : double.PositiveInfinity, 10.0);

@@ -35,6 +35,9 @@ public sealed class OwnFieldLibrary
     /// <summary>How many pictures are made at once while the list is open: half the cores at most, so the game keeps its pace.</summary>
     public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    /// <summary>How many more make only the page in view, at a priority that still gets it made on a busy machine.</summary>
+    public static int PageWorkers { get; set; } = Math.Min(2, Workers);
+
     /// <summary>Where the player puts pictures (made when first listed).</summary>
     public string Folder { get; }
 
