@@ -144,6 +144,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         set => _repairViewData = value;
     }
 
+    /// <summary>The header's edges drawn ahead, authored with the model; fitted to the record's header.</summary>
+    public LaneGuide? LaneGuide { get; set; }
+
     /// <summary>Current speed, world units per second.</summary>
     internal float Speed => _speed;
 
@@ -169,6 +172,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         var record = (CombineGameData)data!;
         EventAggregator.SendEvent(new PlayerInitEvent { Player = record });
         _turnSpeed = record.TurnSpeed;
+        LaneGuide?.Fit(record.Size);
         base.Initialize(data);
     }
 
