@@ -289,8 +289,8 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         DriveIntoAnObstacle();
         Acre.Input.Input.Script = null;
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
-        // A revive due within the quiet after the last offer waits for its end, the combine wrecked meanwhile.
-        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 1200), "neither a revive offer nor the wrecked popup");
+        // A revive due within the quiet after the last offer (the menu's shield offer before a Retry) waits it out.
+        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 1500), "neither a revive offer nor the wrecked popup");
         if (offer.IsShowed)
         {
             LookAtTheScreen();
