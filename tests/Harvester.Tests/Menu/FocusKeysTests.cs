@@ -265,6 +265,30 @@ public class FocusKeysTests : GameHostFixture
         Assert.IsType<GameplayStage>(Stage);
     }
 
+    [Fact]
+    public void Tab_and_M_show_the_map_over_the_level_and_only_move_the_focus_of_a_pause_menu_over_it()
+    {
+        ReachMenu();
+        Press(Key.Enter);
+        Assert.True(Host.RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 10));
+        Host.RunSeconds(1);
+        var hud = (GameHUDPopup)Popups.GetPopupByType(PopupType.GameHUD);
+
+        Press(Key.Tab);
+        Assert.True(hud.IsPeeking);
+        Press(Key.M);
+        Assert.False(hud.IsPeeking);
+
+        Press(Key.Escape);
+        Host.RunSeconds(0.5);
+        Assert.True(Popups.IsPopupShowed(PopupType.Pause));
+        Press(Key.Tab);
+        Assert.False(hud.IsPeeking);
+        Assert.NotEqual("ResumeButton", FocusedName);
+        Press(Key.M);
+        Assert.False(hud.IsPeeking);
+    }
+
     /// <summary>
     /// A steering key that goes down on the frame a popup opens and is held on, or a key tapped while the card grows
     /// in, leaves the focus on the popup's default; let go and pressed again, the key plays the popup.

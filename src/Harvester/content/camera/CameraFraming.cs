@@ -55,6 +55,9 @@ public static class CameraFraming
     /// <summary>Ground round the crops the map shows too, world units: the picture's rim reaches a little past the crops.</summary>
     public const float MapRim = 2f;
 
+    /// <summary>On the map, ground kept round the combine when it stands off the crops, world units.</summary>
+    public const float CombineRoom = 2f;
+
     /// <summary>The lowest a band line may stand above the horizon, degrees: a line nearer would see the far edge at any distance.</summary>
     private const float LeastDip = 3f;
 
@@ -123,16 +126,22 @@ public static class CameraFraming
     }
 
     /// <summary>
-    /// The map: the whole of <paramref name="field"/> (relative to the rig) from the height and angle of
-    /// <paramref name="map"/>, as near as it fits between the HUD's band and the window's bottom and between its sides.
+    /// The map: the whole of <paramref name="field"/> and the <paramref name="combine"/> (both relative to the rig) from
+    /// the height and angle of <paramref name="map"/>, as near as it fits between the HUD's band and what covers the
+    /// window's bottom (the steering hint) and between its sides.
     /// </summary>
-    public static CameraPose FitWhole(CameraPose map, float aspect, float topCover, Rect field)
+    public static CameraPose FitWhole(CameraPose map, float aspect, ScreenCover cover, Rect field, Vector2 combine)
     {
         field = new Rect(field.X - MapRim, field.Y - MapRim, field.Width + (2f * MapRim), field.Height + (2f * MapRim));
+
+        // A combine off the crops (at its start, or turning beyond an edge) is in the picture too: the map says where it is.
+        var xMin = MathF.Min(field.X, combine.X - CombineRoom);
+        var yMin = MathF.Min(field.Y, combine.Y - CombineRoom);
+        field = new Rect(xMin, yMin, MathF.Max(field.XMax, combine.X + CombineRoom) - xMin, MathF.Max(field.YMax, combine.Y + CombineRoom) - yMin);
         var fieldOfView = Widened(map.FieldOfView, aspect);
         var tan = MathF.Tan(fieldOfView * 0.5f * Mathx.Deg2Rad);
         var pitch = map.Pitch * Mathx.Deg2Rad;
-        var (kTop, kBottom) = Rows(pitch, tan, BandLine(topCover) - (2f * MapMargin), 1f - (2f * MapMargin));
+        var (kTop, kBottom) = Rows(pitch, tan, BandLine(cover.Top) - (2f * MapMargin), 1f - (2f * (Mathx.Clamp01(cover.Bottom) + MapMargin)));
         var near = field.Y;
         var far = field.YMax;
         var height = (far - near) / MathF.Max(kTop - kBottom, 1e-4f);

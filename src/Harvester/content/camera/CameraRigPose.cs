@@ -115,7 +115,9 @@ public sealed class CameraRigPose : Behaviour
             return Overview;
         }
 
-        return CameraFraming.FitWhole(Map, CameraFraming.Aspect, Follow.TopCover, FieldFromRig(combine));
+        var at = combine.Transform.Position;
+        var rig = Transform.Position;
+        return CameraFraming.FitWhole(Map, CameraFraming.Aspect, new ScreenCover(Follow.TopCover, _bottomCover), FieldFromRig(combine), new Vector2(at.X - rig.X, at.Z - rig.Z));
     }
 
     /// <summary>The ground the combine's field grows on, relative to the rig; a field built without bounds is its whole square.</summary>

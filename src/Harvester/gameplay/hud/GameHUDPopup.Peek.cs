@@ -58,6 +58,12 @@ public sealed partial class GameHUDPopup
 
     private void ReadMapKeys()
     {
+        // Under a screen of its own (the pause menu, the settings, an offer) Tab and M are that screen's keys.
+        if (Transform.Parent is { } canvas && ShownPopups.Top(canvas) != this)
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.M) || Input.GetKeyDown(Key.Tab))
         {
             PressMap();

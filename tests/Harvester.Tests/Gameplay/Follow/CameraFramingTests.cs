@@ -99,30 +99,39 @@ public class CameraFramingTests
     }
 
     [Theory]
-    [InlineData(489, 870, 0.2f)]
-    [InlineData(360, 600, 0.21f)]
-    [InlineData(1200, 600, 0.37f)]
-    [InlineData(1920, 1080, 0.36f)]
-    public void The_map_shows_every_corner_of_the_field_below_the_hud(int width, int height, float cover)
+    [InlineData(489, 870, 0.2f, 0f)]
+    [InlineData(360, 600, 0.21f, 0f)]
+    [InlineData(1200, 600, 0.37f, 0f)]
+    [InlineData(1200, 600, 0.37f, 0.25f)]
+    [InlineData(1920, 1080, 0.36f, 0f)]
+    public void The_map_shows_every_corner_of_the_field_and_the_combine_between_the_hud_and_the_hint(int width, int height, float cover, float hint)
     {
         var aspect = (float)width / height;
         foreach (var name in new[] { "level", "narrow", "wide-far", "duck" })
         {
             var field = Field(name);
-            var pose = CameraFraming.FitWhole(CameraRig.Map, aspect, cover, field);
-            foreach (var corner in new[] { field.Min, field.Max, new Vector2(field.X, field.YMax), new Vector2(field.XMax, field.Y) })
+
+            // The combine on the crops, and at a start spot below them.
+            foreach (var combine in new[] { field.Center, new Vector2(field.Center.X, field.Y - 5f) })
             {
-                var seen = Project(pose, aspect, corner);
-                Assert.InRange(seen.X, -1f, 1f);
-                Assert.InRange(seen.Y, -1f, 1f - (2f * cover));
+                var pose = CameraFraming.FitWhole(CameraRig.Map, aspect, new ScreenCover(cover, hint), field, combine);
+                foreach (var point in new[] { field.Min, field.Max, new Vector2(field.X, field.YMax), new Vector2(field.XMax, field.Y), combine })
+                {
+                    var seen = Project(pose, aspect, point);
+                    Assert.InRange(seen.X, -1f, 1f);
+                    Assert.InRange(seen.Y, -1f + (2f * hint), 1f - (2f * cover));
+                }
             }
+
+            var onCrops = CameraFraming.FitWhole(CameraRig.Map, aspect, new ScreenCover(cover, hint), field, field.Center);
 
             // Fitted, not merely in view: the field and its rim fill the picture's width or the room between the band and the bottom.
             var rim = CameraFraming.MapRim;
-            var left = Project(pose, aspect, new Vector2(field.X - rim, field.Y - rim)).X;
-            var far = Project(pose, aspect, new Vector2(field.Center.X, field.YMax + rim)).Y;
-            var nearRow = Project(pose, aspect, new Vector2(field.Center.X, field.Y - rim)).Y;
-            Assert.True(left < -0.8f || (far - nearRow) > 0.8f * (2f - (2f * cover)), $"{name} at {width}x{height} is framed loosely: left {left}, far {far}, near {nearRow}, pose {pose}.");
+            var left = Project(onCrops, aspect, new Vector2(field.X - rim, field.Y - rim)).X;
+            var far = Project(onCrops, aspect, new Vector2(field.Center.X, field.YMax + rim)).Y;
+            var nearRow = Project(onCrops, aspect, new Vector2(field.Center.X, field.Y - rim)).Y;
+            var room = 2f - (2f * (cover + CameraFraming.BandGap + hint)) - (4f * CameraFraming.MapMargin);
+            Assert.True(left < -0.8f || (far - nearRow) > 0.9f * room, $"{name} at {width}x{height} is framed loosely: left {left}, far {far}, near {nearRow}, pose {onCrops}.");
         }
     }
 
