@@ -16,6 +16,9 @@ public sealed class CropField : IDisposable
     public const float DeltaTime = 1f / 60f;
     public const float HarvestingFraction = 0.001f;
 
+    /// <summary>Updates a harvested crop takes to shrink away; the harvested crops' sizes are spread over them, so a share this small dies every update.</summary>
+    private const int ShrinkUpdates = 30;
+
     private readonly World _world = new("crop field");
     private readonly EntityQuery _markQuery;
     private readonly EntityQuery _shrinkQuery;
@@ -59,7 +62,7 @@ public sealed class CropField : IDisposable
         {
             var position = new Vector3(i % side * 0.25f, 0f, i / side * 0.25f);
             var harvesting = i % harvestEvery == 0;
-            var scale = harvesting ? (i / harvestEvery % 30 + 1) / 30f : 1f;
+            var scale = harvesting ? (i / harvestEvery % ShrinkUpdates + 1) / (float)ShrinkUpdates : 1f;
             var entity = manager.Instantiate(prefab);
             manager.SetComponentData(entity, new Translation { Value = position });
             manager.SetComponentData(entity, new Scale { Value = scale });
@@ -74,8 +77,12 @@ public sealed class CropField : IDisposable
         // Marking reads every crop's position and touches the state only of the crops inside the box.
         MarkFloor = new BandwidthFloor((count * 12L) + inside, $"12 B position x {count} crops + 1 B state x {inside} inside the box");
 
-        // Shrinking reads every crop's state and the scale only of the harvested crops.
-        ShrinkFloor = new BandwidthFloor(count + (harvestingCount * 4L), $"1 B state x {count} crops + 4 B scale x {harvestingCount} harvested");
+        // Shrinking reads every crop's state and the scale only of the harvested crops; those that vanish are destroyed
+        // and grown back.
+        ShrinkFloor = new CropFrameFloor(
+            new BandwidthFloor(count + (harvestingCount * 4L), $"1 B state x {count} crops + 4 B scale x {harvestingCount} harvested"),
+            count,
+            (int)Math.Round(harvestingCount / (double)ShrinkUpdates));
     }
 
     public int Count { get; }
@@ -86,8 +93,8 @@ public sealed class CropField : IDisposable
     /// <summary>A parallel read of as many bytes as marking reads (every position, the states inside the box).</summary>
     public BandwidthFloor MarkFloor { get; }
 
-    /// <summary>A parallel read of as many bytes as shrinking reads (every state, the harvested crops' scales).</summary>
-    public BandwidthFloor ShrinkFloor { get; }
+    /// <summary>A parallel read of as many bytes as shrinking reads (every state, the harvested crops' scales), then the vanished crops destroyed and grown back.</summary>
+    public CropFrameFloor ShrinkFloor { get; }
 
     public int LiveEntities => _markQuery.CalculateEntityCount();
 

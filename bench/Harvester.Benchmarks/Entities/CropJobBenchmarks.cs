@@ -54,5 +54,5 @@ public class CropJobBenchmarks
 
     [Benchmark]
     [BenchmarkCategory("Shrink")]
-    public ulong Shrink_BandwidthFloor() => _field.ShrinkFloor.Read();
+    public ulong Shrink_Floor() => _field.ShrinkFloor.Run();
 }

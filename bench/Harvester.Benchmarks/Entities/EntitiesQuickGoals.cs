@@ -5,9 +5,10 @@ namespace Harvester.Benchmarks.Entities;
 
 /// <summary>
 /// The entity store's goals at a million crops: each crop job at least 3 times faster than the same work over one
-/// object per crop done with as many threads (the list in chunks, in parallel), and within 3 times of a parallel read
-/// of exactly the bytes the job reads (for shrinking, so few bytes that the read is mostly the loop's dispatch, timed
-/// beside it and named in the goal); the single-threaded object loop is timed and reported beside them. All are timed
+/// object per crop done with as many threads (the list in chunks, in parallel), and within 3 times of a read on the job
+/// threads of exactly the bytes the job reads (for shrinking, so few bytes that the read is mostly the loop's dispatch,
+/// timed beside it and named in the goal, and then the least work of destroying and regrowing the crops that vanished,
+/// <see cref="CropFrameFloor"/>); the single-threaded object loop is timed and reported beside them. All are timed
 /// in one run (medians). And a steady frame of the field (update and drawing) allocating nothing.
 /// </summary>
 public sealed class EntitiesQuickGoals : IQuickGoals
@@ -29,14 +30,15 @@ public sealed class EntitiesQuickGoals : IQuickGoals
     {
         using (var field = new CropField(Crops))
         {
-            foreach (var goal in Job("mark", field.MarkEntities, field.MarkObjectsParallel, field.MarkObjects, field.MarkFloor, "bandwidth_floor"))
+            foreach (var goal in Job("mark", field.MarkEntities, field.MarkObjectsParallel, field.MarkObjects, () => field.MarkFloor.Read(), field.MarkFloor, "bandwidth_floor"))
             {
                 yield return goal;
             }
 
             // Shrinking reads a byte of state per crop (and the few harvested crops' scales): a megabyte read by every
-            // core takes little longer than handing the parts to the cores, so this floor is mostly dispatch.
-            foreach (var goal in Job("shrink", field.ShrinkEntities, field.ShrinkObjectsParallel, field.ShrinkObjects, field.ShrinkFloor, "dispatch_floor"))
+            // core takes little longer than handing the parts to the cores, so this floor is mostly dispatch and the
+            // vanished crops' destruction and regrowth.
+            foreach (var goal in Job("shrink", field.ShrinkEntities, field.ShrinkObjectsParallel, field.ShrinkObjects, () => field.ShrinkFloor.Run(), field.ShrinkFloor.Read, "dispatch_floor", field.ShrinkFloor))
             {
                 yield return goal;
             }
@@ -46,12 +48,12 @@ public sealed class EntitiesQuickGoals : IQuickGoals
         yield return new GoalResult("entities_frame_bytes_allocated", BytesPerRun(frame.Run), 0);
     }
 
-    private static IEnumerable<GoalResult> Job(string job, Action entities, Action parallelObjects, Action objects, BandwidthFloor floor, string floorName)
+    private static IEnumerable<GoalResult> Job(string job, Action entities, Action parallelObjects, Action objects, Action floor, BandwidthFloor read, string floorName, object? floorText = null)
     {
-        var times = Time(entities, parallelObjects, objects, () => floor.Read(), floor.Dispatch);
+        var times = Time(entities, parallelObjects, objects, floor, read.Dispatch);
         var (e, p, o, f, d) = (times[0], times[1], times[2], times[3], times[4]);
         Console.WriteLine($"# {job} at {Crops} crops: entities {e * 1e3:0.000} ms, objects on {Environment.ProcessorCount} threads {p * 1e3:0.000} ms, objects on one thread {o * 1e3:0.000} ms, floor {f * 1e3:0.000} ms");
-        Console.WriteLine($"# {job} floor reads {floor}; of its time, the parallel loop's dispatch alone takes {d * 1e3:0.000} ms ({d / f:P0})");
+        Console.WriteLine($"# {job} floor: {floorText ?? read}; of its time, the parallel loop's dispatch alone takes {d * 1e3:0.000} ms ({d / f:P0})");
         Console.WriteLine($"# {job} speedup vs the single-threaded object loop: {o / e:0.##}");
         yield return new GoalResult($"entities_{job}_1M_speedup_vs_parallel_objects", p / e, 3, LowerIsBetter: false);
         yield return new GoalResult($"entities_{job}_1M_vs_{floorName}", e / f, 3);

@@ -20,9 +20,6 @@ internal sealed class CropSystemsField : IDisposable
 {
     private const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Bytes of one crop in the store: its entity handle, position, turn, size and state.</summary>
-    private const int CropBytes = 8 + 12 + 16 + 4 + 1;
-
     private const int SettleFrames = 120;
 
     private readonly EngineHost _host;
@@ -104,8 +101,8 @@ internal sealed class CropSystemsField : IDisposable
             new BandwidthFloor(
                 (count * 12L) + inside + count + (harvested * 4L),
                 $"12 B position x {count} + 1 B state x {inside} inside the box + 1 B state x {count} + 4 B scale x {harvested} harvested"),
-            died,
-            CropBytes);
+            count,
+            died);
     }
 
     public World World { get; }

@@ -13,7 +13,7 @@ internal sealed record WindowCase(string Name, WindowScene Scene, int Width, int
         new("menu 489x870", WindowScene.Menu, 489, 870),
         new("level 1080x1920", WindowScene.Level, 1080, 1920),
         new("menu 1080x1920", WindowScene.Menu, 1080, 1920),
-        new("level 60k crops 489x870", WindowScene.Level, 489, 870, FieldScale: 6.4f),
+        new("level 60k crops 489x870", WindowScene.Level, 489, 870, FieldScale: 14.2f),
         new("level high 489x870", WindowScene.Level, 489, 870, Quality: "high"),
         new("level high 1080x1920", WindowScene.Level, 1080, 1920, Quality: "high"),
     ];

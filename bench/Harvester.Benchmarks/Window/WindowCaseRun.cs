@@ -18,7 +18,8 @@ namespace Harvester.Benchmarks.Window;
 /// it to the case's screen (and, for the menu, is then taken away); after a warm-up, a fixed number of frames are
 /// timed with the frame cap and vertical sync off. Each frame plays a sixtieth of a second of the game, so every run
 /// times the same stretch of play however fast the machine draws. The hitches are counted over the whole run from the
-/// menu's first frame: a level's start, the warm-up and the timed frames with the bales thrown in them.
+/// menu's first frame: a level's start, the warm-up and the timed frames with the bales thrown in them. A frame's time
+/// is the game's: the bot's share of it (reading the screen, planning its lanes) is timed apart and taken out.
 /// </summary>
 internal static class WindowCaseRun
 {
@@ -45,9 +46,11 @@ internal static class WindowCaseRun
             using var host = RaylibHost.TryStart(options, out var error)
                 ?? throw new InvalidOperationException("No window: " + error);
             var bot = AutoplayBot.Install();
+            var botTiming = new BotTiming(bot);
+            Input.Script = botTiming;
             GameBoot.Start();
-            var whole = new List<double>();
-            Reach(host, bot, windowCase.Scene == WindowScene.Menu ? ScreenKind.Menu : ScreenKind.Level, whole);
+            var whole = new List<FrameTime>();
+            Reach(host, bot, botTiming, windowCase.Scene == WindowScene.Menu ? ScreenKind.Menu : ScreenKind.Level, whole);
             if (windowCase.Scene == WindowScene.Menu)
             {
                 Input.Script = null;
@@ -58,16 +61,24 @@ internal static class WindowCaseRun
             var balesBefore = windowCase.Scene == WindowScene.Level ? Level.SessionView.Count : 0;
             for (var i = 0; i < WindowCase.WarmUpFrames; i++)
             {
-                whole.Add(TimedFrame(host));
+                whole.Add(TimedFrame(host, botTiming));
             }
 
-            var sample = Measure(host, whole, crops);
+            var sample = Measure(host, botTiming, whole, crops);
             if (windowCase.Scene == WindowScene.Level)
             {
                 sample = sample with { Bales = Level.SessionView.Count - balesBefore };
             }
 
-            sample = sample with { LongestFrameAt = whole.IndexOf(whole.Max()) - reachedAt };
+            var longestAt = LongestAt(whole);
+            var longest = whole[longestAt];
+            sample = sample with
+            {
+                LongestFrameAt = longestAt - reachedAt,
+                LongestFrameSplit = longest.Split,
+                LongestFrameBot = longest.Bot,
+                LongestBot = whole.Max(f => f.Bot),
+            };
 
             if (shotPath != null)
             {
@@ -98,7 +109,7 @@ internal static class WindowCaseRun
     /// Runs frames until the bot is on <paramref name="screen"/>; every frame from the menu's first on is timed into
     /// <paramref name="whole"/>, so a level's start (the field built, the first frames of play) counts for the hitches.
     /// </summary>
-    private static void Reach(RaylibHost host, AutoplayBot bot, ScreenKind screen, List<double> whole)
+    private static void Reach(RaylibHost host, AutoplayBot bot, BotTiming botTiming, ScreenKind screen, List<FrameTime> whole)
     {
         var sinceMenu = false;
         for (var frame = 0; bot.Screen != screen; frame++)
@@ -109,7 +120,7 @@ internal static class WindowCaseRun
             }
 
             sinceMenu |= bot.Screen == ScreenKind.Menu;
-            var time = TimedFrame(host);
+            var time = TimedFrame(host, botTiming);
             if (sinceMenu)
             {
                 whole.Add(time);
@@ -117,17 +128,34 @@ internal static class WindowCaseRun
         }
     }
 
-    private static double TimedFrame(RaylibHost host)
+    private static FrameTime TimedFrame(RaylibHost host, BotTiming botTiming)
     {
+        botTiming.Take();
         var start = Stopwatch.GetTimestamp();
         host.RunFrame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var bot = botTiming.Take();
+        return new FrameTime(whole - bot, bot, host.LastFrame);
+    }
+
+    private static int LongestAt(List<FrameTime> frames)
+    {
+        var at = 0;
+        for (var i = 1; i < frames.Count; i++)
+        {
+            if (frames[i].Game > frames[at].Game)
+            {
+                at = i;
+            }
+        }
+
+        return at;
     }
 
     private static int StandingCrops() =>
         World.DefaultGameObjectInjectionWorld.EntityManager.CreateEntityQuery(ComponentType.ReadOnly<CropTag>()).CalculateEntityCount();
 
-    private static WindowSample Measure(RaylibHost host, List<double> whole, int crops)
+    private static WindowSample Measure(RaylibHost host, BotTiming botTiming, List<FrameTime> whole, int crops)
     {
         var frames = WindowCase.MeasuredFrames;
         var times = new double[frames];
@@ -135,8 +163,10 @@ internal static class WindowCaseRun
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
-            times[i] = TimedFrame(host);
-            var split = host.LastFrame;
+            var frame = TimedFrame(host, botTiming);
+            whole.Add(frame);
+            times[i] = frame.Game;
+            var split = frame.Split;
             update += split.UpdateMilliseconds;
             draw += split.DrawMilliseconds;
             present += split.PresentMilliseconds;
@@ -149,7 +179,6 @@ internal static class WindowCaseRun
         }
 
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-        whole.AddRange(times);
         Array.Sort(times);
         var p50 = Percentile(times, 0.50);
         return new WindowSample(
@@ -169,8 +198,8 @@ internal static class WindowCaseRun
             (double)allocated / frames,
             crops,
             whole.Count,
-            whole.Max(),
-            whole.Count(t => t > 2 * p50),
+            whole.Max(f => f.Game),
+            whole.Count(f => f.Game > 2 * p50),
             0,
             0);
     }

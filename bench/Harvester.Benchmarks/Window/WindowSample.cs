@@ -1,10 +1,13 @@
+using Acre.Raylib.Hosting;
+
 namespace Harvester.Benchmarks.Window;
 
 /// <summary>
 /// What one timed run of a case measured (the child process prints it as one JSON line): the percentiles and the
 /// averages over the timed frames; the crops standing when the screen was reached; the longest frame and the frames
 /// over twice the p50 among all <see cref="WholeRunFrames"/> from the menu's first frame on, and when the longest came
-/// (frames after the screen was reached; negative: before, while the level was being started); the bales thrown.
+/// (frames after the screen was reached; negative: before, while the level was being started) and how it split; the
+/// bales thrown. Frame times are the game's, the bot's share taken out.
 /// </summary>
 internal sealed record WindowSample(
     string Renderer,
@@ -28,5 +31,14 @@ internal sealed record WindowSample(
     int Bales,
     int LongestFrameAt)
 {
+    /// <summary>How the longest frame split into the game's update, its draw submission and the present (the bot's share is in the update).</summary>
+    public FrameSplit LongestFrameSplit { get; init; }
+
+    /// <summary>The bot's share of the longest frame, taken out of its time.</summary>
+    public double LongestFrameBot { get; init; }
+
+    /// <summary>The bot's longest share of any frame.</summary>
+    public double LongestBot { get; init; }
+
     public double FpsAtP50 => 1000.0 / P50;
 }

@@ -3,8 +3,14 @@ namespace Acre.Jobs;
 // The worker threads: how they find ready work, spin briefly, sleep and wake each other.
 internal static partial class JobScheduler
 {
-    /// <summary>About half a millisecond of spinning before a worker sleeps: the jobs of one frame follow each other closely.</summary>
+    /// <summary>About half a millisecond of waiting before a worker sleeps: the jobs of one frame follow each other closely.</summary>
     private const int WorkerSpins = 650;
+
+    /// <summary>
+    /// Of those, the first few spin; the rest yield the core. On a busy machine a worker that only spins takes the time
+    /// of the threads that have work (the main thread playing back, a worker holding a batch), and the frame waits.
+    /// </summary>
+    private const int PureSpins = 32;
 
     /// <summary>How many sleeping workers each thread wakes when it finds work: a tree, so no one thread pays for every wake-up.</summary>
     private const int WakesPerThread = 2;
@@ -112,13 +118,21 @@ internal static partial class JobScheduler
         }
     }
 
-    /// <summary>Spins briefly before sleeping: jobs of one frame come in quick succession, and waking a thread costs more.</summary>
+    /// <summary>Waits briefly before sleeping: jobs of one frame come in quick succession, and waking a thread costs more.</summary>
     private static bool SpinUntilReady()
     {
         var stamp = Volatile.Read(ref _readyStamp);
         for (var i = 0; i < WorkerSpins; i++)
         {
-            Thread.SpinWait(30);
+            if (i < PureSpins)
+            {
+                Thread.SpinWait(30);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+
             if (Volatile.Read(ref _readyStamp) != stamp)
             {
                 return true;

@@ -38,6 +38,29 @@ public class JobSchedulerTests
     }
 
     [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(false, 1, 4)]
+    [InlineData(false, 10_007, 64)]
+    [InlineData(true, 10_007, 64)]
+    public void A_job_over_a_range_visits_every_index_once_and_only_after_its_dependency(bool inline, int count, int batchSize)
+    {
+        using var fixture = new WorldFixture(inline);
+        using var gate = new ManualResetEventSlim(inline);
+        var before = new int[1];
+        var visits = new int[count];
+
+        var first = new CountVisitsJob { Visits = before, Gate = gate }.ScheduleParallel(1, 1);
+        var second = new CountVisitsJob { Visits = visits }.ScheduleParallel(count, batchSize, first);
+        var ranEarly = !inline && SpinWait.SpinUntil(() => visits.Any(v => v != 0), 50);
+        gate.Set();
+        second.Complete();
+
+        Assert.False(ranEarly);
+        Assert.Equal(1, before[0]);
+        Assert.All(visits, v => Assert.Equal(1, v));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_failure_surfaces_once_where_the_job_is_completed_and_its_dependents_do_not_run(bool inline)

@@ -42,6 +42,7 @@ public class MenuRoadTests : GameHostFixture
         Host.RunSeconds(1);
 
         Tap(Menu, "Play");
+        Host.RunFrames(1);
         Assert.IsType<GameplayStage>(Stage);
         Assert.Contains("\"StartPlaythroughCount\":1", Read("generalStatistic.data"), StringComparison.Ordinal);
 

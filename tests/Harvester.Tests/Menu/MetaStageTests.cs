@@ -151,6 +151,8 @@ public class MetaStageTests : MenuFixture
         var before = HostClock.UtcNow;
 
         Click(Named(Menu.Transform, "Play"));
+        Assert.Equal(0, _finished);
+        Host.RunFrames(1);
 
         Assert.Equal(1, _finished);
         Assert.Contains("\"StartPlaythroughCount\":1", savedWhenFinished, StringComparison.Ordinal);
@@ -175,11 +177,13 @@ public class MetaStageTests : MenuFixture
         Events.SendEvent(new BuyCombineEvent());
         Assert.Equal(850, Player.Gold);
         Menu.PressPlay();
+        Host.RunFrames(1);
         Assert.Equal(1, _finished);
 
         _stage.DeInitialize();
         Events.SendEvent(new ChangeCombineEvent { Direction = 1 });
         Menu.PressPlay();
+        Host.RunFrames(1);
         Assert.Equal((2, 1), (Player.SelectedIndex, _finished));
     }
 

@@ -161,15 +161,13 @@ public sealed class MetaStage(
         session.ResetPlaythroughSatestic();
         AnalyticsManager.Instance.StartPlaythrough();
         var offer = _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Menu, _userModel.GetCurrentCombine());
-        if (offer.IsCompleted)
-        {
-            StageFinished(this, new StageCallbackEventArgs());
-            return;
-        }
-
         _ = StartAfter(offer);
     }
 
+    /// <summary>
+    /// Hands over to the level stage once the offer is answered, and never in the frame of the press: the press has
+    /// done its share of the work (the menu gone, the playthrough saved), so the level's start gets a frame of its own.
+    /// </summary>
     private async Task StartAfter(Task offer)
     {
         try
@@ -181,6 +179,9 @@ public sealed class MetaStage(
             Acre.Platform.Log.Warning("The shield offer before a level failed: " + e);
         }
 
+        var handOver = new TaskCompletionSource();
+        Acre.Core.MainThread.Post(handOver.SetResult);
+        await handOver.Task;
         StageFinished(this, new StageCallbackEventArgs());
     }
 

@@ -75,6 +75,7 @@ public class GameRoadTests : GameHostFixture
     public void Play_wins_a_level_goes_on_to_the_next_one_sixty_units_on_and_returns_to_the_menu()
     {
         Popups.GetPopupByType<MainPopup>(PopupType.Main)!.PressPlay();
+        Host.RunFrames(1);
         Assert.IsType<GameplayStage>(Stages.Stage);
         Assert.True(Host.RunUntil(() => !SceneLoader.IsSceneLoaded(Scenes.Menu), 1));
         Assert.False(Combine.Stop);
