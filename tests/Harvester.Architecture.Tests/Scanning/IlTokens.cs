@@ -33,7 +33,10 @@ internal static class IlTokens
                     yield return il.ReadInt32();
                     break;
                 case OperandType.InlineSwitch:
-                    il.Offset += 4 * il.ReadInt32();
+                    // The count is read before the offset it moves on from: `Offset += 4 * ReadInt32()` would take
+                    // the offset from before the count and land inside the jump table.
+                    var targets = il.ReadInt32();
+                    il.Offset += 4 * targets;
                     break;
                 default:
                     il.Offset += OperandSize(Operands[value]);
