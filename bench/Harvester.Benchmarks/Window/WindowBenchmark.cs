@@ -46,7 +46,13 @@ public static class WindowBenchmark
                 }
 
                 samples.Add(sample);
-                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: {sample.Crops:N0} crops at the start; p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; longest of {sample.WholeRunFrames} frames {sample.LongestFrame:F1} ms ({Moment(sample.LongestFrameAt)}: update {sample.LongestFrameSplit.UpdateMilliseconds - sample.LongestFrameBot:F1}, draw {sample.LongestFrameSplit.DrawMilliseconds:F1}, present {sample.LongestFrameSplit.PresentMilliseconds:F1}; the bot's longest share of a frame, not counted, {sample.LongestBot:F1}), {sample.FramesOverTwiceP50} over twice the p50, {sample.Bales} bales thrown; {sample.Quality}"));
+                output.WriteLine(Inv($"{windowCase.Name,-26} run {run}: {sample.Crops:N0} crops at the start; p50 {sample.P50:F2} ms ({sample.FpsAtP50:F1} fps), p95 {sample.P95:F2}, p99 {sample.P99:F2}; longest of {sample.WholeRunFrames} frames {sample.LongestFrame:F1} ms ({Moment(sample.LongestFrameAt)}), {sample.FramesOverTwiceP50} over twice the p50, {sample.Bales} bales thrown; {sample.Quality}"));
+                if (sample.PictureSmoothed > 0)
+                {
+                    output.WriteLine(Inv($"{"",-26}        the world's picture onto the window: {sample.PictureSmoothed:F2} ms through the edge pass, {sample.PictureCopy:F2} ms as a plain copy (the pass: {sample.PictureSmoothed - sample.PictureCopy:F2} ms)"));
+                }
+
+                output.WriteLine(Inv($"{"",-26}        longest frames: {string.Join("; ", sample.Longest)}; the bot's longest share of a frame, not counted: {sample.LongestBot:F1} ms"));
             }
 
             results[windowCase.Name] = samples;

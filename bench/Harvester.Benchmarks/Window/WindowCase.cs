@@ -11,6 +11,7 @@ internal sealed record WindowCase(string Name, WindowScene Scene, int Width, int
     [
         new("level 489x870", WindowScene.Level, 489, 870),
         new("menu 489x870", WindowScene.Menu, 489, 870),
+        new("level next 489x870", WindowScene.NextLevel, 489, 870),
         new("level 1080x1920", WindowScene.Level, 1080, 1920),
         new("menu 1080x1920", WindowScene.Menu, 1080, 1920),
         new("level 60k crops 489x870", WindowScene.Level, 489, 870, FieldScale: 14.2f),

@@ -26,6 +26,12 @@ internal static class WindowCaseRun
     /// <summary>A screen not reached in this many frames fails the run (the bot is stuck or the game broke).</summary>
     private const int ReachLimitFrames = 6000;
 
+    /// <summary>A first level not won and left for the next in this many frames fails the run.</summary>
+    private const int NextLevelLimitFrames = 20_000;
+
+    /// <summary>How many of a run's longest frames are told apart.</summary>
+    private const int LongestShown = 3;
+
     /// <summary>Runs the case; with <paramref name="shotPath"/> the last frame is also written there as a PNG.</summary>
     public static WindowSample Run(WindowCase windowCase, string? shotPath)
     {
@@ -51,34 +57,43 @@ internal static class WindowCaseRun
             GameBoot.Start();
             var whole = new List<FrameTime>();
             Reach(host, bot, botTiming, windowCase.Scene == WindowScene.Menu ? ScreenKind.Menu : ScreenKind.Level, whole);
+            if (windowCase.Scene == WindowScene.NextLevel)
+            {
+                ReachNextLevel(host, bot, botTiming, whole);
+            }
+
             if (windowCase.Scene == WindowScene.Menu)
             {
                 Input.Script = null;
             }
 
             var reachedAt = whole.Count;
-            var crops = windowCase.Scene == WindowScene.Level ? Level.TotalCrops : StandingCrops();
-            var balesBefore = windowCase.Scene == WindowScene.Level ? Level.SessionView.Count : 0;
+            var inLevel = windowCase.Scene != WindowScene.Menu;
+            var crops = inLevel ? Level.TotalCrops : StandingCrops();
+            var balesBefore = inLevel ? Level.SessionView.Count : 0;
             for (var i = 0; i < WindowCase.WarmUpFrames; i++)
             {
                 whole.Add(TimedFrame(host, botTiming));
             }
 
             var sample = Measure(host, botTiming, whole, crops);
-            if (windowCase.Scene == WindowScene.Level)
+            if (inLevel)
             {
                 sample = sample with { Bales = Level.SessionView.Count - balesBefore };
             }
 
-            var longestAt = LongestAt(whole);
-            var longest = whole[longestAt];
             sample = sample with
             {
-                LongestFrameAt = longestAt - reachedAt,
-                LongestFrameSplit = longest.Split,
-                LongestFrameBot = longest.Bot,
+                LongestFrameAt = LongestAt(whole) - reachedAt,
+                Longest = [.. Enumerable.Range(0, whole.Count).OrderByDescending(i => whole[i].Game).Take(LongestShown).Select(i => new Hitch(whole[i].Game, i - reachedAt, whole[i].Split, whole[i].Bot))],
                 LongestBot = whole.Max(f => f.Bot),
             };
+
+            if (Acre.Rendering.GraphicsSettings.Quality == Acre.Rendering.GraphicsQuality.High)
+            {
+                var (copy, smoothed) = EdgePassTiming.Measure(host);
+                sample = sample with { PictureCopy = copy, PictureSmoothed = smoothed };
+            }
 
             if (shotPath != null)
             {
@@ -125,6 +140,20 @@ internal static class WindowCaseRun
             {
                 whole.Add(time);
             }
+        }
+    }
+
+    /// <summary>Runs frames, every one timed into <paramref name="whole"/>, until the bot drives a second level: the first is won and Next taken.</summary>
+    private static void ReachNextLevel(RaylibHost host, AutoplayBot bot, BotTiming botTiming, List<FrameTime> whole)
+    {
+        for (var frame = 0; bot.LevelsStarted < 2 || bot.Screen != ScreenKind.Level; frame++)
+        {
+            if (frame == NextLevelLimitFrames || host.Window.CloseRequested)
+            {
+                throw new InvalidOperationException($"The bot did not start a second level in {NextLevelLimitFrames} frames (it is on {bot.Screen}, {bot.Wins} won).");
+            }
+
+            whole.Add(TimedFrame(host, botTiming));
         }
     }
 

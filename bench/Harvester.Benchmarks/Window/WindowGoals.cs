@@ -22,10 +22,15 @@ internal static class WindowGoals
             {
                 yield return AtLeast($"{name} ≥ 90 fps at p50", runs.Min(s => s.FpsAtP50), 90);
                 yield return AtMost($"{name} p99 ≤ 16.7 ms", runs.Max(s => s.P99), 16.7);
-                if (runs.All(s => s.Quality == "Low"))
-                {
-                    yield return AtMost($"{name} longest frame of the whole run ≤ {HitchLimitMilliseconds} ms", runs.Max(s => s.LongestFrame), HitchLimitMilliseconds);
-                }
+            }
+        }
+
+        // The hitches: a level's start from the menu, the idle menu, and a won level's win and Next.
+        foreach (var name in new[] { "level 489x870", "menu 489x870", "level next 489x870" })
+        {
+            if (results.TryGetValue(name, out var runs) && runs.All(s => s.Quality == "Low"))
+            {
+                yield return AtMost($"{name} longest frame of the whole run ≤ {HitchLimitMilliseconds} ms", runs.Max(s => s.LongestFrame), HitchLimitMilliseconds);
             }
         }
 

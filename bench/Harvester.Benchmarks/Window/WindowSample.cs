@@ -31,11 +31,14 @@ internal sealed record WindowSample(
     int Bales,
     int LongestFrameAt)
 {
-    /// <summary>How the longest frame split into the game's update, its draw submission and the present (the bot's share is in the update).</summary>
-    public FrameSplit LongestFrameSplit { get; init; }
+    /// <summary>The longest frames of the run, longest first, each with when it came and how it split.</summary>
+    public IReadOnlyList<Hitch> Longest { get; init; } = [];
 
-    /// <summary>The bot's share of the longest frame, taken out of its time.</summary>
-    public double LongestFrameBot { get; init; }
+    /// <summary>At High: median milliseconds to put the world's picture on the window as a plain copy.</summary>
+    public double PictureCopy { get; init; }
+
+    /// <summary>At High: the same through the edge pass, timed in turn with the copy.</summary>
+    public double PictureSmoothed { get; init; }
 
     /// <summary>The bot's longest share of any frame.</summary>
     public double LongestBot { get; init; }

@@ -8,4 +8,7 @@ internal enum WindowScene
 
     /// <summary>The main menu with nobody touching it.</summary>
     Menu,
+
+    /// <summary>The bot wins the first level, takes the next, and drives the second (the win and the next field count for the hitches).</summary>
+    NextLevel,
 }

@@ -14,8 +14,10 @@ namespace Acre.Raylib.Rendering;
 internal sealed class EdgeSmoothing : IDisposable
 {
     private RlShader _shader;
-    private int _texel = -1;
     private RenderTexture2D _target;
+
+    /// <summary>The world's last picture, before smoothing.</summary>
+    internal Texture2D Picture => _target.Texture;
 
     /// <summary>Sends the world's drawing into a picture of <paramref name="pixelsWide"/> × <paramref name="pixelsTall"/>.</summary>
     public void Begin(int pixelsWide, int pixelsTall)
@@ -23,7 +25,6 @@ internal sealed class EdgeSmoothing : IDisposable
         if (_shader.Id == 0)
         {
             _shader = Rl.LoadShaderFromMemory(null, EdgeSmoothingSource.Fragment);
-            _texel = Rl.GetShaderLocation(_shader, "texel");
         }
 
         if (_target.Texture.Width != pixelsWide || _target.Texture.Height != pixelsTall)
@@ -41,7 +42,6 @@ internal sealed class EdgeSmoothing : IDisposable
     {
         Rl.EndTextureMode();
         var texture = _target.Texture;
-        Rl.SetShaderValue(_shader, _texel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Rl.BeginShaderMode(_shader);
 
         // A picture drawn into comes out upside down: its source rectangle is read bottom-up.

@@ -43,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The world drawing of the last frame (draw call counts, the camera's matrices).</summary>
     public WorldPass World => _world;
 
+    /// <summary>High quality's pass over the world's picture (the benchmarks time it apart).</summary>
+    internal EdgeSmoothing Smoothing => _smoothing;
+
     public FontLibrary Fonts => _fonts;
 
     /// <summary>Draws everything onto a screen of <paramref name="width"/> × <paramref name="height"/>; call between the frame's begin and end of drawing.</summary>

@@ -33,8 +33,7 @@ internal static class IlTokens
                     yield return il.ReadInt32();
                     break;
                 case OperandType.InlineSwitch:
-                    // The count is read before the offset it moves on from: `Offset += 4 * ReadInt32()` would take
-                    // the offset from before the count and land inside the jump table.
+                    // The count is read first: `Offset += 4 * ReadInt32()` would take the offset from before the count.
                     var targets = il.ReadInt32();
                     il.Offset += 4 * targets;
                     break;
