@@ -14,6 +14,7 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
 {
     private const int Pictures = 200;
     private const int PageSize = 9;
+    private const int Rounds = 3;
 
     public IEnumerable<GoalResult> Measure()
     {
@@ -46,11 +47,33 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         Console.WriteLine($"# {Pictures} photos of 4000x3000, {photos.Average(static p => p.Length) / 1e6:0.0} MB each");
     }
 
+    /// <summary>
+    /// The folder made from nothing three times, each time paired with idle frames just before and after it; the goals
+    /// take the middle round, so a burst of another program's work in one round does not decide them (every round is printed).
+    /// </summary>
     private static IEnumerable<GoalResult> Unseen(string data)
     {
         var play = new SteadyFrame();
         Frames(play, 100);
-        var idle = Frames(play, 300);
+        var rounds = Enumerable.Range(0, Rounds).Select(_ =>
+        {
+            var cache = Path.Combine(data, OwnFieldLibrary.CacheFolderName);
+            if (Directory.Exists(cache))
+            {
+                Directory.Delete(cache, recursive: true);
+            }
+
+            return UnseenRound(data, play);
+        }).ToList();
+        yield return new GoalResult("own_fields_200_unseen_list_seconds", Median(rounds.Select(static r => r.Listed)), 0.1);
+        yield return new GoalResult("own_fields_200_unseen_first_page_seconds", Median(rounds.Select(static r => r.FirstPage)), 1.0);
+        yield return new GoalResult("own_fields_200_unseen_all_seconds", Median(rounds.Select(static r => r.All)), 10.0);
+        yield return new GoalResult("own_fields_frame_p95_while_making_vs_idle", Median(rounds.Select(static r => r.FrameRatio)), 2.0);
+    }
+
+    private static Round UnseenRound(string data, SteadyFrame play)
+    {
+        var idle = Frames(play, 200);
         var gc = GcTally.Now();
         var clock = Stopwatch.StartNew();
         using var scan = new OwnFieldLibrary(data).Scan();
@@ -72,17 +95,20 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         }
 
         var all = clock.Elapsed.TotalSeconds;
-        Console.WriteLine("# while making: " + GcTally.Now().Since(gc) + $", frame max {busy.Max() * 1e3:0.0} ms, p99 {Percentile(busy, 0.99) * 1e3:0.00} ms");
+        var collector = GcTally.Now().Since(gc);
 
         // Idle frames both sides of the making: a machine whose load drifts meanwhile moves both measures alike.
-        idle.AddRange(Frames(play, 300));
+        idle.AddRange(Frames(play, 200));
         var made = scan.Entries.Count(static e => e.IsPlayable);
         var (p95Idle, p95Busy) = (P95(idle), P95(busy));
-        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers and {OwnFieldLibrary.PageWorkers} for the page in view); steady frame p95 {p95Idle * 1e3:0.00} ms idle (before and after), {p95Busy * 1e3:0.00} ms meanwhile");
-        yield return new GoalResult("own_fields_200_unseen_list_seconds", listed, 0.1);
-        yield return new GoalResult("own_fields_200_unseen_first_page_seconds", firstPage, 1.0);
-        yield return new GoalResult("own_fields_200_unseen_all_seconds", made == Pictures ? all : double.PositiveInfinity, 10.0);
-        yield return new GoalResult("own_fields_frame_p95_while_making_vs_idle", p95Busy / p95Idle, 2.0);
+        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers and {OwnFieldLibrary.PageWorkers} for the page in view); steady frame p95 {p95Idle * 1e3:0.00} ms idle (before and after), {p95Busy * 1e3:0.00} ms meanwhile ({p95Busy / p95Idle:0.00}x), max {busy.Max() * 1e3:0.0} ms; {collector}");
+        return new Round(listed, firstPage, made == Pictures ? all : double.PositiveInfinity, p95Busy / p95Idle);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>A new start on the same folder: page after page asked for, each timed until all its thumbnails are there.</summary>
@@ -130,11 +156,11 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static double P95(List<double> times) => Percentile(times, 0.95);
-
-    private static double Percentile(List<double> times, double share)
+    private static double P95(List<double> times)
     {
         var sorted = times.Order().ToArray();
-        return sorted[(int)(sorted.Length * share)];
+        return sorted[(int)(sorted.Length * 0.95)];
     }
+
+    private readonly record struct Round(double Listed, double FirstPage, double All, double FrameRatio);
 }
