@@ -40,7 +40,7 @@ public sealed class AutoplayBot : IInputScript
         _options = options ?? new AutoplayOptions();
         var seed = _options.Seed ?? Environment.TickCount;
         _view = new ScreenView(_reader.Controls);
-        _pilot = new LevelPilot(_options.Policy(), new DeviceRotation(seed, _options.Steering), arrowKeys: (seed & 1) == 0);
+        _pilot = new LevelPilot(_options.Policy(), new DeviceRotation(seed, _options.Steering), arrowKeys: (seed & 1) == 0, _options.StickPress);
     }
 
     /// <summary>Raised with every control the bot clicks, as the click starts.</summary>

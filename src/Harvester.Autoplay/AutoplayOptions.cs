@@ -18,6 +18,12 @@ public sealed record AutoplayOptions
     /// <summary>Steers every level with this device; by default the devices take turns in an order drawn from the seed.</summary>
     public StickDevice? Steering { get; init; }
 
+    /// <summary>
+    /// Where on the stick's area the finger goes down, as a share of its width and height; by default where the screen
+    /// says a press lands. A person puts it below the combine, off the field ahead.
+    /// </summary>
+    public System.Numerics.Vector2? StickPress { get; init; }
+
     /// <summary>Seeds the bot's own choices (which device steers which level); from the clock when null.</summary>
     public int? Seed { get; init; }
 

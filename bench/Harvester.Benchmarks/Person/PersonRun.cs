@@ -25,6 +25,7 @@ public static class PersonRun
             Seed = seed,
             Policy = temperament == null ? static () => new HarvestPolicy() : () => new PersonPolicy(temperament, seed),
             Steering = temperament == null ? null : StickDevice.Pointer,
+            StickPress = temperament == null ? null : PersonPolicy.StickPress,
             MenuEveryLevels = int.MaxValue,
             DoubleCoins = false,
             UseMenu = false,

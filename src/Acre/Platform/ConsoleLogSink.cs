@@ -1,10 +1,13 @@
 namespace Acre.Platform;
 
-/// <summary>Writes log lines to standard output, warnings marked.</summary>
+/// <summary>Writes info and warning lines to standard output, warnings marked; debug lines stay out of it.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
-        Console.Out.WriteLine(level == LogLevel.Warning ? "[warning] " + message : message);
+        if (level != LogLevel.Debug)
+        {
+            Console.Out.WriteLine(level == LogLevel.Warning ? "[warning] " + message : message);
+        }
     }
 }

@@ -44,7 +44,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        var line = $"{stamp} {(level == LogLevel.Warning ? "WARN" : "INFO")} {message}";
+        var line = $"{stamp} {(level switch { LogLevel.Warning => "WARN", LogLevel.Debug => "DEBUG", _ => "INFO" })} {message}";
         Exception? failure = null;
         var recovered = false;
         lock (_gate)

@@ -14,6 +14,9 @@ public static class Log
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>A line for log.txt only: the console leaves debug lines out.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Write(LogLevel level, string message)
     {
         var sinks = Volatile.Read(ref _sinks);

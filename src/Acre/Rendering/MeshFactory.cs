@@ -17,7 +17,14 @@ public static class MeshFactory
     public static Mesh Box() => Cache.GetOrAdd("Box", static _ => BuildBox());
 
     /// <summary>A 1 × 1 square on the ground (x, z), facing up.</summary>
-    public static Mesh Plane() => Cache.GetOrAdd("Plane", static _ => BuildPlane());
+    public static Mesh Plane() => Plane(1);
+
+    /// <summary>
+    /// The same 1 × 1 square cut into <paramref name="cells"/> × <paramref name="cells"/> squares: a large plane needs
+    /// corners near the eye wherever it looks, as whatever is worked out at the corners (the fog) is only blended between them.
+    /// </summary>
+    public static Mesh Plane(int cells) =>
+        Cache.GetOrAdd(cells == 1 ? "Plane" : $"Plane{CheckSegments(cells, 1)}", _ => BuildPlane(cells));
 
     /// <summary>A 1 × 1 square standing upright (x, y), facing −z: towards a camera that looks along +z.</summary>
     public static Mesh Quad() => Cache.GetOrAdd("Quad", static _ => BuildQuad());
@@ -109,13 +116,22 @@ public static class MeshFactory
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
-    private static Mesh BuildPlane()
+    private static Mesh BuildPlane(int cells)
     {
         var builder = new FlatMeshBuilder();
-        Vector3 a = new(-0.5f, 0, -0.5f), b = new(-0.5f, 0, 0.5f), c = new(0.5f, 0, 0.5f), d = new(0.5f, 0, -0.5f);
-        builder.Add(a, b, c, new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1));
-        builder.Add(a, c, d, new Vector2(0, 0), new Vector2(1, 1), new Vector2(1, 0));
-        return builder.Build("Plane");
+        var step = 1f / cells;
+        for (var row = 0; row < cells; row++)
+        {
+            for (var column = 0; column < cells; column++)
+            {
+                float u0 = column * step, u1 = u0 + step, v0 = row * step, v1 = v0 + step;
+                Vector3 a = new(u0 - 0.5f, 0, v0 - 0.5f), b = new(u0 - 0.5f, 0, v1 - 0.5f), c = new(u1 - 0.5f, 0, v1 - 0.5f), d = new(u1 - 0.5f, 0, v0 - 0.5f);
+                builder.Add(a, b, c, new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1));
+                builder.Add(a, c, d, new Vector2(u0, v0), new Vector2(u1, v1), new Vector2(u1, v0));
+            }
+        }
+
+        return builder.Build(cells == 1 ? "Plane" : $"Plane{cells}");
     }
 
     private static Mesh BuildQuad()

@@ -28,7 +28,7 @@ public sealed class LevelPilot
     private double _levelStart;
     private Vector3 _lastPosition;
 
-    public LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool arrowKeys)
+    public LevelPilot(IDrivePolicy policy, DeviceRotation devices, bool arrowKeys, Vector2? stickPress = null)
     {
         Policy = policy;
         _devices = devices;
@@ -36,7 +36,7 @@ public sealed class LevelPilot
         _sight = new LiveLevelSight(_field);
         _sticks = new()
         {
-            [StickDevice.Pointer] = new PointerStick(),
+            [StickDevice.Pointer] = new PointerStick(stickPress),
             [StickDevice.Keys] = new KeyStick(arrowKeys),
             [StickDevice.Gamepad] = new GamepadStick(),
         };

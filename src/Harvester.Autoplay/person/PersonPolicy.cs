@@ -9,13 +9,17 @@ namespace Autoplay;
 /// Drives a level as a person does, from what the window shows (<see cref="ScreenSight"/>) and what they remember of
 /// it (<see cref="FieldMemory"/>): back-and-forth lanes up and down the screen while crops lie ahead in the lane, a
 /// turn into the next lane at its end, and, when no lane is left beside, off to the nearest crops remembered (or where
-/// the pin points). The hand is a reaction late, the heading wanders a few degrees and the lanes drift. After touching
+/// the pin points). The hand is a reaction late, the heading wanders a few degrees and the lanes drift, except where the
+/// lane guide lets them line the lane up with the cut edge. After touching
 /// something it turns away for a moment. It knows nothing that was never on screen.
 /// </summary>
 public sealed class PersonPolicy : IDrivePolicy
 {
     /// <summary>How often the eye takes a new look and the mind a new decision.</summary>
     public const float LookSeconds = 0.1f;
+
+    /// <summary>Where a person's finger goes down on the stick's area: below the combine, so the stick hides none of the field ahead.</summary>
+    public static readonly Vector2 StickPress = new(0.5f, 0.82f);
 
     private const float LaneAhead = 40f;
     private const float BandShare = 0.85f;
@@ -31,6 +35,7 @@ public sealed class PersonPolicy : IDrivePolicy
     private readonly Temperament _temperament;
     private readonly Wander _heading;
     private readonly Wander _drift;
+    private readonly Wander _lineUpError;
     private readonly ReactionDelay _hand;
     private readonly ScreenSight _screen = new();
     private readonly FieldMemory _memory = new();
@@ -55,6 +60,7 @@ public sealed class PersonPolicy : IDrivePolicy
         var random = new RandomSource(seed);
         _heading = new Wander(random, temperament.HeadingNoiseDegrees, 1.2f);
         _drift = new Wander(random, temperament.LaneDrift, 4f);
+        _lineUpError = new Wander(random, temperament.GuideError, 2f);
         _hand = new ReactionDelay(temperament.ReactionSeconds);
     }
 
@@ -265,10 +271,23 @@ public sealed class PersonPolicy : IDrivePolicy
         _target = null;
     }
 
+    /// <summary>
+    /// The heading along the lane: steered back to its line, which drifts as a person's aim does — unless the lane guide's
+    /// edge on the side of the last pass is in view, when the line is what lining the guide up with the cut edge gives.
+    /// </summary>
     private Vector2 LaneHeading(CombinePose pose)
     {
         var right = Right(_along);
-        var off = _line + _drift.Step(LookSeconds) - Vector2.Dot(pose.HarvestPoint, right);
+        var drift = _drift.Step(LookSeconds);
+        var error = _lineUpError.Step(LookSeconds);
+        var margin = 2f * pose.HarvestReach * (1f - _temperament.LaneOverlap);
+        if (LaneLineUp.Line(_screen.GuideEdges, _screen.Crops, pose.HarvestPoint, right, -_side, pose.HarvestReach, margin) is { } guided)
+        {
+            _line = guided;
+            drift = error;
+        }
+
+        var off = _line + drift - Vector2.Dot(pose.HarvestPoint, right);
         return Vector2.Normalize(_along + (right * Math.Clamp(off * LaneSteer, -1.5f, 1.5f)));
     }
 

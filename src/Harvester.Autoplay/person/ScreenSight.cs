@@ -6,8 +6,8 @@ namespace Autoplay;
 
 /// <summary>
 /// What a person sees of a level in the window: the crops whose spot is on screen and not hidden under something the
-/// HUD draws (the top bar, the hay bar, the stick, the pin), the obstacles on screen, and — at the last bale — where the
-/// pin at the screen's edge points. Nothing off screen is known, however near.
+/// HUD draws (the top bar, the hay bar, the stick, the pin), the obstacles on screen, the lane guide's edges where they
+/// show, and — at the last bale — where the pin at the screen's edge points. Nothing off screen is known, however near.
 /// </summary>
 public sealed class ScreenSight
 {
@@ -15,12 +15,16 @@ public sealed class ScreenSight
     private readonly List<Rect> _covers = [];
     private readonly List<Vector2> _crops = [];
     private readonly List<Footprint> _obstacles = [];
+    private readonly List<(Vector2 From, Vector2 To)> _guide = [];
 
     /// <summary>The crops seen at the last look, on the ground (x, z).</summary>
     public IReadOnlyList<Vector2> Crops => _crops;
 
     /// <summary>The obstacles seen at the last look.</summary>
     public IReadOnlyList<Footprint> Obstacles => _obstacles;
+
+    /// <summary>The lane guide's edges seen at the last look: drawn, on screen and under nothing the HUD draws, along their first half.</summary>
+    public IReadOnlyList<(Vector2 From, Vector2 To)> GuideEdges => _guide;
 
     /// <summary>The ground direction the pin points in at the last look, when it is shown.</summary>
     public Vector2? Pin { get; private set; }
@@ -30,6 +34,7 @@ public sealed class ScreenSight
     {
         _crops.Clear();
         _obstacles.Clear();
+        _guide.Clear();
         Pin = null;
         if (!_screen.Look())
         {
@@ -50,6 +55,17 @@ public sealed class ScreenSight
             if (_screen.GroundToScreen(obstacle.Centre) != null)
             {
                 _obstacles.Add(obstacle);
+            }
+        }
+
+        if (ScreenGeometry.LaneGuide() is { } guide)
+        {
+            foreach (var edge in (ReadOnlySpan<(Vector2 From, Vector2 To)>)[guide.One, guide.Other])
+            {
+                if (Sees(Vector2.Lerp(edge.From, edge.To, 0.1f)) && Sees(Vector2.Lerp(edge.From, edge.To, 0.5f)))
+                {
+                    _guide.Add(edge);
+                }
             }
         }
 

@@ -7,9 +7,10 @@ namespace Autoplay;
 /// <summary>
 /// Steers as a finger on the on-screen stick does: presses on the stick's area, then holds and drags the pointer
 /// away from that point by the push (all the way at the stick's reach). The finger stays down between pushes, back on
-/// the point it pressed, so even a push of a single frame moves the knob; it lifts only when the pilot lets go.
+/// the point it pressed, so even a push of a single frame moves the knob; it lifts only when the pilot lets go. The press
+/// lands where the screen says, or at a chosen share of the area's width and height.
 /// </summary>
-public sealed class PointerStick : IStick
+public sealed class PointerStick(Vector2? pressAt = null) : IStick
 {
     private bool _pressed;
     private Vector2 _anchor;
@@ -23,7 +24,8 @@ public sealed class PointerStick : IStick
         {
             // The press goes down where the stick's area takes it; the drag starts from the next frame.
             _pressed = true;
-            _anchor = area.TapPoint;
+            var rect = area.ScreenRect;
+            _anchor = pressAt is { } at ? new Vector2(rect.X + (rect.Width * at.X), rect.Y + (rect.Height * at.Y)) : area.TapPoint;
             hand.Position = _anchor;
         }
         else

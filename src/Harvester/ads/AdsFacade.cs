@@ -48,7 +48,7 @@ public sealed class AdsFacade
     public void Initialize(string appKey)
     {
         _network.Init(appKey, AdUnit.RewardedVideo, AdUnit.Interstitial);
-        Log.Info(_network.GetAdvertiserId());
+        Log.Debug("Ads: advertiser id " + _network.GetAdvertiserId());
         _network.SetAdaptersDebug(true);
         _network.ValidateIntegration();
     }
@@ -75,38 +75,38 @@ public sealed class AdsFacade
         }
 
         _network.LoadInterstitial();
-        Log.Info("isInterstitialReady = no");
+        Log.Debug("isInterstitialReady = no");
     }
 
     private void RewardedVideoAdOpenedEvent()
     {
         _isOpen = true;
-        Log.Info("RewardedVideoAdOpenedEvent");
+        Log.Debug("RewardedVideoAdOpenedEvent");
     }
 
     private void RewardedVideoAdClosedEvent()
     {
         _isOpen = false;
         TryLoadVideo();
-        Log.Info("RewardedVideoAdClosedEvent");
+        Log.Debug("RewardedVideoAdClosedEvent");
     }
 
-    private void RewardedVideoAvailabilityChangedEvent(bool available) => Log.Info("RewardedVideoAvailabilityChangedEvent " + available);
+    private void RewardedVideoAvailabilityChangedEvent(bool available) => Log.Debug("RewardedVideoAvailabilityChangedEvent " + available);
 
-    private void RewardedVideoAdStartedEvent() => Log.Info("RewardedVideoAdStartedEvent");
+    private void RewardedVideoAdStartedEvent() => Log.Debug("RewardedVideoAdStartedEvent");
 
-    private void RewardedVideoAdEndedEvent() => Log.Info("RewardedVideoAdEndedEvent");
+    private void RewardedVideoAdEndedEvent() => Log.Debug("RewardedVideoAdEndedEvent");
 
     private void RewardedVideoAdRewardedEvent(AdPlacement placement)
     {
         _ = CallTaskAfterCloseVideo(() => _uiContext.Post(_ => RewardedEvent?.Invoke(), null));
-        Log.Info("RewardedVideoAdRewardedEvent " + placement);
+        Log.Debug("RewardedVideoAdRewardedEvent " + placement);
     }
 
     private void RewardedVideoAdShowFailedEvent(AdError error)
     {
         _ = CallTaskAfterCloseVideo(() => _uiContext.Post(_ => CanceledEvent?.Invoke(), null));
-        Log.Info("RewardedVideoAdShowFailedEvent " + error);
+        Log.Debug("RewardedVideoAdShowFailedEvent " + error);
     }
 
     /// <summary>Runs <paramref name="action"/> once no video is open, testing every 10 ms.</summary>

@@ -5,6 +5,7 @@ using Acre.Platform;
 using Acre.Rendering;
 using Acre.UI;
 using Popups;
+using View;
 
 namespace Observation;
 
@@ -67,9 +68,18 @@ public sealed class ScreenGeometry
         }
     }
 
+    /// <summary>The lane guide's two edges on the ground, one on each side of the header, while it is drawn, else null.</summary>
+    public static GuideSighting? LaneGuide() =>
+        Array.Find(GameObject.FindObjectsOfType<LaneGuide>(), static g => g.IsShowing) is { } guide
+            ? new GuideSighting(guide.Edge(-1), guide.Edge(1))
+            : null;
+
     /// <summary>The centre of the last-crops pin on screen while it points at crops off screen, else null.</summary>
     public static Vector2? PinOnScreen() =>
         GameObject.FindObjectOfType<LastCropsPointer>() is { IsActiveAndEnabled: true, IsOn: true, IsPointing: true } pointer
             ? pointer.Pin.ScreenRect.Center
             : null;
 }
+
+/// <summary>The lane guide as drawn: each edge from the header's front to where it fades out, on the ground (x, z).</summary>
+public readonly record struct GuideSighting((Vector2 From, Vector2 To) One, (Vector2 From, Vector2 To) Other);

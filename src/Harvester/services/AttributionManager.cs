@@ -38,7 +38,7 @@ public sealed class AttributionManager
 
     private void OnConversionDataReceived(string conversionData)
     {
-        Log.Info("OnConversionDataReceived. todo: send conversionData to analytics");
+        Log.Debug("Attribution: conversion data received, sent on to analytics.");
         AnalyticsManager.Instance.AttributionInit(conversionData);
         _callbacks.ConversionDataReceived -= OnConversionDataReceived;
     }

@@ -53,6 +53,19 @@ public class MeshFactoryTests
     }
 
     [Fact]
+    public void A_plane_cut_into_cells_covers_the_same_square_facing_up_with_its_corners_a_cell_apart()
+    {
+        var whole = MeshFactory.Plane();
+        var cut = MeshFactory.Plane(5);
+
+        Assert.Equal(2 * 5 * 5, cut.TriangleCount);
+        Assert.Equal(whole.Bounds, cut.Bounds);
+        Assert.All(cut.Normals, n => Assert.True(n.Y > 0.999f, $"a cell faces {n}"));
+        Assert.All(cut.Vertices, v => Assert.Equal(0f, MathF.Abs(MathF.IEEERemainder((v.X + 0.5f) * 5f, 1f)), 3));
+        Assert.Same(whole, MeshFactory.Plane(1));
+    }
+
+    [Fact]
     public void Low_poly_budgets_hold_for_the_shapes_drawn_by_the_thousand()
     {
         Assert.Equal(12, MeshFactory.Box().TriangleCount);

@@ -124,7 +124,7 @@ public sealed class AdsFacadeTests : HeadlessRun
         using var log = Log.Capture();
         _facade.Initialize("0a1b2c3d");
         Assert.Equal(["init 0a1b2c3d RewardedVideo+Interstitial", "debug True", "validate"], _network.Calls);
-        Assert.Contains("advertiser-1", log.Lines);
+        Assert.Contains("Ads: advertiser id advertiser-1", log.Lines);
     }
 
     private static void OnWorker(Action action) => Task.Run(action).Wait();

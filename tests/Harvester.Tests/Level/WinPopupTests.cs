@@ -12,6 +12,8 @@ public class WinPopupTests : MenuFixture
 {
     private WinPopup Popup => Popups.GetPopupByType<WinPopup>(PopupType.Win)!;
 
+    private static FocusKeys Keys => GameObject.FindObjectOfType<FocusKeys>()!;
+
     private bool CounterLoopPlaying => Audio.Voices.Any(v => v is { Loop: true, IsPlaying: true } && v.Clip.Name == "CoinsCounter");
 
     [Theory]
@@ -190,6 +192,64 @@ public class WinPopupTests : MenuFixture
         Assert.True(message.ChildIndex > Popup.ChildIndex);
         Assert.True(Popup.IsShowed);
         Assert.DoesNotContain(Network.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+    }
+
+    /// <summary>Enter every 0.1 s from the popup's first frame, as a player hammering the key at the tenth bale.</summary>
+    [Fact]
+    public void A_burst_of_enter_takes_next_only_after_the_count_ran_and_next_stood_a_moment()
+    {
+        var started = Time.UnscaledTime;
+        var nextShownAt = float.NaN;
+        var takenAt = float.NaN;
+        Events.Add<NextLevelEvent>(_ => takenAt = Time.UnscaledTime);
+        Show(new WinPopupData { Gold = 210 });
+
+        for (var frame = 0; frame < 300 && float.IsNaN(takenAt); frame++)
+        {
+            Host.Input.HeldKeys.Add(Acre.Input.Key.Enter);
+            Host.RunFrame();
+            Host.Input.HeldKeys.Remove(Acre.Input.Key.Enter);
+            for (var i = 0; i < 5; i++)
+            {
+                Host.RunFrame();
+                if (float.IsNaN(nextShownAt) && Popup.NextButton.ActiveSelf)
+                {
+                    nextShownAt = Time.UnscaledTime;
+                }
+            }
+        }
+
+        Assert.False(float.IsNaN(takenAt), "Next was never taken");
+        Assert.InRange(nextShownAt - started, WinPopup.CountUpDelayMilliseconds / 1000f, 2f);
+        Assert.InRange(takenAt - nextShownAt, FocusKeys.ChangeQuietSeconds, 1f);
+    }
+
+    [Fact]
+    public void After_a_claim_by_pointer_the_ring_stands_on_next_at_once_and_enter_first_ends_the_count()
+    {
+        var asked = 0;
+        Events.Add<NextLevelEvent>(_ => asked++);
+        Show(new WinPopupData { Gold = 210, DoubleGold = 300 });
+        Host.RunSeconds(3);
+        Host.Input.PointerPosition = new System.Numerics.Vector2(5f, 5f);
+        Host.Input.PointerHeld = true;
+        Host.RunFrame();
+        Host.Input.PointerHeld = false;
+        Host.RunFrame();
+        Assert.False(Keys.IsRingShown);
+
+        Show(new WinPopupData { Gold = 510, IsDoubled = true });
+
+        Assert.Equal("Next", Keys.Focused?.Name);
+        Assert.True(Keys.IsRingShown);
+        Host.RunSeconds(0.8);
+        Press(Acre.Input.Key.Enter);
+        Assert.Equal(("510", 0), (Popup.Gold.Value, asked));
+        Press(Acre.Input.Key.Enter);
+        Assert.Equal(0, asked);
+        Host.RunSeconds(0.5);
+        Press(Acre.Input.Key.Enter);
+        Assert.Equal(1, asked);
     }
 
     [Theory]

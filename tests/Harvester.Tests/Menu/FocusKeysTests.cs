@@ -62,6 +62,7 @@ public class FocusKeysTests : GameHostFixture
     {
         GameBoot.Start();
         Assert.True(Host.RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 10));
+        Host.RunSeconds(0.5);
         Press(Key.Enter);
         Assert.Equal(1, PlayerPrefs.GetInt(AnalyticsConsent.Key));
         Assert.True(Host.RunUntil(() => Stage is MetaStage && Menu.IsShowed, 10));
@@ -127,7 +128,8 @@ public class FocusKeysTests : GameHostFixture
         ReachMenu();
         Popups.ShowPopupByType(PopupType.Settings);
         Host.RunSeconds(0.5);
-        Assert.False(Keys.IsRingShown);
+        Assert.Equal("CloseButton", FocusedName);
+        Assert.True(Keys.IsRingShown, "a screen shows its ring on its default at once");
 
         Press(Key.Tab);
         Assert.Equal("Vibration", FocusedName);
@@ -254,6 +256,59 @@ public class FocusKeysTests : GameHostFixture
         Press(Key.Enter);
         Assert.False(Popups.IsPopupShowed(PopupType.Pause));
         Assert.IsType<GameplayStage>(Stage);
+    }
+
+    /// <summary>
+    /// A steering key that goes down on the frame a popup opens and is held on, or a key tapped while the card grows
+    /// in, leaves the focus on the popup's default; let go and pressed again, the key plays the popup.
+    /// </summary>
+    [Theory]
+    [InlineData(PopupType.Lose, null, Key.Left, "Menu", "Retry")]
+    [InlineData(PopupType.RV, global::Data.RVType.Fix, Key.Down, "WatchButton", "SkipButton")]
+    public void A_key_down_as_a_popup_opens_counts_only_once_let_go_and_pressed_again(PopupType type, object? args, Key key, string start, string next)
+    {
+        ReachMenu();
+
+        Host.Input.HeldKeys.Add(key);
+        Popups.ShowPopupByTypeAndArgs(type, args);
+        Host.RunFrame();
+        Host.RunFrame();
+        Host.Input.HeldKeys.Add(Key.Tab);
+        Host.RunFrame();
+        Host.Input.HeldKeys.Remove(Key.Tab);
+        Host.RunSeconds(0.6);
+        Assert.Equal(start, FocusedName);
+        Assert.True(Keys.IsRingShown);
+
+        Host.Input.HeldKeys.Remove(key);
+        Host.RunFrame();
+        Press(key);
+
+        Assert.Equal(next, FocusedName);
+    }
+
+    [Fact]
+    public void Back_from_the_settings_the_pause_card_shows_its_ring_at_once_on_the_settings_button()
+    {
+        ReachMenu();
+        Press(Key.Enter);
+        Assert.True(Host.RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 10));
+        Host.RunSeconds(1);
+        Press(Key.Escape);
+        Host.RunSeconds(0.5);
+        Press(Key.Down);
+        Press(Key.Enter);
+        Host.RunSeconds(0.5);
+        Assert.True(Popups.IsPopupShowed(PopupType.Settings));
+
+        Press(Key.Escape);
+
+        Assert.True(Popups.IsPopupShowed(PopupType.Pause));
+        Assert.True(Keys.IsRingShown);
+        Host.RunSeconds(0.5);
+        Assert.Equal("SettingsButton", FocusedName);
+        Press(Key.Down);
+        Assert.Equal("MenuButton", FocusedName);
     }
 
     private void ReachMenu()

@@ -29,7 +29,7 @@ public sealed class AttributionManagerTests : AnalyticsFixture
         Assert.Equal("Player_Attribution", attribution[0]);
         var forwarded = Assert.Single(Sent).Parameters[^1];
         Assert.Equal("com.example.harvester", (string?)JObject.Parse(forwarded.Text!)["app_id"]);
-        Assert.Single(log.Lines, l => l == "OnConversionDataReceived. todo: send conversionData to analytics");
+        Assert.Single(log.Lines, l => l == "Attribution: conversion data received, sent on to analytics.");
     }
 
     [Fact]

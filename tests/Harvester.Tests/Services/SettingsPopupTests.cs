@@ -91,6 +91,41 @@ public sealed class SettingsPopupTests : GameServicesFixture
         Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Value == "50%");
     }
 
+    /// <summary>A sound switched off shows its slider off; moving that slider switches the sound back on at the new volume.</summary>
+    [Theory]
+    [InlineData(VolumeSetting.Music)]
+    [InlineData(VolumeSetting.Effects)]
+    public void A_slider_whose_sound_is_off_shows_off_and_moving_it_switches_the_sound_on(VolumeSetting setting)
+    {
+        MusicPlayer.Play(MusicTrack.Menu);
+        Popups.ShowPopupByType(PopupType.Settings);
+        var toggle = setting == VolumeSetting.Music ? Settings.Music! : Settings.Sound;
+        var volumes = Settings.Volumes!;
+        var slider = volumes.SliderOf(setting)!;
+        var fill = slider.Fill!.GameObject.GetComponent<Image>()!;
+        var liveFill = fill.Color;
+
+        toggle.IsOn = false;
+        Assert.True(volumes.IsShownOff(setting));
+        Assert.NotEqual(liveFill, fill.Color);
+        Assert.Contains(Settings.GetComponentsInChildren<Text>(), t => t.Name == setting + "Value" && t.Value == VolumeRows.OffText);
+        Assert.False(volumes.IsShownOff(setting == VolumeSetting.Music ? VolumeSetting.Effects : VolumeSetting.Music));
+
+        // Shown again later, it still shows off.
+        Settings.Hide();
+        Popups.ShowPopupByType(PopupType.Settings);
+        Assert.True(volumes.IsShownOff(setting));
+
+        slider.Value = 0.4f;
+
+        Assert.True(toggle.IsOn);
+        Assert.False(volumes.IsShownOff(setting));
+        Assert.Equal(liveFill, fill.Color);
+        Assert.Equal(0.4f, SoundMix.GetVolume(setting), 3);
+        Assert.True(MusicPlayer.IsPlaying);
+        Assert.False(SFXManager.OneShotIsMuted);
+    }
+
     [Fact]
     public void The_vibration_switch_stores_the_setting_and_reports_it()
     {

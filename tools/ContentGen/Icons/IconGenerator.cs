@@ -9,7 +9,7 @@ internal static class IconGenerator
     [
         new CoinIcon(), new ArrowIcon(pointsRight: false), new ArrowIcon(pointsRight: true), new GearIcon(), new HpPipIcon(),
         new ShieldIcon(), new StreakBadgeIcon(), new HayIcon(), new CheckIcon(), new CloseIcon(), new SoundIcon(muted: false),
-        new SoundIcon(muted: true), new MusicIcon(off: false), new MusicIcon(off: true), new VibrateIcon(), new PlayIcon(), new HammerIcon(), new JoystickIcon(), new JoystickKnobIcon(), new AppIcon(),
+        new SoundIcon(muted: true), new MusicIcon(off: false), new MusicIcon(off: true), new CameraShakeIcon(), new PlayIcon(), new HammerIcon(), new JoystickIcon(), new JoystickKnobIcon(), new AppIcon(),
     ];
 
     public static void Generate(string resources)

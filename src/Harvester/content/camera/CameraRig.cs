@@ -27,6 +27,9 @@ public static class CameraRig
     /// </summary>
     public static readonly CameraPose Overview = new(new Vector3(16f, 30f, -7.9f), 62f, 60f);
 
+    /// <summary>The map: steeply down over the whole field, so every part of it reads at the same size.</summary>
+    public static readonly CameraPose Map = new(new Vector3(0f, 30f, -8f), 70f, 60f);
+
     public static GameObject Create()
     {
         var rig = new GameObject("CameraRig");
@@ -49,6 +52,7 @@ public static class CameraRig
         pose.Game = Game;
         pose.Menu = Menu;
         pose.Overview = Overview;
+        pose.Map = Map;
         pose.Follow = follow;
         lens.Transform.LocalPosition = Game.Position;
         lens.Transform.LocalRotation = Game.Rotation;

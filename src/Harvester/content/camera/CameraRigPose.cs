@@ -42,6 +42,9 @@ public sealed class CameraRigPose : Behaviour
 
     public CameraPose Overview { get; set; }
 
+    /// <summary>The map's angle and lens: fitted to the whole field while the player looks at it.</summary>
+    public CameraPose Map { get; set; }
+
     /// <summary>The follow component beside it on the rig: the combine it follows and whether the player peeks at the field.</summary>
     public View.FolowCombine? Follow { get; set; }
 
@@ -90,31 +93,36 @@ public sealed class CameraRigPose : Behaviour
         }
 
         _lastCombine = at;
-        var middle = combine.EndPosition + FieldMiddle;
-        return CameraFraming.Fit(Game, CameraFraming.Aspect, new Vector2(at.X - middle.X, at.Z - middle.Z), _travel);
+        var rig = Transform.Position;
+        return CameraFraming.Fit(Game, CameraFraming.Aspect, Follow.TopCover, FieldFromRig(combine), new Vector2(at.X - rig.X, at.Z - rig.Z), _travel);
     }
 
     /// <summary>
     /// The overview, from wherever the rig is: over a finished field the rig has drifted above the field's corner, where
-    /// the overview pose is authored; while the combine still drives, the same view of the field is reached from the
-    /// rig above the combine.
+    /// the overview pose is authored; while the combine still drives, the map shows the whole field from above the rig.
     /// </summary>
     private CameraPose OverviewFromRig()
     {
-        if (Follow?.Target is not { } combine || _peek <= 0f)
+        if (Follow?.Target is not { } combine || _peek <= 0f || Smooth(_peek) <= Smooth(_overview))
         {
             return Overview;
         }
 
-        var authoredRig = combine.EndPosition + View.FolowCombine.EndHeight;
-        var pullBack = MathF.Max(1f, CameraFraming.ViewWidth / (2f * Overview.Position.Length() * MathF.Tan(Overview.FieldOfView * 0.5f * Mathx.Deg2Rad) * CameraFraming.Aspect));
-        var lens = authoredRig + Overview.Position + ((pullBack - 1f) * Vector3.Transform(-Vector3.UnitZ, Overview.Rotation) * Overview.Position.Length());
-        var blend = Smooth(_peek) > Smooth(_overview) ? 1f : 0f;
-        return Overview with { Position = Vector3.Lerp(Overview.Position, lens - Transform.Position, blend) };
+        return CameraFraming.FitWhole(Map, CameraFraming.Aspect, Follow.TopCover, FieldFromRig(combine));
     }
 
-    /// <summary>From the field's corner (the combine's end position) to its middle.</summary>
-    private static readonly Vector3 FieldMiddle = new(LevelOneLayout.FieldSize / 2f, 0f, LevelOneLayout.FieldSize / 2f);
+    /// <summary>The ground the combine's field grows on, relative to the rig; a field built without bounds is its whole square.</summary>
+    private Rect FieldFromRig(View.CombineView combine)
+    {
+        var bounds = combine.FieldBounds;
+        if (bounds.Width <= 0f || bounds.Height <= 0f)
+        {
+            bounds = new Rect(combine.EndPosition.X, combine.EndPosition.Z, LevelOneLayout.FieldSize, LevelOneLayout.FieldSize);
+        }
+
+        var rig = Transform.Position;
+        return bounds with { X = bounds.X - rig.X, Y = bounds.Y - rig.Z };
+    }
 
     private static float Smooth(float t)
     {

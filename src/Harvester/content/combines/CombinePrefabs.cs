@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Entities.Conversion;
 using Acre.Physics;
+using Acre.Rendering;
 using Content.Models;
 using View;
 
@@ -41,6 +42,12 @@ public static class CombinePrefabs
         box.Center = parts.ColliderCenter;
         box.Size = parts.ColliderSize;
         box.IsTrigger = true;
+
+        var guide = ModelKit.Child(root.Transform, "LaneGuide").AddComponent<LaneGuide>();
+        guide.Renderer = guide.GameObject.AddComponent<MeshRenderer>();
+        guide.Renderer.Material = LaneGuideModel.Material();
+        guide.MeshFor = shape => LaneGuideModel.Mesh(shape.HalfWidth, shape.Start, shape.Length);
+        view.LaneGuide = guide;
 
         root.AddComponent<ObstacleHitReporter>();
         root.AddComponent<ConvertToEntity>().ConversionMode = ConversionMode.ConvertAndKeep;

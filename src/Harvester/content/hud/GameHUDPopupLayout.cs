@@ -8,7 +8,7 @@ namespace Content;
 
 /// <summary>
 /// The HUD's template "Popups/GameHUDPopup": the level caption at the top centre, the row of hit-point pips under it,
-/// the bale counter with its hay icon, the hay bar group that floats above the combine, the pause button at the top
+/// the bale counter with its hay icon, the hay bar under it, the pause button at the top
 /// left, the map button at the top right, the note that hearts carried over, the "-1" of a counted hit and the pin
 /// towards the last crops.
 /// </summary>
@@ -18,17 +18,27 @@ public static class GameHUDPopupLayout
 
     public static readonly Vector2 HayBarSize = new(300f, 46f);
 
+    /// <summary>Rings the map can show at once over the crops left.</summary>
+    public const int MapRings = 48;
+
+    private static readonly Color RingFill = new(1f, 0.2f, 0.55f, 0.12f);
+    private static readonly Color RingEdge = new(1f, 0.12f, 0.5f, 1f);
+
     public static void Register() => Resources.RegisterPrefab(Path, root =>
     {
         var popup = root.AddComponent<GameHUDPopup>();
         var panel = UiKit.Stretched("Panel", root.Transform);
         popup.Panel = panel.GameObject;
 
+        // The map's rings go first, under everything else the HUD draws.
+        popup.FieldMarks = FieldRings(panel);
+
         // The caption, the pips and the counter hang from one bar at the top, which grows in wide windows.
         var top = new Vector2(0.5f, 1f);
-        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 420f));
+        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 480f));
         bar.Pivot = top;
         bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        popup.TopBar = bar;
         var caption = UiKit.Element("LevelNumber", bar, top, new Vector2(0f, -120f), new Vector2(760f, 110f));
         popup.LevelNumber = HudElements.Caption(caption, "Level 1", 84f);
         popup.LevelNumber.Ellipsis = true; // an own field's file name can be any length
@@ -45,7 +55,7 @@ public static class GameHUDPopupLayout
         HudElements.Icon(UiKit.Element("Hay", counter, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), "Hay", Color.White);
         popup.Progress = HudElements.Caption(UiKit.Element("Count", counter, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(190f, 90f)), "0/10", 62f);
 
-        popup.HayTransform = HayBar(panel, out var fill);
+        popup.HayTransform = HayBar(bar, out var fill);
         popup.HayProgress = fill;
 
         popup.PauseButton = MenuKit.TextButton("PauseButton", panel, "II", 64f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopLeft, new Vector2(40f, -70f), new Vector2(130f, 130f), popup.PressPause);
@@ -56,16 +66,37 @@ public static class GameHUDPopupLayout
         // The map mirrors the pause button at the top right, growing with the top bar too.
         popup.MapButton = MenuKit.TextButton("MapButton", panel, "MAP", 46f, PopupKit.Sky, PopupKit.DeepSky, MenuKit.TopRight, new Vector2(-40f, -70f), new Vector2(150f, 130f), popup.PressMap);
         popup.MapButton.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
+        popup.MapLook = new ButtonLook(PopupKit.Sky, PopupKit.DeepSky, "<b>MAP</b>");
+        popup.BackLook = new ButtonLook(HudElements.Straw, HudElements.DeepStraw, "<b>BACK</b>");
         popup.CarriedHearts = CarriedNote(bar);
         popup.HitMarker = HitMark(panel);
         popup.LastCrops = LastCropsPin(panel);
     });
 
+    /// <summary>The map's rings over the crops left: hot pink on the yellow crops and the green grass alike.</summary>
+    private static FieldMarks FieldRings(RectTransform panel)
+    {
+        var holder = UiKit.Stretched("FieldMarks", panel);
+        var marks = holder.GameObject.AddComponent<FieldMarks>();
+        var rings = new RectTransform[MapRings];
+        for (var i = 0; i < rings.Length; i++)
+        {
+            rings[i] = UiKit.Element("Ring" + i, holder, Vector2.Zero, new Vector2(-1000f, -1000f), new Vector2(FieldMarks.LeastSize, FieldMarks.LeastSize));
+            var ring = HudElements.Plate(rings[i], RingFill, FieldMarks.LeastSize / 2f);
+            ring.OutlineColor = RingEdge;
+            ring.OutlineWidth = 9f;
+            rings[i].GameObject.SetActive(false);
+        }
+
+        marks.Rings = rings;
+        return marks;
+    }
+
     /// <summary>The note under the counter that the hearts carried over from the last level.</summary>
     private static CarriedHearts CarriedNote(RectTransform bar)
     {
         // Two lines on a plate, so the whole note reads in the narrowest portrait window too.
-        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -468f), new Vector2(900f, 116f));
+        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(900f, 116f));
         var note = rect.GameObject.AddComponent<CarriedHearts>();
         note.Plate = HudElements.Plate(rect, HudElements.Night, 38f);
         note.Text = HudElements.Caption(UiKit.Stretched("Text", rect), "", 36f);
@@ -112,10 +143,13 @@ public static class GameHUDPopupLayout
         return pointer;
     }
 
-    /// <summary>The bar that follows the combine: a dark rounded track, the golden fill and a bale at its left end.</summary>
-    private static RectTransform HayBar(RectTransform panel, out Image fill)
+    /// <summary>
+    /// The bar under the counter: a dark rounded track, the golden fill and a bale at its left end. Docked in the top
+    /// bar, it is framed clear of the field with it, so it never covers the crops the combine is about to cut.
+    /// </summary>
+    private static RectTransform HayBar(RectTransform topBar, out Image fill)
     {
-        var group = UiKit.Element("HayBar", panel, Vector2.Zero, new Vector2(-1000f, -1000f), HayBarSize);
+        var group = UiKit.Element("HayBar", topBar, new Vector2(0.5f, 1f), new Vector2(12f, -432f), HayBarSize);
         var track = UiKit.Stretched("Track", group);
         HudElements.Plate(track, HudElements.Night, 23f).OutlineWidth = 0f;
         var inner = UiKit.Stretched("Fill", group);

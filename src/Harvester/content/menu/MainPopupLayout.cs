@@ -80,8 +80,8 @@ public static class MainPopupLayout
         var plate = Plate("Stats", content, Top, new Vector2(0f, -490f), new Vector2(640f, 262f));
         plate.GetComponent<Image>()!.CornerRadius = 40f;
 
-        // A landscape window has no height for it above the combine: it stands beside it instead.
-        plate.GameObject.AddComponent<SideInWideWindows>().ClearHalfWidth = ArrowOffset + 100f;
+        // A landscape window has no height for it above the combine: it stands at the top left, under the name's line.
+        plate.GameObject.AddComponent<SideInWideWindows>();
         var panel = plate.GameObject.AddComponent<CombineStatsPanel>();
         var bars = new Image[names.Length];
         var values = new Text[names.Length];

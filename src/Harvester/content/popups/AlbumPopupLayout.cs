@@ -18,7 +18,7 @@ public static class AlbumPopupLayout
         var card = PopupKit.Card(panel, new Vector2(1000f, 1500f), "Album");
         popup.Tiles.AddRange(PictureGridKit.Grid(card, 4, 3, new Vector2(0f, 130f), new Vector2(235f, 290f), new Vector2(215f, 270f)));
         (popup.PreviousPage, popup.PageText, popup.NextPage) = PictureGridKit.Pager(card, -440f, popup.TurnPage);
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -610f), new Vector2(460f, 130f), popup.HandleCloseButton, out _);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2(0f, -610f), new Vector2(460f, 130f), popup.HandleCloseButton, out _);
 
         // The large view covers the card; a tap anywhere on it goes back to the grid.
         var large = PopupKit.At("Large", card, Vector2.Zero, new Vector2(1000f, 1500f));

@@ -18,7 +18,7 @@ public static class MyFieldsPopupLayout
         popup.Tiles.AddRange(PictureGridKit.Grid(card, 3, 3, new Vector2(0f, 40f), new Vector2(310f, 330f), PictureGridKit.TileSize));
         popup.Empty = PopupKit.Label(card, "Empty", MyFieldsPopup.EmptyText, 44f, new Vector2(0f, 40f), new Vector2(820f, 400f));
         (popup.PreviousPage, popup.PageText, popup.NextPage) = PictureGridKit.Pager(card, -520f, popup.TurnPage);
-        PopupKit.Button(card, "OpenFolder", "<b>Open folder</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2(-230f, -680f), new Vector2(420f, 130f), popup.OpenFolder, out _);
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(230f, -680f), new Vector2(420f, 130f), popup.HandleCloseButton, out _);
+        PopupKit.Button(card, "OpenFolder", "<b>Open folder</b>", UiKit.Meadow, UiKit.DeepMeadow, new Vector2(-230f, -680f), new Vector2(420f, 130f), popup.OpenFolder, out _);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2(230f, -680f), new Vector2(420f, 130f), popup.HandleCloseButton, out _);
     });
 }

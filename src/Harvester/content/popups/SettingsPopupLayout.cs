@@ -15,12 +15,12 @@ public static class SettingsPopupLayout
         var panel = PopupKit.Frame(popup, popup.HandleCloseButton);
         var card = PopupKit.Card(panel, new Vector2(860f, 1560f), "Settings");
         // On a desktop the vibration setting shakes the camera on a hit: the switch says so (its row and setting keep the name).
-        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/Vibrate", "Camera shake", new Vector2(0f, 560f), 720f, popup.OnVibrateChange);
+        popup.Vibrate = PopupKit.CheckRow(card, "Vibration", "UI/CameraShake", "Camera shake", new Vector2(0f, 560f), 720f, popup.OnVibrateChange);
         popup.Sound = PopupKit.CheckRow(card, "Sound", "UI/SoundOn", "Sound", new Vector2(0f, 400f), 720f, popup.OnSoundChange, offIcon: "UI/SoundOff");
         popup.Music = PopupKit.CheckRow(card, "Music", "UI/MusicOn", "Music", new Vector2(0f, 240f), 720f, popup.OnMusicChange, offIcon: "UI/MusicOff");
         popup.Volumes = VolumeRowsLayout.AddTo(card, new Vector2(0f, -20f), 720f);
         GraphicsQualityRowLayout.AddTo(card, new Vector2(0f, -310f), 720f);
-        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Brick, PopupKit.DeepBrick, new Vector2(0f, -540f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
+        PopupKit.Button(card, "CloseButton", "<b>Close</b>", PopupKit.Sky, PopupKit.DeepSky, new Vector2(0f, -540f), new Vector2(460f, 140f), popup.HandleCloseButton, out _);
         VersionLabel.Add(card);
     });
 }

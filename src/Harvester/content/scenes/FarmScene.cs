@@ -17,6 +17,9 @@ public static class FarmScene
     /// <summary>Lighter than the sky preset's haze, so the finished field still reads from high above.</summary>
     public const float FogDensity = 0.0075f;
 
+    /// <summary>The land is cut into squares of 20 units, so its fog is right near the eye too.</summary>
+    private const int LandCells = 30;
+
     public static readonly Color LandColor = Color.FromHex("#7DB848");
 
     public static void Register() => SceneManager.RegisterScene(Name, _ =>
@@ -35,7 +38,7 @@ public static class FarmScene
         land.Transform.Position = new Vector3(0f, -0.04f, 0f);
         land.Transform.LocalScale = new Vector3(600f, 1f, 600f);
         var renderer = land.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Plane();
+        renderer.Mesh = MeshFactory.Plane(LandCells);
         renderer.Material = new Material(LandColor, "Land");
         land.AddComponent<GroundUnderCamera>();
     }

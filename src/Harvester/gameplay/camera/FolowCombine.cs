@@ -56,11 +56,15 @@ public sealed class FolowCombine : AbstractBaseView
     /// <summary>True while the player looks at the whole field (the map key or button) during play.</summary>
     public bool IsPeeking { get; private set; }
 
+    /// <summary>The share of the window's height the HUD covers at the top: the framing keeps the field below it.</summary>
+    public float TopCover { get; private set; }
+
     protected override void OnEnable()
     {
         EventAggregator.Add<UpdateCombineEvent>(OnUpdateCombine);
         EventAggregator.Add<ChangeGamplayState>(OnChangeGameplayState);
         EventAggregator.Add<FieldPeekEvent>(OnFieldPeek);
+        EventAggregator.Add<HudCoverEvent>(OnHudCover);
     }
 
     protected override void OnDisable()
@@ -68,6 +72,7 @@ public sealed class FolowCombine : AbstractBaseView
         EventAggregator.Remove<UpdateCombineEvent>(OnUpdateCombine);
         EventAggregator.Remove<ChangeGamplayState>(OnChangeGameplayState);
         EventAggregator.Remove<FieldPeekEvent>(OnFieldPeek);
+        EventAggregator.Remove<HudCoverEvent>(OnHudCover);
     }
 
     protected override void FixedUpdate()
@@ -97,6 +102,8 @@ public sealed class FolowCombine : AbstractBaseView
     private void OnUpdateCombine(UpdateCombineEvent e) => CombineView = e.CombineView;
 
     private void OnFieldPeek(FieldPeekEvent e) => IsPeeking = e.On && !_isMenu;
+
+    private void OnHudCover(HudCoverEvent e) => TopCover = e.Top;
 
     private void OnChangeGameplayState(ChangeGamplayState e)
     {

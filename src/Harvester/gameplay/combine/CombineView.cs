@@ -96,6 +96,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
     /// <summary>The point the camera looks at once the level is over (the field's origin).</summary>
     public Vector3 EndPosition { get; set; }
 
+    /// <summary>The ground the crops of its field stand on, world x and z, as the field was built: the camera frames it.</summary>
+    public Rect FieldBounds { get; set; }
+
     /// <summary>The heading the combine turns towards.</summary>
     public Vector3 RotationDirection { get; set; }
 
@@ -141,6 +144,9 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         set => _repairViewData = value;
     }
 
+    /// <summary>The header's edges drawn ahead, authored with the model; fitted to the record's header.</summary>
+    public LaneGuide? LaneGuide { get; set; }
+
     /// <summary>Current speed, world units per second.</summary>
     internal float Speed => _speed;
 
@@ -166,6 +172,7 @@ public sealed partial class CombineView : AbstractBaseView, IConvertGameObjectTo
         var record = (CombineGameData)data!;
         EventAggregator.SendEvent(new PlayerInitEvent { Player = record });
         _turnSpeed = record.TurnSpeed;
+        LaneGuide?.Fit(record.Size);
         base.Initialize(data);
     }
 

@@ -15,7 +15,7 @@ namespace View;
 /// obstacle, the grace period to be over and the stick no longer pressing towards what was hit; every touch during the
 /// grace period starts it again, so a combine held against a fence (bouncing off it again and again) loses one hit
 /// point, not one per bounce. The combine blinks
-/// while the grace lasts. The settings can switch obstacle hits off; the combine then only bounces. It sits on the
+/// while the grace lasts: see-through in its off phases, never gone, so a still frame always shows where it is. The settings can switch obstacle hits off; the combine then only bounces. It sits on the
 /// combine beside its view, whose own contact handling (stop, flash, push back) stays separate.
 /// </summary>
 public sealed class ObstacleHitReporter : Behaviour, ITriggerListener
@@ -26,11 +26,15 @@ public sealed class ObstacleHitReporter : Behaviour, ITriggerListener
     /// <summary>Seconds of each on and off phase of the blinking.</summary>
     public const float BlinkSeconds = 0.12f;
 
+    /// <summary>How much of the combine shows in an off phase of the blinking.</summary>
+    public const float BlinkAlpha = 0.4f;
+
     /// <summary>A stick within about 60 degrees of the way to what was hit still presses towards it.</summary>
     public const float PressingDot = 0.5f;
 
     private readonly HashSet<Collider> _touching = [];
-    private readonly List<MeshRenderer> _hidden = [];
+    private readonly List<(MeshRenderer Renderer, Material Own)> _faded = [];
+    private readonly Dictionary<Material, Material> _ghosts = [];
     private EventAggregator? _eventAggregator;
     private bool? _hitsEnabled;
     private double _graceUntil = double.NegativeInfinity;
@@ -86,19 +90,35 @@ public sealed class ObstacleHitReporter : Behaviour, ITriggerListener
             return;
         }
 
-        if (_hidden.Count > 0)
+        if (_faded.Count > 0)
         {
             return;
         }
 
         foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
         {
-            if (renderer.Enabled)
+            if (renderer.Enabled && renderer.Material is { Transparent: false } own)
             {
-                renderer.Enabled = false;
-                _hidden.Add(renderer);
+                renderer.Material = Ghost(own);
+                _faded.Add((renderer, own));
             }
         }
+    }
+
+    /// <summary>A see-through copy of <paramref name="own"/> as it looks now (the body may be mid-flash), one per material.</summary>
+    private Material Ghost(Material own)
+    {
+        if (!_ghosts.TryGetValue(own, out var ghost))
+        {
+            ghost = new Material(own.Color, own.Name + " (blink)") { Transparent = true };
+            _ghosts[own] = ghost;
+        }
+
+        ghost.Color = own.Color.WithAlpha(own.Color.A * BlinkAlpha);
+        ghost.MainTexture = own.MainTexture;
+        ghost.Unlit = own.Unlit;
+        ghost.Emission = own.Emission;
+        return ghost;
     }
 
     /// <summary>
@@ -129,14 +149,14 @@ public sealed class ObstacleHitReporter : Behaviour, ITriggerListener
 
     private void ShowAll()
     {
-        foreach (var renderer in _hidden)
+        foreach (var (renderer, own) in _faded)
         {
             if (!renderer.IsDestroyed)
             {
-                renderer.Enabled = true;
+                renderer.Material = own;
             }
         }
 
-        _hidden.Clear();
+        _faded.Clear();
     }
 }

@@ -18,6 +18,38 @@ public sealed partial class CropsInstaller
     private readonly List<Vector3> _plannedPositions = [];
     private CropPlacement[] _placements = [];
 
+    // The corners of the ground the last field's crops stand on, world x and z.
+    private Vector2 _cropsMin;
+    private Vector2 _cropsMax;
+
+    /// <summary>
+    /// The ground the last field's crops stand on, half a spacing round the outermost ones; a field with no crops
+    /// frames its whole square from <paramref name="origin"/>.
+    /// </summary>
+    private Rect CropBounds(Vector3 origin)
+    {
+        if (_cropsMin.X > _cropsMax.X)
+        {
+            return new Rect(origin.X, origin.Z, Content.LevelOneLayout.FieldSize, Content.LevelOneLayout.FieldSize);
+        }
+
+        var half = new Vector2(CropSpacing / 2f);
+        return Rect.FromMinMax(_cropsMin - half, _cropsMax + half);
+    }
+
+    private void ClearBounds()
+    {
+        _cropsMin = new Vector2(float.PositiveInfinity);
+        _cropsMax = new Vector2(float.NegativeInfinity);
+    }
+
+    private void Grow(Vector3 point)
+    {
+        var ground = new Vector2(point.X, point.Z);
+        _cropsMin = Vector2.Min(_cropsMin, ground);
+        _cropsMax = Vector2.Max(_cropsMax, ground);
+    }
+
     /// <summary>
     /// A crop for every pixel of <paramref name="mask"/> that is not fully transparent, tile by tile; with a
     /// <see cref="FieldScale"/> above 1 each pixel stands for that many crops at the same spacing, so the field is that
@@ -41,13 +73,16 @@ public sealed partial class CropsInstaller
         var turns = default(QuarterTurns);
         var random = RandomSource.Shared;
         var n = 0;
+        ClearBounds();
         foreach (var (i, j) in new GridTiles(columns, rows))
         {
             var x = Math.Min((int)(i / perPixel), width - 1);
             var y = Math.Min((int)(j / perPixel), height - 1);
             if ((alphas[(y * width) + x] & AlphaBits) != 0)
             {
-                placements[entities[n++].Index] = new CropPlacement(origin + new Vector3(spacing * i, 0f, spacing * j), turns.Next(random));
+                var point = origin + new Vector3(spacing * i, 0f, spacing * j);
+                Grow(point);
+                placements[entities[n++].Index] = new CropPlacement(point, turns.Next(random));
             }
         }
 
@@ -97,8 +132,10 @@ public sealed partial class CropsInstaller
         using var crops = InstantiateCrops(count);
         var turns = default(QuarterTurns);
         var random = RandomSource.Shared;
+        ClearBounds();
         for (var k = 0; k < count; k++)
         {
+            Grow(_plannedPositions[k]);
             _placements[crops[k].Index] = new CropPlacement(_plannedPositions[k], turns.Next(random));
         }
 

@@ -82,6 +82,7 @@ public sealed partial class CropsInstaller
             levelView.SetLevelSprire(own.Art);
             combine.EndPosition = levelView.HerbStartPosition.Position;
             TotalCropCount = GrowFromMask(own.Mask, levelView.HerbStartPosition.Position);
+            combine.FieldBounds = CropBounds(levelView.HerbStartPosition.Position);
             return;
         }
 
@@ -93,6 +94,7 @@ public sealed partial class CropsInstaller
         TotalCropCount = mask != null
             ? GrowFromMask(mask, levelView.HerbStartPosition.Position)
             : GrowFromZones(levelView.GrowZones, levelView.NoGrowZones);
+        combine.FieldBounds = CropBounds(levelView.HerbStartPosition.Position);
     }
 
     /// <summary>Destroys every crop entity of the world, harvested or not, and the crop template.</summary>

@@ -7,12 +7,22 @@ namespace Popups;
 
 /// <summary>
 /// The map: a button at the top right and the M (or Tab) key switch the camera to the whole field from above and back,
-/// so the last crops can be found at a glance. It goes back to the combine by itself when play stops.
+/// so the last crops can be found at a glance: the crops still standing are ringed there, and the button lights up
+/// and reads "BACK" while the map is on. It goes back to the combine by itself when play stops, and the button goes
+/// with the pause button while nothing drives.
 /// </summary>
 public sealed partial class GameHUDPopup
 {
     private bool _peeking;
     private Button? _mapButton;
+    private FieldMarks? _fieldMarks;
+
+    /// <summary>The rings over the crops still standing, shown on the map, authored with the layout.</summary>
+    public FieldMarks? FieldMarks
+    {
+        get => _fieldMarks;
+        set => _fieldMarks = value;
+    }
 
     /// <summary>The map button, authored with the layout.</summary>
     public Button? MapButton
@@ -20,6 +30,12 @@ public sealed partial class GameHUDPopup
         get => _mapButton;
         set => _mapButton = value;
     }
+
+    /// <summary>The map button's look while the combine is shown, authored with the layout.</summary>
+    public ButtonLook MapLook { get; set; }
+
+    /// <summary>The map button's look while the map is on, authored with the layout.</summary>
+    public ButtonLook BackLook { get; set; }
 
     /// <summary>True while the whole field is shown.</summary>
     public bool IsPeeking => _peeking;
@@ -42,6 +58,30 @@ public sealed partial class GameHUDPopup
     private void SetPeek(bool on)
     {
         _peeking = on;
+        _fieldMarks?.SetOn(on);
+        LightMapButton(on);
         EventAggregator.SendEvent(new FieldPeekEvent { On = on });
+    }
+
+    /// <summary>The button shows the map's state: sky blue "MAP" to look, lit straw "BACK" to return.</summary>
+    private void LightMapButton(bool on)
+    {
+        if (_mapButton == null)
+        {
+            return;
+        }
+
+        var look = on ? BackLook : MapLook;
+        if (_mapButton.TargetGraphic is Image plate)
+        {
+            plate.Color = look.Fill;
+            plate.OutlineColor = look.Edge;
+        }
+
+        if (_mapButton.GetComponentInChildren<Text>() is { } caption)
+        {
+            caption.Value = look.Caption;
+            caption.OutlineColor = look.Edge;
+        }
     }
 }

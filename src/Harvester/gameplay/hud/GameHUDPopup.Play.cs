@@ -8,9 +8,9 @@ using Tamblor.Events;
 namespace Popups;
 
 /// <summary>
-/// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar rides above the
-/// combine and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
-/// three go — the bar shrinks away so it never crosses the counter and banners as the camera pulls back — and when it
+/// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar shows under the
+/// counter and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
+/// three go — the bar shrinks away — and when it
 /// drives again (a revive, the next level, a retry) all three come back, through one switch; the pause button, which
 /// could do nothing meanwhile, goes and comes back with them (and is gone while an offer is open). The menu
 /// never has any of them.
@@ -26,7 +26,7 @@ public sealed partial class GameHUDPopup
     private bool _driving;
     private bool _offerOpen;
 
-    /// <summary>The hay bar rides above the combine (the level is being played).</summary>
+    /// <summary>The hay bar shows (the level is being played).</summary>
     public bool IsHayBarShown => _hayBarShown;
 
     /// <summary>
@@ -110,8 +110,12 @@ public sealed partial class GameHUDPopup
         _hayBarShown = true;
     }
 
-    // A won or wrecked level, or one an offer holds, has nothing to pause: the button would do nothing.
-    private void ShowPauseButton() => _pauseButton?.GameObject.SetActive(_driving && !_offerOpen);
+    // A won or wrecked level, or one an offer holds, has nothing to pause or to look over: the buttons would do nothing.
+    private void ShowPauseButton()
+    {
+        _pauseButton?.GameObject.SetActive(_driving && !_offerOpen);
+        _mapButton?.GameObject.SetActive(_driving && !_offerOpen);
+    }
 
     private void HideHayBar()
     {

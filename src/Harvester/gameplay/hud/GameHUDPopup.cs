@@ -16,21 +16,12 @@ namespace Popups;
 
 /// <summary>
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
-/// maximum), the bale counter and the hay bar, which trails the combine on screen (never over the crops ahead) and fills
-/// towards the next bale; a pause button, the map button, the "-1" of a counted hit, the pointer towards the last
+/// maximum), the bale counter and under it the hay bar, which fills towards the next bale — docked in the top bar, so it
+/// never lies over the crops near the combine or runs off the window; a pause button, the map button, the "-1" of a counted hit, the pointer towards the last
 /// crops and the note that hearts carried over.
 /// </summary>
 public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
 {
-    /// <summary>How far from the combine the hay bar sits on screen, in pixels: behind it, never over the crops ahead.</summary>
-    public const float HayDistance = 130f;
-
-    /// <summary>How fast the hay bar swings round to trail a combine that turns, per second.</summary>
-    public const float HaySwing = 3f;
-
-    /// <summary>Screen pixels kept between the hay bar and the counter above it.</summary>
-    private const float HayBarMargin = 8f;
-
     private Transform _hpBar = null!;
     private Image _hayProgress = null!;
     private RectTransform _hayTransform = null!;
@@ -42,10 +33,6 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private Button? _pauseButton;
     private LastCropsPointer _lastCrops = null!;
     private CarriedHearts? _carriedHearts;
-
-    // Where the combine heads on screen (up at a level's start), and where it stood last frame.
-    private Vector2 _heading = Vector2.UnitY;
-    private Vector3? _lastWorld;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -66,7 +53,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         set => _hayProgress = value;
     }
 
-    /// <summary>The hay bar group that follows the combine.</summary>
+    /// <summary>The hay bar group, docked under the counter.</summary>
     public RectTransform HayTransform
     {
         get => _hayTransform;
@@ -205,8 +192,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
             ? Path.GetFileNameWithoutExtension(own.FileName)
             : "Level " + (record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture);
         _carriedHearts?.LevelStarts(record.CurrentHp, record.MaxHP);
-        _heading = Vector2.UnitY;
-        _lastWorld = null;
+        _toldCover = -1f;
         BeginPlay();
         base.OnShow(args);
     }
@@ -219,57 +205,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         {
             UpdateCutting();
             ReadMapKeys();
+            TellCover();
         }
-
-        if (_combine == null || Camera.Main is not { } camera || !IsHayBarShown)
-        {
-            return;
-        }
-
-        var world = _combine.WorldPosition;
-        var screen = camera.WorldToScreenPoint(world);
-        var at = new Vector2(screen.X, screen.Y);
-        var position = new Vector3(at - (Trail(camera, world, at) * HayDistance), 0f);
-        _hayTransform.Position = position with { Y = MathF.Min(position.Y, HayBarCeiling()) };
-    }
-
-    /// <summary>
-    /// The way the combine heads on screen — its step on the ground as this frame's camera sees it, so the camera's own
-    /// moves do not count — eased so the bar swings round behind it rather than jumping.
-    /// </summary>
-    private Vector2 Trail(Camera camera, Vector3 world, Vector2 at)
-    {
-        if (_lastWorld is { } last && Time.DeltaTime > 0f)
-        {
-            var ground = world - last;
-            if (ground.LengthSquared() > 1e-6f && ground.LengthSquared() < 4f)
-            {
-                var before = camera.WorldToScreenPoint(last);
-                var step = at - new Vector2(before.X, before.Y);
-                if (step.LengthSquared() > 1e-4f)
-                {
-                    var swung = Vector2.Lerp(_heading, Vector2.Normalize(step), Math.Clamp(Time.DeltaTime * HaySwing, 0f, 1f));
-                    _heading = swung.LengthSquared() > 1e-6f ? Vector2.Normalize(swung) : _heading;
-                }
-            }
-        }
-
-        _lastWorld = world;
-        return _heading;
-    }
-
-    /// <summary>
-    /// The highest the bar's centre may ride, in screen pixels: its top stays under the bale counter, the lowest piece
-    /// of the top bar, so a combine driving up the screen (as in a low landscape window) never puts the bar on the count.
-    /// </summary>
-    private float HayBarCeiling()
-    {
-        if (Counter is not { } counter || !counter.GameObject.ActiveInHierarchy)
-        {
-            return float.PositiveInfinity;
-        }
-
-        var bar = _hayTransform.ScreenRect;
-        return counter.ScreenRect.Y - HayBarMargin - (bar.Height / 2f);
     }
 }

@@ -52,6 +52,9 @@ public sealed class LastCropsPointer : Behaviour
     /// <summary>The nearest standing crop as last found, if any.</summary>
     public Vector3? Target { get; private set; }
 
+    /// <summary>How far down from the window's top the HUD's top bar covers it, in pixels.</summary>
+    public float TopCoverPixels { get; set; }
+
     /// <summary>True while the last crops are being shown.</summary>
     public bool IsOn => _on;
 
@@ -177,6 +180,28 @@ public sealed class LastCropsPointer : Behaviour
         return best;
     }
 
+    /// <summary>The pin moved along the edge off the combine when it would sit on it.</summary>
+    private Vector2 AsideFromCombine(Camera camera, Vector2 point, float size)
+    {
+        if (_combine == null)
+        {
+            return point;
+        }
+
+        var at = camera.WorldToScreenPoint(_combine.WorldPosition);
+        var offset = point - new Vector2(at.X, at.Y);
+        var clearance = size * 1.2f;
+        if (offset.Length() >= clearance)
+        {
+            return point;
+        }
+
+        var toward = Vector2.Normalize(point - new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        var along = new Vector2(-toward.Y, toward.X);
+        var side = Vector2.Dot(offset, along) >= 0f ? 1f : -1f;
+        return point + (along * side * (clearance - MathF.Abs(Vector2.Dot(offset, along))));
+    }
+
     private void Aim()
     {
         if (Target is not { } target || Camera.Main is not { } camera)
@@ -185,17 +210,21 @@ public sealed class LastCropsPointer : Behaviour
             return;
         }
 
-        // Sizes are in canvas units; the canvas's scale turns them into the screen's pixels.
+        // Sizes are in canvas units; the canvas's scale turns them into the screen's pixels. Only the window below the
+        // HUD's band shows the field: a crop under the band, or off the window, is pointed at from that box's edge.
         var scale = _pin.LossyScale.X;
         var screen = camera.WorldToScreenPoint(target);
         var inFront = Vector3.Dot(target - camera.Transform.Position, camera.Transform.Forward) > 0f;
-        var edge = EdgePoint(new Vector2(screen.X, screen.Y), inFront, Screen.Width, Screen.Height, EdgeMargin * scale);
+        var height = MathF.Max(1f, Screen.Height - TopCoverPixels);
+        var seen = inFront && screen.X >= 0f && screen.X <= Screen.Width && screen.Y >= 0f && screen.Y <= height;
+        var edge = seen ? null : EdgePoint(new Vector2(screen.X, screen.Y), inFront, Screen.Width, height, EdgeMargin * scale);
         _pin.GameObject.SetActive(edge != null);
         if (edge is not { } point)
         {
             return;
         }
 
+        point = AsideFromCombine(camera, point, _pin.SizeDelta.X * scale);
         _pin.Position = new Vector3(point, 0f);
         var toward = Vector2.Normalize(point - new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         var reach = _pin.SizeDelta.X * scale / 2f;

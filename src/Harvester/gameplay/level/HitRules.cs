@@ -17,8 +17,9 @@ namespace GameStage.Stages;
 
 /// <summary>
 /// The rules of obstacle hits: a counted hit costs a hit point, and the offer that may follow it — a repair at one
-/// heart left, a revive at none, each once a level and never soon after another offer (<see cref="OfferSpacing"/>) —
-/// holds the level while it is open; at zero the lose popup opens when no revive came of it.
+/// heart left, a revive at none, each once a level and never soon after another offer (<see cref="OfferSpacing"/>; a
+/// revive waits out the quiet with the combine wrecked) — holds the level while it is open; at zero the lose popup
+/// opens when no revive came of it.
 /// </summary>
 public sealed class HitRules
 {
@@ -32,6 +33,9 @@ public sealed class HitRules
     public const string CrashSound = "Crash";
 
     private const double ClockTolerance = 1e-6;
+
+    // Milliseconds between looks at the clock while a wrecked combine waits for its revive.
+    private const int WreckedPollMilliseconds = 100;
     private const string FenceMark = "fence";
 
     private readonly LevelRun _run;
@@ -144,7 +148,18 @@ public sealed class HitRules
                 return;
             }
 
-            var offer = _spacing.Ask(record.CurrentHp, Time.GameTimeAsDouble, _rewardVideoController.LastOfferAt)
+            var askAt = _spacing.AskAt(record.CurrentHp, Time.GameTimeAsDouble, _rewardVideoController.LastOfferAt);
+            if (askAt is { } at && at > Time.GameTimeAsDouble)
+            {
+                await WreckedUntil(at);
+            }
+
+            if (!_run.IsInPlay)
+            {
+                return;
+            }
+
+            var offer = askAt != null
                 ? _rewardVideoController.TryFixOrShieldCombine(PlaceCall.Game, record)
                 : Task.CompletedTask;
             if (!offer.IsCompleted)
@@ -182,6 +197,16 @@ public sealed class HitRules
         catch (Exception ex)
         {
             Log.Warning("The offer after a hit failed: " + ex);
+        }
+    }
+
+    /// <summary>A revive that must wait for the quiet after the last offer: the combine stands wrecked until game time <paramref name="at"/>.</summary>
+    private async Task WreckedUntil(double at)
+    {
+        _drive.Stop(StopReason.Wrecked);
+        while (_run.IsInPlay && (Time.GameTimeAsDouble < at || _gamePause.IsPaused))
+        {
+            await MainThread.Delay(WreckedPollMilliseconds);
         }
     }
 

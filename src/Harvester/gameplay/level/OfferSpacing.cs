@@ -3,8 +3,8 @@ namespace GameStage.Stages;
 /// <summary>
 /// When the level asks for a hit-point offer after a counted hit, so that offers come seldom: a repair only when one
 /// heart is left and a revive only when none is, each at most once a level, and never one within
-/// <see cref="QuietSeconds"/> of the last offer shown (wherever that was). What is offered stays the video
-/// controller's choice.
+/// <see cref="QuietSeconds"/> of the last offer shown (wherever that was): a repair that would come sooner is not
+/// asked for, a revive waits. What is offered stays the video controller's choice.
 /// </summary>
 public sealed class OfferSpacing
 {
@@ -25,21 +25,30 @@ public sealed class OfferSpacing
     }
 
     /// <summary>
-    /// Whether to ask for an offer now, <paramref name="hearts"/> left after the hit at game time
-    /// <paramref name="now"/>, the last offer having been shown at <paramref name="lastOffer"/> (null: none yet).
+    /// When to ask for an offer, <paramref name="hearts"/> left after the hit at game time <paramref name="now"/>, the
+    /// last offer having been shown at <paramref name="lastOffer"/> (null: none yet): now, or null for no offer. A
+    /// revive is never lost to the quiet after another offer: it waits for the quiet's end.
     /// </summary>
-    public bool Ask(int hearts, double now, double? lastOffer)
+    public double? AskAt(int hearts, double now, double? lastOffer)
     {
-        if (lastOffer is { } last && now - last < QuietSeconds)
-        {
-            return false;
-        }
-
+        var quietEnds = lastOffer is { } last ? last + QuietSeconds : double.NegativeInfinity;
         if (hearts <= 0)
         {
-            return !_reviveAsked && (_reviveAsked = true);
+            if (_reviveAsked)
+            {
+                return null;
+            }
+
+            _reviveAsked = true;
+            return Math.Max(now, quietEnds);
         }
 
-        return hearts == RepairAt && !_repairAsked && (_repairAsked = true);
+        if (now < quietEnds || hearts != RepairAt || _repairAsked)
+        {
+            return null;
+        }
+
+        _repairAsked = true;
+        return now;
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class LocalAdNetwork
 
         if (debug)
         {
-            Log.Info("AdNetwork: " + message);
+            Log.Debug("AdNetwork: " + message);
         }
     }
 }

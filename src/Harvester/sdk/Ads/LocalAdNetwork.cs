@@ -126,15 +126,15 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
         if (AppKeyPattern().IsMatch(key))
         {
-            Log.Info("AdNetwork integration: application key is valid.");
+            Log.Debug("AdNetwork integration: application key is valid.");
         }
         else
         {
             Log.Warning($"AdNetwork integration: application key '{key}' is not 8 lowercase hexadecimal characters.");
         }
 
-        Log.Info($"AdNetwork integration: ad units {string.Join(", ", units)}.");
-        Log.Info($"AdNetwork integration: placements {string.Join(", ", _setup.Placements.Select(p => p.Name))} (first is the default).");
+        Log.Debug($"AdNetwork integration: ad units {string.Join(", ", units)}.");
+        Log.Debug($"AdNetwork integration: placements {string.Join(", ", _setup.Placements.Select(p => p.Name))} (first is the default).");
     }
 
     public void SetConsent(bool consent)

@@ -104,7 +104,7 @@ public sealed partial class LocalAttribution
     {
         if (_debug)
         {
-            Log.Info("Attribution: " + message);
+            Log.Debug("Attribution: " + message);
         }
     }
 

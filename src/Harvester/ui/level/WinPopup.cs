@@ -18,7 +18,7 @@ namespace Popups;
 /// the coins with a rewarded video, and the ways on to the next level or back to the menu. Shown with a boxed
 /// <see cref="WinPopupData"/>; shown again after a claim, it counts on from what it showed to the new amount.
 /// </summary>
-public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
+public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeyScreen
 {
     public const string ClaimFormat = "CLAIM +{0}";
 
@@ -43,6 +43,8 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
     private int _shownGold;
     private int _countTo;
     private bool _counting;
+    private int _keyStage;
+    private bool _countRunning;
 
     [Inject]
     private RewardVideoController _rewardVideoController = null!;
@@ -98,6 +100,9 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
     /// <summary>The coins are still being counted up (Next not shown yet).</summary>
     public bool IsCounting => _counting;
 
+    /// <summary>Moves on when a claim starts counting on and when a count ends (Next shown): the keys wait a moment each time.</summary>
+    public int KeyStage => _keyStage;
+
     /// <summary>The double-coins button: asks for a video; the popup stays open.</summary>
     public void GetDoubleCoins()
     {
@@ -132,6 +137,8 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
         var from = data.IsDoubled ? _shownGold : 0;
         _countTo = data.Gold;
         _counting = true;
+        _countRunning = false;
+        _keyStage++;
         _ = AnimationLerp(from, data.Gold, ++_shows);
         _streakText.Value = (data.Streak + 1).ToString(CultureInfo.InvariantCulture);
         _streak.SetActive(data.Streak > 0);
@@ -148,14 +155,25 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
         _rv.SetActive(!data.IsDoubled);
     }
 
-    /// <summary>Enter while the coins count: the count ends at once on its amount and Next shows, ready for the next press.</summary>
-    public void SubmitWithoutFocus()
+    /// <summary>
+    /// Enter while the coins count is the popup's: once the count runs it ends at once on its amount and Next shows
+    /// (the keys then wait a moment before Next takes one); before that it is only swallowed, so a burst of Enter at
+    /// the win cannot pass the popup unseen.
+    /// </summary>
+    public bool TakeSubmit()
     {
-        if (_counting)
+        if (!_counting)
+        {
+            return false;
+        }
+
+        if (_countRunning)
         {
             _shows++;
             FinishCount();
         }
+
+        return true;
     }
 
     /// <summary>
@@ -170,6 +188,7 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
             return;
         }
 
+        _countRunning = true;
         SFXManager.PlayAudioLoop("CoinsCounter", forceRestart: true);
         var time = CountUpStart;
         while (time <= _animationLength)
@@ -193,6 +212,8 @@ public sealed class WinPopup : AbstractPopupBase<PopupType>, IKeySubmit
     {
         ShowGold(_countTo);
         _counting = false;
+        _countRunning = false;
+        _keyStage++;
         _next.SetActive(true);
         SFXManager.StopAudioLoop("CoinsCounter");
     }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Acre.Core;
 using Acre.Input;
-using Acre.Mathematics;
 using Acre.UI;
 using PopupSystem;
 using Tamblor.PopupSystem;
@@ -10,63 +8,77 @@ namespace Popups;
 
 /// <summary>
 /// Plays every screen from the keyboard or a gamepad. On the popup drawn on top one control has the focus — the
-/// screen's default (<see cref="ScreenFocus"/>) when it opens — and wears a pulsing ring while the keys are in use;
-/// Tab and Shift+Tab, the arrows, the d-pad and the stick move it in reading order, and Enter, Space or the pad's
-/// bottom button press it. On the menu left and right keep switching combines; on a focused slider they set its value. A control that is hidden, not
-/// interactable or still growing in with its screen is never focused nor pressed. Moving the pointer takes the ring
-/// away. It sits on the canvas the popups live under, beside the back key.
+/// screen's default (<see cref="ScreenFocus"/>) when it opens, or the control a small screen was opened from when
+/// that closes — and wears a pulsing ring from the moment the screen shows until the pointer presses; Tab and
+/// Shift+Tab, the arrows, the d-pad and the stick move it in reading order, and Enter, Space or the pad's bottom
+/// button press it. On the menu left and right keep switching combines; on a focused slider they set its value. A
+/// new screen takes no key while it grows in, nor one that was already down when it opened (see
+/// <see cref="FocusKeyReader"/>); a hidden or not interactable control is never focused nor pressed. It sits on the
+/// canvas the popups live under, beside the back key.
 /// </summary>
 public sealed class FocusKeys : Behaviour
 {
-    private const float StickThreshold = 0.5f;
+    /// <summary>Keys wait this long after a screen opens: its card grows in meanwhile.</summary>
+    public const float OpenQuietSeconds = 0.25f;
 
-    /// <summary>How far the ring stands off its control's edge, in canvas units.</summary>
-    private const float RingMargin = 18f;
+    /// <summary>
+    /// Keys wait this long after a screen opens over a level (an offer, the wreck, the win): the arrows were steering
+    /// a moment ago, and a player needs a moment to see that they no longer do.
+    /// </summary>
+    public const float OverLevelQuietSeconds = 0.5f;
 
-    private static readonly Color RingColor = new(1f, 0.97f, 0.6f, 1f);
+    /// <summary>Keys wait this long after a screen's controls change under them (Next shown at the end of the coin count).</summary>
+    public const float ChangeQuietSeconds = 0.4f;
 
+    private readonly FocusKeyReader _keys = new();
+    private readonly FocusRing _ring = new();
     private readonly List<Selectable> _found = [];
     private readonly List<Selectable> _order = [];
-    private Vector2 _stick;
-    private bool _keyboardActive;
-    private Vector2 _pointer;
-    private Image? _ring;
+    private readonly List<ScreenAppear> _appearing = [];
+    private bool _ringWanted;
     private AbstractPopupBase<PopupType>? _popup;
     private bool _popupShown;
+    private int _keyStage;
     private Selectable? _focused;
 
-    /// <summary>The control the keys press now, or null (none shown yet, or the screen is still growing in).</summary>
-    public Selectable? Focused => _focused != null && IsPressable(_focused) ? _focused : null;
+    // The screen a small screen was opened from, and its focus then: handed back when the small one closes.
+    private AbstractPopupBase<PopupType>? _returnTo;
+    private Selectable? _returnFocus;
 
-    /// <summary>Whether the ring is shown (the keys are in use).</summary>
-    public bool IsRingShown => _ring is { IsDestroyed: false, Enabled: true };
+    /// <summary>The control the keys press now, or null (none shown yet, or the screen is still growing in).</summary>
+    public Selectable? Focused => _focused != null && IsFocusable(_focused) && !ScreenAppearing(_focused.Transform) ? _focused : null;
+
+    /// <summary>Whether the ring is shown.</summary>
+    public bool IsRingShown => _ring.IsShown;
 
     protected override void Update()
     {
         // Over a level the keys steer: the HUD has nothing to focus.
         var top = ShownPopups.Top(Transform) is { Type: not PopupType.GameHUD } screen ? screen : null;
+        _keys.Update();
         TrackScreen(top);
-        var switchSide = top?.Type == PopupType.Main ? ReadSide() : 0;
+        var switchSide = top?.Type == PopupType.Main ? _keys.Side() : 0;
         // A slider that has the arrow keys (focused, or pressed last) takes left and right for its value.
-        var move = ReadMove(allowSides: top?.Type != PopupType.Main && Slider.Current == null);
-        var submit = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.South);
+        var move = _keys.Move(allowSides: top?.Type != PopupType.Main && Slider.Current == null);
+        var submit = _keys.Submit();
 
-        // A screen opened or left by a key (Esc, P, the pad's back button) is played on by keys: its ring shows at once.
+        // A screen opened or left by a key (Esc, P, the pad's back button) is played on by keys.
         var keyed = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.East);
         if (switchSide != 0 || move != 0 || submit || keyed)
         {
-            _keyboardActive = true;
+            _ringWanted = true;
         }
-        else if (Input.PointerDown || PointerMoved())
+        else if (Input.PointerDown)
         {
-            _keyboardActive = false;
+            _ringWanted = false;
         }
 
-        if (top != null)
+        // A key that comes while the card still grows in is dropped, not kept for later.
+        if (top != null && !GrowingIn(top))
         {
-            if (switchSide != 0 && ScreenFocus.Find(top.Transform, switchSide < 0 ? "Prev" : "Next") is Button arrow && IsPressable(arrow))
+            if (switchSide != 0)
             {
-                arrow.Submit();
+                SwitchCombine(top, switchSide);
             }
 
             if (move != 0)
@@ -80,24 +92,79 @@ public sealed class FocusKeys : Behaviour
             }
         }
 
-        ShowRing(_keyboardActive ? Focused : null);
+        _ring.Show(_ringWanted && _focused != null && IsFocusable(_focused) ? _focused : null);
     }
 
-    /// <summary>A screen that opens (or opens again) starts on its default; a focus that vanished goes back to it.</summary>
+    /// <summary>
+    /// A screen that opens (or opens again) starts on its default, or on what it handed to a small screen that now
+    /// closed; a screen whose controls change starts on its default again; a focus that vanished goes back to it.
+    /// </summary>
     private void TrackScreen(AbstractPopupBase<PopupType>? top)
     {
         var shown = top is { IsShowed: true };
+        var stage = (top as IKeyScreen)?.KeyStage ?? 0;
         if (top != _popup || shown != _popupShown)
         {
+            RememberReturn(_popup, _focused, top);
+            var overLevel = _popup == null;
             _popup = top;
             _popupShown = shown;
+            _keyStage = stage;
             Slider.Current?.Deselect();
+            _focused = top == null ? null : TakeReturn(top);
+            if (top != null)
+            {
+                _keys.HoldBack(overLevel ? OverLevelQuietSeconds : OpenQuietSeconds);
+                _ringWanted = true;
+            }
+        }
+        else if (stage != _keyStage)
+        {
+            _keyStage = stage;
             _focused = null;
+            _keys.HoldBack(ChangeQuietSeconds);
+            _ringWanted = true;
         }
 
         if (top != null && (_focused == null || !IsFocusable(_focused)))
         {
             _focused = ScreenFocus.Default(top) is { } first && IsFocusable(first) ? first : null;
+        }
+    }
+
+    private void RememberReturn(AbstractPopupBase<PopupType>? from, Selectable? focus, AbstractPopupBase<PopupType>? to)
+    {
+        if (to == null)
+        {
+            _returnTo = null;
+            _returnFocus = null;
+        }
+        else if (from != null && focus != null && ScreenFocus.HandsFocusBack(to.Type))
+        {
+            _returnTo = from;
+            _returnFocus = focus;
+        }
+    }
+
+    private Selectable? TakeReturn(AbstractPopupBase<PopupType> top)
+    {
+        if (top != _returnTo)
+        {
+            return null;
+        }
+
+        var focus = _returnFocus;
+        _returnTo = null;
+        _returnFocus = null;
+        return focus != null && IsFocusable(focus) ? focus : null;
+    }
+
+    /// <summary>The menu's arrows by key: the combine changes, the focus stays (on Play, or Build where Play went).</summary>
+    private static void SwitchCombine(AbstractPopupBase<PopupType> menu, int side)
+    {
+        if (ScreenFocus.Find(menu.Transform, side < 0 ? "Prev" : "Next") is Button arrow && IsFocusable(arrow))
+        {
+            arrow.Submit();
         }
     }
 
@@ -120,14 +187,12 @@ public sealed class FocusKeys : Behaviour
 
     private void Press(AbstractPopupBase<PopupType> top)
     {
-        if (Focused is { } control)
+        if (top is IKeyScreen screen && screen.TakeSubmit())
         {
-            control.Submit();
+            return;
         }
-        else if (top is IKeySubmit screen && !ScreenAppearing(top.Transform))
-        {
-            screen.SubmitWithoutFocus();
-        }
+
+        Focused?.Submit();
     }
 
     /// <summary>The popup's focusable controls in reading order: top to bottom, then left to right.</summary>
@@ -154,7 +219,20 @@ public sealed class FocusKeys : Behaviour
     private static bool IsFocusable(Selectable control) =>
         !control.IsDestroyed && control.IsActiveAndEnabled && control.Interactable && control.Transform is RectTransform;
 
-    private static bool IsPressable(Selectable control) => IsFocusable(control) && !ScreenAppearing(control.Transform);
+    /// <summary>Whether any card of <paramref name="screen"/> is still growing in.</summary>
+    private bool GrowingIn(AbstractPopupBase<PopupType> screen)
+    {
+        screen.Panel.GetComponentsInChildren(_appearing);
+        foreach (var appear in _appearing)
+        {
+            if (appear.IsAppearing)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Whether a screen around <paramref name="transform"/> is still growing in.</summary>
     private static bool ScreenAppearing(Transform transform)
@@ -168,106 +246,5 @@ public sealed class FocusKeys : Behaviour
         }
 
         return false;
-    }
-
-    private bool PointerMoved()
-    {
-        var moved = Vector2.DistanceSquared(Input.PointerPosition, _pointer) > 4f;
-        _pointer = Input.PointerPosition;
-        return moved;
-    }
-
-    /// <summary>-1 or 1 on the frame the menu's combine switch is asked for: left or right, A or D, the d-pad, the stick.</summary>
-    private int ReadSide()
-    {
-        var stick = StickSide(GamepadAxis.LeftX, ref _stick.X);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetButtonDown(GamepadButton.DPadLeft) || stick < 0)
-        {
-            return -1;
-        }
-
-        return Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetButtonDown(GamepadButton.DPadRight) || stick > 0 ? 1 : 0;
-    }
-
-    /// <summary>-1 or 1 on the frame the focus is moved back or on; the sides count only off the menu.</summary>
-    private int ReadMove(bool allowSides)
-    {
-        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (Input.GetKeyDown(Key.Tab))
-        {
-            return shift ? -1 : 1;
-        }
-
-        var stickY = StickSide(GamepadAxis.LeftY, ref _stick.Y);
-        if (Input.GetKeyDown(Key.Up) || Input.GetButtonDown(GamepadButton.DPadUp) || stickY > 0)
-        {
-            return -1;
-        }
-
-        if (Input.GetKeyDown(Key.Down) || Input.GetButtonDown(GamepadButton.DPadDown) || stickY < 0)
-        {
-            return 1;
-        }
-
-        if (!allowSides)
-        {
-            return 0;
-        }
-
-        var stickX = StickSide(GamepadAxis.LeftX, ref _stick.X);
-        if (Input.GetKeyDown(Key.Left) || Input.GetButtonDown(GamepadButton.DPadLeft) || stickX < 0)
-        {
-            return -1;
-        }
-
-        return Input.GetKeyDown(Key.Right) || Input.GetButtonDown(GamepadButton.DPadRight) || stickX > 0 ? 1 : 0;
-    }
-
-    /// <summary>-1 or 1 on the frame the stick's axis crosses to a side, else 0; <paramref name="last"/> remembers the side.</summary>
-    private static int StickSide(GamepadAxis axis, ref float last)
-    {
-        var value = Input.GetAxis(axis);
-        var side = value > StickThreshold ? 1f : value < -StickThreshold ? -1f : 0f;
-        var step = side != last ? (int)side : 0;
-        last = side;
-        return step;
-    }
-
-    private void ShowRing(Selectable? focused)
-    {
-        if (focused == null)
-        {
-            if (_ring != null)
-            {
-                _ring.Enabled = false;
-            }
-
-            return;
-        }
-
-        if (_ring == null || _ring.IsDestroyed)
-        {
-            var rect = new RectTransform();
-            _ = new GameObject("FocusRing", rect);
-            _ring = rect.GameObject.AddComponent<Image>();
-            _ring.RaycastTarget = false;
-            _ring.Color = Color.Clear;
-            _ring.OutlineColor = RingColor;
-        }
-
-        var ring = (RectTransform)_ring.Transform;
-        if (ring.Parent != focused.Transform)
-        {
-            ring.SetParent(focused.Transform, worldPositionStays: false);
-            ring.Stretch(-RingMargin, -RingMargin, -RingMargin, -RingMargin);
-            var size = ((RectTransform)focused.Transform).SizeDelta;
-            _ring.CornerRadius = (MathF.Min(size.X, size.Y) / 2f) + RingMargin;
-        }
-
-        // A slow breath of the ring's width and glow, so the eye finds it without it shouting.
-        var pulse = 0.5f + (0.5f * MathF.Sin(Time.UnscaledTime * 5f));
-        _ring.OutlineWidth = 7f + (4f * pulse);
-        _ring.OutlineColor = RingColor.WithAlpha(0.65f + (0.35f * pulse));
-        _ring.Enabled = true;
     }
 }

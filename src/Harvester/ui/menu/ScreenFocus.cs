@@ -52,6 +52,13 @@ public static class ScreenFocus
         _ => [],
     };
 
+    /// <summary>
+    /// Whether a screen of <paramref name="type"/> hands the focus back when it closes: the small screens opened from
+    /// another (settings, own fields, album) return it to the button that opened them; a question, an offer or an
+    /// end-of-level screen leaves the screen under it on its default.
+    /// </summary>
+    public static bool HandsFocusBack(PopupType type) => type is PopupType.Settings or PopupType.MyFields or PopupType.Album;
+
     /// <summary>The first control named <paramref name="name"/> under <paramref name="root"/>, or null.</summary>
     public static Selectable? Find(Transform root, string name)
     {

@@ -9,7 +9,8 @@ namespace Popups;
 /// <summary>
 /// The settings: a vibration switch, a sound switch, a music switch and the volume sliders, all applied at once.
 /// Each show sets the switches and sliders to the current settings; a switch that showed otherwise reports the change
-/// as if it had been flipped.
+/// as if it had been flipped. With music (or sound) switched off its slider shows off; moving it switches that back
+/// on, at the volume it was moved to.
 /// </summary>
 public sealed class SettingsPopup : AbstractPopupBase<PopupType>
 {
@@ -43,7 +44,19 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
     public VolumeRows? Volumes
     {
         get => _volumes;
-        set => _volumes = value;
+        set
+        {
+            if (_volumes != null)
+            {
+                _volumes.Moved -= OnVolumeMoved;
+            }
+
+            _volumes = value;
+            if (_volumes != null)
+            {
+                _volumes.Moved += OnVolumeMoved;
+            }
+        }
     }
 
     /// <summary>The music switch changed: the music starts or stops, and the choice is kept.</summary>
@@ -51,6 +64,7 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
     {
         SFXManager.PlayAudio("Click", AudioPlayMode.Overlay, 1f);
         MusicPlayer.SetOn(state);
+        _volumes?.ShowOff(VolumeSetting.Music, !state);
     }
 
     /// <summary>The vibration switch changed: vibration becomes what it shows.</summary>
@@ -71,6 +85,7 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
         SFXManager.SetMuted(SFXType.OneShot, !on);
         SFXManager.SetMuted(SFXType.Environment, !on);
         AnalyticsManager.Instance.ChangeSound(on);
+        _volumes?.ShowOff(VolumeSetting.Effects, !on);
     }
 
     /// <summary>The close button: plays "Back" and hides the popup.</summary>
@@ -86,5 +101,22 @@ public sealed class SettingsPopup : AbstractPopupBase<PopupType>
         _sound.IsOn = !SFXManager.OneShotIsMuted;
         _music?.SetIsOnWithoutNotify(MusicPlayer.IsOn);
         _volumes?.ShowCurrent();
+        _volumes?.ShowOff(VolumeSetting.Music, !MusicPlayer.IsOn);
+        _volumes?.ShowOff(VolumeSetting.Effects, !_sound.IsOn);
+    }
+
+    /// <summary>A volume moved for a sound that is off: the player wants to hear it, so its switch goes on.</summary>
+    private void OnVolumeMoved(VolumeSetting setting)
+    {
+        var toggle = setting switch
+        {
+            VolumeSetting.Music => _music,
+            VolumeSetting.Effects => _sound,
+            _ => null,
+        };
+        if (toggle is { IsOn: false })
+        {
+            toggle.IsOn = true;
+        }
     }
 }

@@ -77,6 +77,54 @@ public class CombinePrefabsTests : GameplayFixture
         Assert.False(view.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("Sprout", 1.6f)]
+    [InlineData("Big Red Titan", 2.4f)]
+    public void The_lane_guide_runs_ahead_of_the_header_along_both_edges_of_the_harvest_box_while_the_combine_drives(string name, float size)
+    {
+        var view = Spawn(name);
+        Record.Size = size;
+        view.Initialize(Record);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        view.Transform.Position = new Vector3(3f, 0f, -2f);
+        view.Transform.Rotation = rotation;
+        var guide = view.LaneGuide!;
+
+        view.SetStopState(true);
+        Host.RunFrame();
+        Assert.False(guide.IsShowing);
+        view.SetStopState(false);
+        Host.RunFrame();
+        Assert.True(guide.IsShowing);
+
+        // The harvest box where the crop systems put it.
+        var position = view.Transform.Position;
+        var forward = view.Transform.Forward;
+        var tag = new PlayerTag { Position = position + (forward * PlayerTransformUpdateSystem.HeaderOffset), Size = new Vector3(size), Quaternion = rotation };
+        Assert.True(CollisionJob.TryGetFootprint(tag, out var box));
+        var reach = size * size * 0.5f;
+        var front = position + (forward * (PlayerTransformUpdateSystem.HeaderOffset + reach));
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            var (from, to) = guide.Edge(side);
+            var start = new Vector3(from.X, 0f, from.Y);
+            var outward = Vector3.Normalize(start - front);
+            Assert.Equal(reach, Vector3.Distance(start, front), 3);
+            Assert.Equal(0f, Vector3.Dot(outward, forward), 3);
+            Assert.Equal(LaneGuideShape.Reach, Vector2.Distance(from, to), 3);
+            Assert.Equal(1f, Vector3.Dot(Vector3.Normalize(new Vector3(to.X - from.X, 0f, to.Y - from.Y)), forward), 3);
+
+            // Just behind its start, inside the edge is harvested and outside is not.
+            var behind = start - (forward * 0.1f);
+            Assert.True(box.Contains(behind - (outward * 0.05f)));
+            Assert.False(box.Contains(behind + (outward * 0.05f)));
+        }
+
+        var bounds = guide.Renderer.Mesh!.Bounds;
+        Assert.Equal(reach + (global::Content.Models.LaneGuideModel.HaloWidth / 2f), bounds.Max.X, 3);
+        Assert.Equal(-bounds.Max.X, bounds.Min.X, 3);
+    }
+
     private static CombineView Spawn(string name) =>
         ViewGenerator.GetOrCreateItemView<CombineView>(CombinePrefabs.Folder + "/" + name.Replace(" ", "", StringComparison.Ordinal), true);
 }

@@ -46,26 +46,35 @@ public class ObstacleHitReporterTests : GameplayFixture
     }
 
     [Fact]
-    public void The_combine_blinks_through_the_grace_period_and_shows_whole_after_it()
+    public void The_combine_blinks_see_through_but_never_gone_through_the_grace_period_and_shows_whole_after_it()
     {
         var body = new GameObject("Body");
         body.Transform.SetParent(_combine.Transform, worldPositionStays: false);
         var renderer = body.AddComponent<MeshRenderer>();
+        var paint = new Material(new Acre.Mathematics.Color(0.8f, 0.1f, 0.1f, 1f), "Paint");
+        renderer.Material = paint;
         Steer(Vector2.UnitY);
         Host.RunUntil(() => _hits.Count == 1, 3);
         Steer(-Vector2.UnitY);
 
-        var hidden = 0;
+        var faded = 0;
         for (var frame = 0; frame < 60; frame++)
         {
             Host.RunFrame();
-            hidden += renderer.Enabled ? 0 : 1;
+            Assert.True(renderer.Enabled, "the combine vanished in the blink");
+            if (renderer.Material != paint)
+            {
+                faded++;
+                Assert.True(renderer.Material!.Transparent);
+                Assert.Equal(ObstacleHitReporter.BlinkAlpha, renderer.Material.Color.A, 3);
+            }
         }
 
-        Assert.InRange(hidden, 15, 45);
+        Assert.InRange(faded, 15, 45);
         Host.RunSeconds(1);
         Assert.False(Reporter.InGrace);
-        Assert.True(renderer.Enabled);
+        Assert.Same(paint, renderer.Material);
+        Assert.Equal(1f, paint.Color.A);
     }
 
     [Fact]

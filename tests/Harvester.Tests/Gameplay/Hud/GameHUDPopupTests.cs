@@ -83,31 +83,52 @@ public class GameHUDPopupTests : GameplayFixture
         Assert.Equal(0.25f, Hud.HayProgress.FillAmount);
     }
 
-    /// <summary>Whichever way the combine drives on screen, the bar swings round behind it: never over the crops ahead.</summary>
+    /// <summary>Wherever the combine drives, the bar stays docked under the counter, whole inside the window and inside the band the camera keeps the field below.</summary>
     [Theory]
     [InlineData(1f, 0f)]
-    [InlineData(-1f, 0f)]
-    [InlineData(0f, 1f)]
-    [InlineData(0.7f, -0.7f)]
-    public void The_hay_bar_trails_the_combine_on_screen_130_pixels_behind_it(float x, float z)
+    [InlineData(0f, -1f)]
+    [InlineData(-0.7f, 0.7f)]
+    public void The_hay_bar_stays_under_the_counter_inside_the_window_and_the_top_band(float x, float z)
     {
         var combine = Combine;
-        combine.Transform.Position = new Vector3(2f, 0f, 10f);
         Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
         Hud.SetCombineView(combine);
-
-        for (var frame = 0; frame < 120; frame++)
+        Host.RunFrame();
+        var docked = Hud.HayTransform.ScreenRect;
+        for (var frame = 0; frame < 60; frame++)
         {
-            combine.Transform.Position += new Vector3(x, 0f, z) * 0.1f;
+            combine.Transform.Position += new Vector3(x, 0f, z) * 0.3f;
             Host.RunFrame();
         }
 
-        var screen = MainCamera.WorldToScreenPoint(combine.WorldPosition);
-        var before = MainCamera.WorldToScreenPoint(combine.WorldPosition - (new Vector3(x, 0f, z) * 0.1f));
-        var ahead = Vector2.Normalize(new Vector2(screen.X - before.X, screen.Y - before.Y));
-        var offset = new Vector2(Hud.HayTransform.Position.X - screen.X, Hud.HayTransform.Position.Y - screen.Y);
-        Assert.Equal(130f, offset.Length(), 0);
-        Assert.True(Vector2.Dot(offset, ahead) < -125f, $"The bar sits at {offset} from a combine heading {ahead}.");
+        var bar = Hud.HayTransform.ScreenRect;
+        var counter = Hud.Counter!.ScreenRect;
+        Assert.Equal(docked, bar);
+        Assert.True(bar.YMax <= counter.Y && bar.Overlaps(counter with { Y = bar.Y }), $"The bar {bar} is not under the counter {counter}.");
+        Assert.True(bar.X >= 0f && bar.XMax <= Acre.Platform.Screen.Width && bar.Y >= 0f);
+        Assert.True(Acre.Platform.Screen.Height - bar.Y <= (Hud.TopCover * Acre.Platform.Screen.Height) + 0.5f, "The bar hangs below the band kept clear of the field.");
+    }
+
+    [Fact]
+    public void The_map_button_lights_and_reads_back_while_the_map_is_on_and_goes_when_the_combine_stops()
+    {
+        Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
+        Host.RunFrame();
+        var button = Hud.MapButton!;
+        var caption = button.GetComponentInChildren<Acre.UI.Text>()!;
+        Assert.Contains("MAP", caption.Value, StringComparison.Ordinal);
+
+        Hud.PressMap();
+        Assert.True(Hud.IsPeeking);
+        Assert.Contains("BACK", caption.Value, StringComparison.Ordinal);
+        Assert.Equal(global::Content.HudElements.Straw, ((Acre.UI.Image)button.TargetGraphic!).Color);
+
+        Hud.PressMap();
+        Assert.Contains("MAP", caption.Value, StringComparison.Ordinal);
+
+        Events.SendEvent(new global::Events.StopCombineEvent());
+        Host.RunFrame();
+        Assert.False(button.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -353,11 +353,11 @@ public class CombineControllerTests : GameplayFixture
     [InlineData(new[] { 1.0 }, false, "playing")]
     [InlineData(new[] { 1.0, 3 }, false, "Fix playing")]
     [InlineData(new[] { 1.0, 5, 20 }, false, "Fix Revive lost")]
-    [InlineData(new[] { 1.0, 5, 9 }, false, "Fix lost")]
+    [InlineData(new[] { 1.0, 5, 9 }, false, "Fix Revive lost")]
     [InlineData(new[] { 1.0, 5, 20 }, true, "Fix playing")]
     [InlineData(new[] { 1.0, 12, 30, 45 }, true, "Fix Revive playing")]
     [InlineData(new[] { 1.0, 12, 30, 45, 60 }, true, "Fix Revive lost")]
-    [InlineData(new[] { 1.0, 12, 15, 18 }, true, "Fix lost")]
+    [InlineData(new[] { 1.0, 12, 15, 18 }, true, "Fix Revive playing")]
     public void The_level_asks_for_a_repair_at_one_heart_and_a_revive_at_none_once_each_and_never_within_ten_seconds_of_the_last_offer(double[] hitTimes, bool watch, string expected)
     {
         Start(100);
@@ -368,6 +368,14 @@ public class CombineControllerTests : GameplayFixture
             Host.RunSeconds(Math.Max(0, at - (Time.GameTimeAsDouble - start)));
             Hit("Rock");
             Host.RunSeconds(0.75);
+
+            // A revive within the quiet after the last offer waits for its end, the combine wrecked meanwhile.
+            if (Record.CurrentHp <= 0 && !Offer.IsShowed && !Lose.IsShowed)
+            {
+                Assert.True(Combine.Stop);
+                Assert.True(Host.RunUntil(() => Offer.IsShowed || Lose.IsShowed, OfferSpacing.QuietSeconds + 1));
+            }
+
             if (Offer.IsShowed)
             {
                 seen.Add(Offer.RvType.ToString());
