@@ -31,8 +31,10 @@ namespace Harvester.Desktop.Tests.Journeys;
 /// Whole roads through the game in the real window, played with the display's own keyboard and pointer (as xdotool
 /// plays them) and the pad's stick, at a portrait and a landscape shape, checking what a player sees at each step:
 /// consent, menu and level by Enter; a hit, a repair and a revive by Enter; a drag that steers; the win, Enter during
-/// the coin count and Enter on Next; pause, settings, back and resume by key; leaving by key; a wreck, Retry by key into the same
-/// level, and a wreck and back to the menu by key. Every step's picture lands in the shots folder.
+/// the coin count and then Enter hammered on, which takes Next only once it has stood a moment; pause, settings, back
+/// (the ring on Settings again) and resume by key; leaving by key; a wreck, Retry by key into the same level, and a
+/// wreck and back to the menu by key. Each new screen is looked at before a key plays it, as the keys wait a moment on
+/// a new screen. Every step's picture lands in the shots folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(window)
@@ -87,19 +89,19 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         PlayerPrefs.DeleteKey(AnalyticsConsent.Key);
         GameBoot.Start();
         Assert.True(RunUntil(() => GameObject.FindObjectOfType<GDPRPopup>() is { IsShowed: true }, 300), "no consent popup");
-        RunFrames(20);
+        LookAtTheScreen();
 
         // The keys go to the window under the pointer, as on a desktop without a window manager's focus.
         PointAt(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => ProjectContext.HasContainer && Stage is MetaStage && Popups.IsPopupShowed(PopupType.Main), 300), "Enter gave no consent");
-        RunFrames(30);
+        LookAtTheScreen();
         Assert.Equal("Play", Keys.Focused?.Name);
         Shoot(_shape + "-menu");
 
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 300), "Enter did not play");
-        RunFrames(30);
+        LookAtTheScreen();
         AssertPlaying("the level's start");
         Shoot(_shape + "-level");
     }
@@ -111,7 +113,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         DriveIntoAnObstacle();
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 200), "no offer after the hit");
         Assert.Equal(RVType.Fix, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
-        RunFrames(10);
+        LookAtTheScreen();
         Assert.Equal("WatchButton", Keys.Focused?.Name);
         Assert.False(PauseButton.IsActiveAndEnabled, "the pause button stays up under the offer");
         Shoot(_shape + "-repair-offer");
@@ -127,7 +129,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 200), "no offer after the last hit point");
         Assert.Equal(RVType.Revive, Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!.RvType);
         Assert.True(Combine.Stop);
-        RunFrames(10);
+        LookAtTheScreen();
         Shoot(_shape + "-revive-offer");
         Tap(FakeDevices.Space);
         WatchTheVideo();
@@ -153,7 +155,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
             RunFrames(2);
         }
 
-        RunFrames(20);
+        LookAtTheScreen();
         Assert.True(joystick.IsDragging && joystick.Base is { Enabled: true }, "the drag shows no stick");
         Shoot(_shape + "-drag");
         FakeDevices.Release();
@@ -177,16 +179,24 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         Assert.Empty(asked);
         Assert.True(win.IsShowed && win.NextButton.ActiveSelf, "Enter during the count did not bring Next");
         Assert.Equal(LevelPayout.WinReward(HayBales.PerLevel).ToString(CultureInfo.InvariantCulture), win.Gold.Value);
-        RunFrames(10);
         Assert.Equal("Next", Keys.Focused?.Name);
+        Assert.True(Keys.IsRingShown, "Next showed without its ring");
         Shoot(_shape + "-win");
 
-        Tap(FakeDevices.Return);
+        // Enter hammered on: Next stands a moment before a key takes it.
+        var nextShown = Time.UnscaledTime;
+        for (var tap = 0; tap < 40 && win.IsShowed; tap++)
+        {
+            Tap(FakeDevices.Return);
+        }
+
+        Assert.False(win.IsShowed, "Enter never took Next");
+        Assert.True(Time.UnscaledTime - nextShown >= FocusKeys.ChangeQuietSeconds, "Next was taken before it had stood a moment");
         events.Remove<GoToMenuEvent>(Menu);
         Assert.Empty(asked);
         // The window's earlier tests may have won levels of their own: the next one is the record's.
         Assert.True(RunUntil(() => !win.IsShowed && Hud.LevelNumber.Value == "Level " + (Record.PassedLevel + 1).ToString(CultureInfo.InvariantCulture), 60), "Enter did not take the next level");
-        RunFrames(30);
+        LookAtTheScreen();
         AssertPlaying("the next level");
     }
 
@@ -194,29 +204,32 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
     {
         Tap(FakeDevices.Escape);
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Pause), 30), "Esc did not pause");
-        RunFrames(20);
+        LookAtTheScreen();
         Assert.Equal("ResumeButton", Keys.Focused?.Name);
         Tap(FakeDevices.Down);
         Assert.Equal("SettingsButton", Keys.Focused?.Name);
         Assert.True(Keys.IsRingShown);
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Settings), 30), "Enter on Settings opened nothing");
-        RunFrames(20);
+        LookAtTheScreen();
         Assert.Equal("CloseButton", Keys.Focused?.Name);
         Tap(FakeDevices.Tab);
         Assert.True(Keys.IsRingShown);
         Shoot(_shape + "-settings");
         Tap(FakeDevices.Escape);
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Pause), 30), "Esc did not go back to the pause");
-        RunFrames(20);
+        Assert.True(Keys.IsRingShown, "back from the settings without the ring");
+        LookAtTheScreen();
         var frozen = Combine.Transform.Position;
+        Assert.Equal("SettingsButton", Keys.Focused?.Name);
+        Tap(FakeDevices.Up);
         Assert.Equal("ResumeButton", Keys.Focused?.Name);
         Tap(FakeDevices.Return);
         Assert.False(Popups.IsPopupShowed(PopupType.Pause));
         AssertPlaying("after the resume");
         Acre.Input.Input.Script = _pad;
         _pad.Stick = Vector2.UnitY;
-        RunFrames(20);
+        LookAtTheScreen();
         _pad.Stick = Vector2.Zero;
         Acre.Input.Input.Script = null;
         Assert.NotEqual(frozen, Combine.Transform.Position);
@@ -226,26 +239,26 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
     {
         Tap(FakeDevices.Escape);
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Pause), 30), "Esc did not pause");
-        RunFrames(20);
+        LookAtTheScreen();
         Tap(FakeDevices.Up);
         Assert.Equal("MenuButton", Keys.Focused?.Name);
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Message), 30), "Menu did not ask");
-        RunFrames(10);
+        LookAtTheScreen();
         Assert.Equal("CancelButton", Keys.Focused?.Name);
         Shoot(_shape + "-leave");
         Tap(FakeDevices.Left);
         Assert.Equal("OkButton", Keys.Focused?.Name);
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Stage is MetaStage && Popups.IsPopupShowed(PopupType.Main), 300), "leaving did not reach the menu");
-        RunFrames(30);
+        LookAtTheScreen();
     }
 
     private void WreckRetryAndMenuByKeys()
     {
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 300), "Enter did not play");
-        RunFrames(30);
+        LookAtTheScreen();
         var level = Hud.LevelNumber.Value;
         WreckByKeys();
         Assert.Equal("Menu", Keys.Focused?.Name);
@@ -256,7 +269,7 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         Tap(FakeDevices.Return);
         Assert.True(RunUntil(() => Stage is MetaStage, 300), "Enter on Retry did not leave the level");
         Assert.True(RunUntil(() => DeclineAnyOffer() && Stage is GameplayStage && Popups.IsPopupShowed(PopupType.GameHUD), 600), "Retry did not play again");
-        RunFrames(30);
+        LookAtTheScreen();
         Assert.Equal(level, Hud.LevelNumber.Value);
         AssertPlaying("after Retry");
         Assert.True(SFXManager.GetLoopedAudioSource(GameHUDPopup.CuttingSound) is { IsPlaying: true }, "after Retry: no cutting sound");
@@ -276,16 +289,18 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
         DriveIntoAnObstacle();
         Acre.Input.Input.Script = null;
         var offer = Popups.GetPopupByType<CombineHpRVPopup>(PopupType.RV)!;
-        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 400), "neither a revive offer nor the wrecked popup");
+        // A revive due within the quiet after the last offer (the menu's shield offer before a Retry) waits it out.
+        Assert.True(RunUntil(() => (offer.IsShowed && offer.SkipButton.ActiveSelf) || Popups.IsPopupShowed(PopupType.Lose), 1500), "neither a revive offer nor the wrecked popup");
         if (offer.IsShowed)
         {
+            LookAtTheScreen();
             Tap(FakeDevices.Down);
             Assert.Equal("SkipButton", Keys.Focused?.Name);
             Tap(FakeDevices.Return);
         }
 
         Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.Lose), 60), "no wrecked popup");
-        RunFrames(30);
+        LookAtTheScreen();
     }
 
     /// <summary>Says no to the menu's shield offer should it come up on the way back in; always true, to run inside a wait.</summary>
@@ -402,6 +417,14 @@ public sealed class JourneyWindowTests(WindowFixture window) : GameWindowTest(wi
     {
         var corner = Window.Host.Window.Position;
         Assert.True(FakeDevices.MoveTo((int)(corner.X + point.X), (int)(corner.Y + Window.Host.Window.Height - point.Y)), "the display has no test extension");
+    }
+
+    /// <summary>Lets a screen that just opened settle as a player would look at it: keys wait a moment on a new screen.</summary>
+    private void LookAtTheScreen()
+    {
+        RunFrames(3);
+        Assert.True(RunUntil(() => Keys.TakesKeys, 600), "the screen never took the keys");
+        RunFrames(2);
     }
 
     private void Tap(uint keysym)

@@ -28,6 +28,7 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
     [InlineData(RaylibWindow.MinimumWidth, RaylibWindow.MinimumHeight)]
     [InlineData(489, 870)]
     [InlineData(540, 960)]
+    [InlineData(1000, 700)]
     [InlineData(1200, 600)]
     [InlineData(1920, 1080)]
     public void Every_label_fits_its_box_and_is_big_enough_to_read(int width, int height)
@@ -65,6 +66,16 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
             Popups.ShowPopupByTypeAndArgs(PopupType.RV, global::Data.RVType.Revive);
             Assert.True(RunUntil(() => Popups.IsPopupShowed(PopupType.RV), 60), "no offer");
             faults.AddRange(Settled("offer", oneLineCaptions: true));
+            Popups.GetPopupByType(PopupType.RV).Hide();
+
+            // The win popup as it ends its count, and again once the claim is taken and its band closed up.
+            Popups.ShowPopupByTypeAndArgs(PopupType.Win, new WinPopupData { Gold = 210, DoubleGold = 300, Streak = 2 });
+            Assert.True(RunUntil(() => Popups.GetPopupByType<WinPopup>(PopupType.Win)!.NextButton.ActiveSelf, 600), "the win popup never showed Next");
+            faults.AddRange(Settled("win", oneLineCaptions: true));
+            Popups.ShowPopupByTypeAndArgs(PopupType.Win, new WinPopupData { Gold = 510, IsDoubled = true, Streak = 2 });
+            RunFrames(120);
+            faults.AddRange(Settled("win-claimed", oneLineCaptions: true));
+            faults.AddRange(ClaimBandClosed());
 
             Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
         }
@@ -125,6 +136,19 @@ public sealed class ReadableTextWindowTests(WindowFixture window) : GameWindowTe
         }
 
         return faults;
+    }
+
+    /// <summary>Once the claim is taken, the coins and the buttons under them stand no further apart than any two rows of the card.</summary>
+    private List<string> ClaimBandClosed()
+    {
+        var win = Popups.GetPopupByType<WinPopup>(PopupType.Win)!;
+        var coins = ((RectTransform)win.Gold.Transform.Parent!).ScreenRect;
+        var next = ((RectTransform)win.NextButton.Transform).ScreenRect;
+        var card = ((RectTransform)win.NextButton.Transform.Parent!).ScreenRect;
+        var gap = coins.Y - next.YMax;
+        return gap > card.Height * 0.12f || gap < 0f
+            ? [$"win popup at {Screen.Width}×{Screen.Height}: {gap:0} px between the coins and Next after the claim (card {card.Height:0} px tall)"]
+            : [];
     }
 
     /// <summary>The settings card's version line stands inside the card, a line's height clear of its edge, at every shape.</summary>

@@ -16,6 +16,12 @@ public static class WinPopupLayout
 {
     public const string Path = "Popups/WinPopup";
 
+    /// <summary>The height the claim takes with its spacing; the card closes it up once the claim is taken.</summary>
+    private const float ClaimBand = 220f;
+
+    /// <summary>Where the wide card's right column stands from its centre.</summary>
+    private const float Column = 430f;
+
     public static void Register() => Resources.RegisterPrefab(Path, root =>
     {
         var popup = root.AddComponent<WinPopup>();
@@ -50,7 +56,33 @@ public static class WinPopupLayout
         popup.RewardText = Caption("Caption", claim.Transform, "CLAIM +0", 76f, new Vector2(50f, 0f), new Vector2(520f, 150f));
         popup.RewardText.OutlineColor = PopupKit.DeepSun;
 
-        TextButton("Menu", card, "MENU", 64f, PopupKit.Sky, PopupKit.DeepSky, Bottom, new Vector2(-200f, 60f), new Vector2(330f, 170f), popup.GoToMenu);
-        popup.NextButton = TextButton("Next", card, "NEXT", 76f, UiKit.Meadow, UiKit.DeepMeadow, Bottom, new Vector2(170f, 60f), new Vector2(390f, 170f), popup.PressNext).GameObject;
+        var menu = TextButton("Menu", card, "MENU", 64f, PopupKit.Sky, PopupKit.DeepSky, Bottom, new Vector2(-200f, 60f), new Vector2(330f, 170f), popup.GoToMenu);
+        var next = TextButton("Next", card, "NEXT", 76f, UiKit.Meadow, UiKit.DeepMeadow, Bottom, new Vector2(170f, 60f), new Vector2(390f, 170f), popup.PressNext);
+        popup.NextButton = next.GameObject;
+        Shapes(card, frame, coins, claim, menu, next);
     });
+
+    /// <summary>
+    /// Tall: the art over the coins, the claim and the buttons. Wide: the art on the left, the coins, the claim and
+    /// the buttons stacked on the right. Without the claim (taken) the card closes up its band.
+    /// </summary>
+    private static void Shapes(RectTransform card, RectTransform art, RectTransform coins, Button claim, Button menu, Button next)
+    {
+        var shapes = card.GameObject.AddComponent<CardShapes>();
+        shapes.Going = claim.GameObject;
+        shapes.Size = static (wide, shown) => wide ? new Vector2(1760f, 920f) : new Vector2(920f, 1400f - (ClaimBand * (1f - shown)));
+
+        // The right column's stack in the wide card: coins, the claim while it is there, the buttons; centred a little low.
+        static float Stack(float shown) => 370f + (ClaimBand * shown);
+        static float StackTop(float shown) => -40f + (Stack(shown) / 2f);
+        static float ButtonsY(bool wide, float shown) => wide ? -40f - (Stack(shown) / 2f) + 85f : -(TallHeight(shown) / 2f) + 145f;
+        static float TallHeight(float shown) => 1400f - (ClaimBand * (1f - shown));
+
+        shapes.Place((RectTransform)card.Find("Title")!, static (wide, shown) => new Vector2(0f, (wide ? 920f : TallHeight(shown)) / 2f - 10f));
+        shapes.Place(art, static (wide, shown) => wide ? new Vector2(-420f, -40f) : new Vector2(0f, (TallHeight(shown) / 2f) - 450f));
+        shapes.Place(coins, static (wide, shown) => wide ? new Vector2(Column, StackTop(shown) - 70f) : new Vector2(0f, (TallHeight(shown) / 2f) - 820f));
+        shapes.Place((RectTransform)claim.Transform, static (wide, shown) => wide ? new Vector2(Column, StackTop(shown) - 270f) : new Vector2(0f, (TallHeight(shown) / 2f) - 1020f));
+        shapes.Place((RectTransform)menu.Transform, static (wide, shown) => new Vector2((wide ? Column : 0f) - 200f, ButtonsY(wide, shown)));
+        shapes.Place((RectTransform)next.Transform, static (wide, shown) => new Vector2((wide ? Column : 0f) + 170f, ButtonsY(wide, shown)));
+    }
 }

@@ -48,6 +48,9 @@ public sealed class FocusKeys : Behaviour
     /// <summary>The control the keys press now, or null (none shown yet, or the screen is still growing in).</summary>
     public Selectable? Focused => _focused != null && IsFocusable(_focused) && !ScreenAppearing(_focused.Transform) ? _focused : null;
 
+    /// <summary>Whether the keys play the top screen now: false while a screen that just opened or changed holds them back.</summary>
+    public bool TakesKeys => !_keys.IsQuiet && (_popup == null || !GrowingIn(_popup));
+
     /// <summary>Whether the ring is shown.</summary>
     public bool IsRingShown => _ring.IsShown;
 
