@@ -51,6 +51,7 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         var play = new SteadyFrame();
         Frames(play, 100);
         var idle = Frames(play, 300);
+        var gc = GcTally.Now();
         var clock = Stopwatch.StartNew();
         using var scan = new OwnFieldLibrary(data).Scan();
         scan.Prefer(0, PageSize);
@@ -71,9 +72,13 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         }
 
         var all = clock.Elapsed.TotalSeconds;
+        Console.WriteLine("# while making: " + GcTally.Now().Since(gc) + $", frame max {busy.Max() * 1e3:0.0} ms, p99 {Percentile(busy, 0.99) * 1e3:0.00} ms");
+
+        // Idle frames both sides of the making: a machine whose load drifts meanwhile moves both measures alike.
+        idle.AddRange(Frames(play, 300));
         var made = scan.Entries.Count(static e => e.IsPlayable);
         var (p95Idle, p95Busy) = (P95(idle), P95(busy));
-        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers); steady frame p95 {p95Idle * 1e3:0.00} ms idle, {p95Busy * 1e3:0.00} ms meanwhile");
+        Console.WriteLine($"# unseen: listed {listed * 1e3:0} ms, first page {firstPage * 1e3:0} ms, all {all:0.00} s ({made} of {scan.Entries.Count} made, {OwnFieldLibrary.Workers} workers and {OwnFieldLibrary.PageWorkers} for the page in view); steady frame p95 {p95Idle * 1e3:0.00} ms idle (before and after), {p95Busy * 1e3:0.00} ms meanwhile");
         yield return new GoalResult("own_fields_200_unseen_list_seconds", listed, 0.1);
         yield return new GoalResult("own_fields_200_unseen_first_page_seconds", firstPage, 1.0);
         yield return new GoalResult("own_fields_200_unseen_all_seconds", made == Pictures ? all : double.PositiveInfinity, 10.0);
@@ -125,9 +130,11 @@ public sealed class OwnFieldsQuickGoals : IQuickGoals
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static double P95(List<double> times)
+    private static double P95(List<double> times) => Percentile(times, 0.95);
+
+    private static double Percentile(List<double> times, double share)
     {
         var sorted = times.Order().ToArray();
-        return sorted[(int)(sorted.Length * 0.95)];
+        return sorted[(int)(sorted.Length * share)];
     }
 }

@@ -8,16 +8,16 @@ namespace Acre.Platform;
 /// </summary>
 public static partial class BackgroundWork
 {
-    /// <summary>A Linux thread's niceness for such work: well below the frame's, not starved (19 would be) on a busy machine.</summary>
-    private const int Niceness = 10;
-
-    /// <summary>Runs <paramref name="work"/> on a new lower-priority thread named <paramref name="name"/>; the task ends with it.</summary>
-    public static Task Run(Action work, string name)
+    /// <summary>
+    /// Runs <paramref name="work"/> on a new thread named <paramref name="name"/> at <paramref name="priority"/>; the
+    /// task ends with it.
+    /// </summary>
+    public static Task Run(Action work, string name, BackgroundPriority priority = BackgroundPriority.Low)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
-            Lower();
+            Lower(priority);
             try
             {
                 work();
@@ -37,17 +37,19 @@ public static partial class BackgroundWork
     }
 
     /// <summary>Linux keeps a niceness for each thread (the runtime's thread priority is not passed on there); elsewhere the runtime's priority is.</summary>
-    private static void Lower()
+    private static void Lower(BackgroundPriority priority)
     {
         try
         {
             if (OperatingSystem.IsLinux())
             {
-                _ = SetPriority(0, GetThreadId(), Niceness);
+                // Niceness: 10 is well below the frame; 19 gets only what is left over, so on a machine busy with other
+                // programs it barely runs — and a thread cannot be raised again without privileges.
+                _ = SetPriority(0, GetThreadId(), priority == BackgroundPriority.Low ? 10 : 19);
             }
             else
             {
-                Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+                Thread.CurrentThread.Priority = priority == BackgroundPriority.Low ? ThreadPriority.BelowNormal : ThreadPriority.Lowest;
             }
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or PlatformNotSupportedException)

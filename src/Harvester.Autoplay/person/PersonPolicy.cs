@@ -25,7 +25,6 @@ public sealed class PersonPolicy : IDrivePolicy
     private const float BandShare = 0.85f;
     private const float LaneSteer = 0.5f;
     private const float HardTurnDegrees = 40f;
-    private const float TouchGap = 0.25f;
     private const float AwaySeconds = 0.9f;
     private const float StuckSeconds = 3f;
     private const float StuckDistance = 0.6f;
@@ -108,7 +107,7 @@ public sealed class PersonPolicy : IDrivePolicy
 
     private DriveCommand Decide(CombinePose pose, float time)
     {
-        if (Touching(pose) is { } touched)
+        if (ObstacleWatch.Touching(_screen.Obstacles, pose) is { } touched)
         {
             // Turned away from what it bumped into, towards the side still to harvest.
             var away = pose.Position - touched.Centre;
@@ -134,7 +133,7 @@ public sealed class PersonPolicy : IDrivePolicy
             GiveUp(time);
         }
 
-        if (_mode == Mode.Lane && (!CropsAhead(pose) || DangerAhead(pose, _along)))
+        if (_mode == Mode.Lane && (!CropsAhead(pose) || ObstacleWatch.DangerAhead(_screen.Obstacles, pose, _along, _temperament.NoticeSeconds)))
         {
             NextLane(pose);
         }
@@ -186,7 +185,7 @@ public sealed class PersonPolicy : IDrivePolicy
 
         var aim = target - pose.Position;
         var heading = aim.LengthSquared() > 1e-6f ? Vector2.Normalize(aim) : pose.Forward;
-        if (DangerAhead(pose, pose.Forward))
+        if (ObstacleWatch.DangerAhead(_screen.Obstacles, pose, pose.Forward, _temperament.NoticeSeconds))
         {
             // Round it: a quarter turn off the way ahead, on the side of the target.
             heading = Ground.Rotate(pose.Forward, Ground.SignedAngle(pose.Forward, heading) >= 0f ? 90f : -90f);
@@ -322,47 +321,6 @@ public sealed class PersonPolicy : IDrivePolicy
     }
 
     private float Across(Vector2 point) => Vector2.Dot(point, Right(_along));
-
-    /// <summary>Something seen on the body's way ahead, within the seconds the person looks ahead at top speed.</summary>
-    private bool DangerAhead(CombinePose pose, Vector2 way)
-    {
-        // Only on the way it means to go: mid-turn, the fence it is turning from does not count.
-        if (Vector2.Dot(pose.Forward, way) < 0.7f)
-        {
-            return false;
-        }
-
-        var look = (CombineSpeed * _temperament.NoticeSeconds) + pose.Body.HalfLength;
-        for (var d = 0.5f; d <= look; d += 0.5f)
-        {
-            var body = pose.Body.At(pose.Position + (pose.Forward * d), pose.Forward);
-            foreach (var obstacle in _screen.Obstacles)
-            {
-                if (obstacle.DistanceTo(body) < TouchGap)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private Footprint? Touching(CombinePose pose)
-    {
-        var body = pose.Footprint;
-        foreach (var obstacle in _screen.Obstacles)
-        {
-            if (obstacle.DistanceTo(body) < TouchGap)
-            {
-                return obstacle;
-            }
-        }
-
-        return null;
-    }
-
-    private const float CombineSpeed = 7.5f;
 
     private static Vector2 Right(Vector2 along) => new(along.Y, -along.X);
 }

@@ -33,7 +33,9 @@ internal static class IlTokens
                     yield return il.ReadInt32();
                     break;
                 case OperandType.InlineSwitch:
-                    il.Offset += 4 * il.ReadInt32();
+                    // The count is read first: `Offset += 4 * ReadInt32()` would take the offset from before the count.
+                    var targets = il.ReadInt32();
+                    il.Offset += 4 * targets;
                     break;
                 default:
                     il.Offset += OperandSize(Operands[value]);

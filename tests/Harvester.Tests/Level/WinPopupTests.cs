@@ -1,5 +1,6 @@
 using Acre.Core;
 using Acre.Rendering;
+using Acre.UI;
 using Events;
 using Harvester.Tests.Menu;
 using Popups;
@@ -192,6 +193,26 @@ public class WinPopupTests : MenuFixture
         Assert.True(message.ChildIndex > Popup.ChildIndex);
         Assert.True(Popup.IsShowed);
         Assert.DoesNotContain(Network.Calls, c => c.StartsWith("show", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Once_the_claim_is_taken_the_card_glides_shut_over_its_band()
+    {
+        Show(new WinPopupData { Gold = 210, DoubleGold = 300 });
+        Host.RunSeconds(3);
+        var card = (RectTransform)Popup.NextButton.Transform.Parent!;
+        var coins = (RectTransform)Popup.Gold.Transform.Parent!;
+        float Gap() => coins.ScreenRect.Y - ((RectTransform)Popup.NextButton.Transform).ScreenRect.YMax;
+        var (tall, openGap) = (card.SizeDelta.Y, Gap());
+
+        Show(new WinPopupData { Gold = 510, IsDoubled = true });
+        Host.RunFrame();
+        var gliding = card.SizeDelta.Y;
+        Host.RunSeconds(CardShapes.CloseUpSeconds + 0.1);
+
+        Assert.InRange(gliding, tall - 150f, tall - 1f);
+        Assert.Equal(tall - 220f, card.SizeDelta.Y, 1f);
+        Assert.True(Gap() < openGap / 3f, $"the coins and Next stand {Gap()} apart after the claim ({openGap} with it)");
     }
 
     /// <summary>Enter every 0.1 s from the popup's first frame, as a player hammering the key at the tenth bale.</summary>

@@ -53,8 +53,15 @@ public class FocusKeysTests : GameHostFixture
         Press(key);
 
         Assert.Equal(combine, Menu.CombineName.Value);
+        Assert.Equal("Build", FocusedName);
         var ring = Named(Menu.BuyButton.Transform, "FocusRing").GameObject.GetComponent<Image>()!;
         Assert.True(ring.IsActiveAndEnabled);
+
+        // Back on the playable combine the ring is on Play again, and Enter plays.
+        Press(key == Key.Left ? Key.Right : Key.Left);
+        Assert.Equal("Play", FocusedName);
+        Press(Key.Enter);
+        Assert.IsType<GameplayStage>(Stage);
     }
 
     [Fact]

@@ -35,32 +35,62 @@ public static class CameraFraming
     /// <summary>A gap under the HUD's band, as a share of the window's height.</summary>
     public const float BandGap = 0.02f;
 
-    /// <summary>The combine stays at least this share of the window's height above its bottom (the stick and the hints live there).</summary>
+    /// <summary>The combine stays at least this share of the window's height above its bottom (the stick lives there).</summary>
     public const float BottomRoom = 0.2f;
+
+    /// <summary>How far above a card at the bottom the combine's middle stays, a share of the window's height: the combine's own size.</summary>
+    public const float AboveCard = 0.07f;
+
+    /// <summary>Degrees the view flattens for each time over it would pull back for the field's depth alone, and the flattest it goes.</summary>
+    public const float Flatten = 7f;
+
+    public const float LeastPitch = 34f;
 
     /// <summary>On the map, the share of the window's height (and width) kept round the whole field.</summary>
     public const float MapMargin = 0.05f;
+
+    /// <summary>Ground round the crops the map shows too, world units: the picture's rim reaches a little past the crops.</summary>
+    public const float MapRim = 2f;
 
     /// <summary>The lowest a band line may stand above the horizon, degrees: a line nearer would see the far edge at any distance.</summary>
     private const float LeastDip = 3f;
 
     /// <summary>
-    /// The game pose for a window of <paramref name="aspect"/> (width over height) whose top <paramref name="topCover"/>
-    /// (a share of its height) the HUD covers; <paramref name="field"/> the crops' ground and <paramref name="combine"/>
-    /// the combine, both relative to the rig; leading by <paramref name="travel"/> (the combine's velocity over top speed).
+    /// The game pose for a window of <paramref name="aspect"/> (width over height) with the bands <paramref name="cover"/>
+    /// the HUD covers; <paramref name="field"/> the crops' ground and <paramref name="combine"/> the combine, both
+    /// relative to the rig; leading by <paramref name="travel"/> (the combine's velocity over top speed).
     /// </summary>
-    public static CameraPose Fit(CameraPose game, float aspect, float topCover, Rect field, Vector2 combine, Vector2 travel)
+    public static CameraPose Fit(CameraPose game, float aspect, ScreenCover cover, Rect field, Vector2 combine, Vector2 travel)
+    {
+        var (pose, forDepth, forWidth) = FitAt(game, aspect, cover, field, combine, travel);
+        var excess = forDepth / MathF.Max(1f, forWidth);
+        if (excess <= 1f)
+        {
+            return pose;
+        }
+
+        // A low window that must pull far back to fit the field's depth between the bands looks along the ground a
+        // little more instead: the same field then fits from nearer, and the combine reads larger.
+        var flatter = MathF.Max(LeastPitch, game.Pitch - (Flatten * (excess - 1f)));
+        return FitAt(game with { Pitch = flatter }, aspect, cover, field, combine, travel).Pose;
+    }
+
+    /// <summary>The fit at the pitch of <paramref name="game"/>, and how far the field's depth and its width alone would pull back.</summary>
+    private static (CameraPose Pose, float ForDepth, float ForWidth) FitAt(CameraPose game, float aspect, ScreenCover cover, Rect field, Vector2 combine, Vector2 travel)
     {
         var fieldOfView = Widened(game.FieldOfView, aspect);
         var tan = MathF.Tan(fieldOfView * 0.5f * Mathx.Deg2Rad);
         var pitch = game.Pitch * Mathx.Deg2Rad;
-        var (kTop, kBottom) = Rows(pitch, tan, BandLine(topCover), 1f - (2f * BottomRoom));
+        var bottom = MathF.Max(BottomRoom, cover.Bottom > 0f ? cover.Bottom + AboveCard : 0f);
+        var (kTop, kBottom) = Rows(pitch, tan, BandLine(cover.Top), 1f - (2f * bottom));
         var far = MathF.Max(field.YMax, combine.Y + AheadRoom);
         var near = combine.Y;
         // The crops' width, and room for the combine off their middle: the view centres on the field as far as it keeps the combine.
         var width = 2f * MathF.Max((field.Width / 2f) + SideMargin, MathF.Abs(combine.X - field.Center.X) + SideRoom);
         var distance = game.Position.Length();
-        var back = MathF.Max(1f, MathF.Max(width / (2f * distance * tan * aspect), (far - near) / (MathF.Max(kTop - kBottom, 1e-4f) * game.Position.Y)));
+        var forWidth = width / (2f * distance * tan * aspect);
+        var forDepth = (far - near) / (MathF.Max(kTop - kBottom, 1e-4f) * game.Position.Y);
+        var back = MathF.Max(1f, MathF.Max(forWidth, forDepth));
 
         // The narrowest row of the field in the picture is the nearest one shown: its near edge, or the window's bottom
         // where the crops run on below it, but never further on than the combine. The lead and the band move the lens,
@@ -84,7 +114,7 @@ public static class CameraFraming
             back *= width / shown;
         }
 
-        return game with { Position = position, FieldOfView = fieldOfView };
+        return (game with { Position = position, FieldOfView = fieldOfView }, forDepth, forWidth);
     }
 
     /// <summary>
@@ -93,6 +123,7 @@ public static class CameraFraming
     /// </summary>
     public static CameraPose FitWhole(CameraPose map, float aspect, float topCover, Rect field)
     {
+        field = new Rect(field.X - MapRim, field.Y - MapRim, field.Width + (2f * MapRim), field.Height + (2f * MapRim));
         var fieldOfView = Widened(map.FieldOfView, aspect);
         var tan = MathF.Tan(fieldOfView * 0.5f * Mathx.Deg2Rad);
         var pitch = map.Pitch * Mathx.Deg2Rad;

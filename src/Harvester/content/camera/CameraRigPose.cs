@@ -25,11 +25,15 @@ public sealed class CameraRigPose : Behaviour
     /// <summary>How fast the lead follows a change of the combine's way, per second.</summary>
     public const float LeadRate = 1.5f;
 
+    /// <summary>How fast the room kept above a card at the bottom comes and goes, shares of the window's height per second.</summary>
+    public const float CardRate = 0.4f;
+
     private float _overview;
     private float _peek;
     private Vector2 _travel;
     private Vector3? _lastCombine;
     private CameraPose _framed;
+    private float _bottomCover;
 
     public Animator Animator { get; set; } = null!;
 
@@ -94,7 +98,10 @@ public sealed class CameraRigPose : Behaviour
 
         _lastCombine = at;
         var rig = Transform.Position;
-        return CameraFraming.Fit(Game, CameraFraming.Aspect, Follow.TopCover, FieldFromRig(combine), new Vector2(at.X - rig.X, at.Z - rig.Z), _travel);
+
+        // The steering hint goes as the combine first moves: the view eases down to the combine rather than jumping.
+        _bottomCover = Mathx.MoveTowards(_bottomCover, Follow.BottomCover, Time.DeltaTime * CardRate);
+        return CameraFraming.Fit(Game, CameraFraming.Aspect, new ScreenCover(Follow.TopCover, _bottomCover), FieldFromRig(combine), new Vector2(at.X - rig.X, at.Z - rig.Z), _travel);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Content;
 
 /// <summary>
 /// The HUD's template "Popups/GameHUDPopup": the level caption at the top centre, the row of hit-point pips under it,
-/// the bale counter with its hay icon, the hay bar under it, the pause button at the top
+/// the bale counter with its hay icon, the hay bar beside it, the pause button at the top
 /// left, the map button at the top right, the note that hearts carried over, the "-1" of a counted hit and the pin
 /// towards the last crops.
 /// </summary>
@@ -35,7 +35,7 @@ public static class GameHUDPopupLayout
 
         // The caption, the pips and the counter hang from one bar at the top, which grows in wide windows.
         var top = new Vector2(0.5f, 1f);
-        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 480f));
+        var bar = UiKit.Element("TopBar", panel, top, Vector2.Zero, new Vector2(1080f, 420f));
         bar.Pivot = top;
         bar.GameObject.AddComponent<GrowWithRoom>().Footprint = new Vector2(1080f, 1100f);
         popup.TopBar = bar;
@@ -49,7 +49,8 @@ public static class GameHUDPopupLayout
         row.ChildAlignment = TextAnchor.MiddleCenter;
         popup.HpBar = pips;
 
-        var counter = UiKit.Element("Bales", bar, top, new Vector2(0f, -338f), new Vector2(290f, 100f));
+        // The counter and the hay bar share a row, so the top bar stays low and the field gets the height.
+        var counter = UiKit.Element("Bales", bar, top, new Vector2(-165f, -338f), new Vector2(290f, 100f));
         HudElements.Plate(counter, HudElements.Night, 50f);
         popup.Counter = counter;
         HudElements.Icon(UiKit.Element("Hay", counter, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), "Hay", Color.White);
@@ -84,7 +85,7 @@ public static class GameHUDPopupLayout
             rings[i] = UiKit.Element("Ring" + i, holder, Vector2.Zero, new Vector2(-1000f, -1000f), new Vector2(FieldMarks.LeastSize, FieldMarks.LeastSize));
             var ring = HudElements.Plate(rings[i], RingFill, FieldMarks.LeastSize / 2f);
             ring.OutlineColor = RingEdge;
-            ring.OutlineWidth = 9f;
+            ring.OutlineWidth = 7f;
             rings[i].GameObject.SetActive(false);
         }
 
@@ -96,7 +97,7 @@ public static class GameHUDPopupLayout
     private static CarriedHearts CarriedNote(RectTransform bar)
     {
         // Two lines on a plate, so the whole note reads in the narrowest portrait window too.
-        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(900f, 116f));
+        var rect = UiKit.Element("CarriedHearts", bar, new Vector2(0.5f, 1f), new Vector2(0f, -468f), new Vector2(900f, 116f));
         var note = rect.GameObject.AddComponent<CarriedHearts>();
         note.Plate = HudElements.Plate(rect, HudElements.Night, 38f);
         note.Text = HudElements.Caption(UiKit.Stretched("Text", rect), "", 36f);
@@ -144,12 +145,12 @@ public static class GameHUDPopupLayout
     }
 
     /// <summary>
-    /// The bar under the counter: a dark rounded track, the golden fill and a bale at its left end. Docked in the top
+    /// The bar beside the counter: a dark rounded track, the golden fill and a bale at its left end. Docked in the top
     /// bar, it is framed clear of the field with it, so it never covers the crops the combine is about to cut.
     /// </summary>
     private static RectTransform HayBar(RectTransform topBar, out Image fill)
     {
-        var group = UiKit.Element("HayBar", topBar, new Vector2(0.5f, 1f), new Vector2(12f, -432f), HayBarSize);
+        var group = UiKit.Element("HayBar", topBar, new Vector2(0.5f, 1f), new Vector2(185f, -338f), HayBarSize);
         var track = UiKit.Stretched("Track", group);
         HudElements.Plate(track, HudElements.Night, 23f).OutlineWidth = 0f;
         var inner = UiKit.Stretched("Fill", group);

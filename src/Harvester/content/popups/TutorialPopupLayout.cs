@@ -21,6 +21,8 @@ public static class TutorialPopupLayout
         var card = UiKit.Element("Card", panel, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 250f));
         UiKit.Panel(card, UiKit.Cream.WithAlpha(0.93f), UiKit.Bark).RaycastTarget = false;
         card.GameObject.AddComponent<ScreenAppear>();
+        popup.Card = card;
+        popup.CardTop = 330f + 125f;
         PopupKit.Icon(card, "UI/Joystick", new Vector2(-330f, 0f), new Vector2(170f, 170f)).RaycastTarget = false;
         popup.Hint = PopupKit.Label(card, "Hint", TutorialPopup.HintText(SteeringInput.Drag), 54f, new Vector2(90f, 0f), new Vector2(640f, 220f));
     });

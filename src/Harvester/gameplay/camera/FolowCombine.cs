@@ -59,12 +59,16 @@ public sealed class FolowCombine : AbstractBaseView
     /// <summary>The share of the window's height the HUD covers at the top: the framing keeps the field below it.</summary>
     public float TopCover { get; private set; }
 
+    /// <summary>The share of the window's height a hint card covers at the bottom: the framing keeps the combine above it.</summary>
+    public float BottomCover { get; private set; }
+
     protected override void OnEnable()
     {
         EventAggregator.Add<UpdateCombineEvent>(OnUpdateCombine);
         EventAggregator.Add<ChangeGamplayState>(OnChangeGameplayState);
         EventAggregator.Add<FieldPeekEvent>(OnFieldPeek);
         EventAggregator.Add<HudCoverEvent>(OnHudCover);
+        EventAggregator.Add<BottomCoverEvent>(OnBottomCover);
     }
 
     protected override void OnDisable()
@@ -73,6 +77,7 @@ public sealed class FolowCombine : AbstractBaseView
         EventAggregator.Remove<ChangeGamplayState>(OnChangeGameplayState);
         EventAggregator.Remove<FieldPeekEvent>(OnFieldPeek);
         EventAggregator.Remove<HudCoverEvent>(OnHudCover);
+        EventAggregator.Remove<BottomCoverEvent>(OnBottomCover);
     }
 
     protected override void FixedUpdate()
@@ -104,6 +109,8 @@ public sealed class FolowCombine : AbstractBaseView
     private void OnFieldPeek(FieldPeekEvent e) => IsPeeking = e.On && !_isMenu;
 
     private void OnHudCover(HudCoverEvent e) => TopCover = e.Top;
+
+    private void OnBottomCover(BottomCoverEvent e) => BottomCover = e.Bottom;
 
     private void OnChangeGameplayState(ChangeGamplayState e)
     {

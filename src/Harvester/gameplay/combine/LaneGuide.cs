@@ -38,7 +38,7 @@ public sealed class LaneGuide : Behaviour
         _renderer.Mesh = MeshFor?.Invoke(Shape);
     }
 
-    /// <summary>The two edges on the ground (x, z), left then right of the heading, each from the header forward.</summary>
+    /// <summary>The edge on <paramref name="side"/> (−1 or 1 along the combine's x) on the ground (x, z), from the header forward.</summary>
     public (Vector2 From, Vector2 To) Edge(int side)
     {
         var x = side * Shape.HalfWidth;
@@ -55,13 +55,12 @@ public sealed class LaneGuide : Behaviour
 /// <summary>Where the guide's ribbons lie in the combine's space: x = ±<see cref="HalfWidth"/>, z from <see cref="Start"/> on for <see cref="Length"/>.</summary>
 public readonly record struct LaneGuideShape(float HalfWidth, float Start, float Length)
 {
-    /// <summary>How far ahead of the header the ribbons reach.</summary>
-    public const float Reach = 5f;
+    /// <summary>How far the ribbons reach from the harvest box's middle.</summary>
+    public const float Reach = 6f;
 
-    /// <summary>On the edges of the harvest box of a combine of <paramref name="size"/> (reaching size² / 2 each way), from its front edge.</summary>
-    public static LaneGuideShape For(float size)
-    {
-        var reach = size * size * 0.5f;
-        return new LaneGuideShape(reach, PlayerTransformUpdateSystem.HeaderOffset + reach, Reach);
-    }
+    /// <summary>
+    /// On the side edges of the harvest box of a combine of <paramref name="size"/> (reaching size² / 2 each way),
+    /// from the box's middle, where the header's ends show, forward.
+    /// </summary>
+    public static LaneGuideShape For(float size) => new(size * size * 0.5f, PlayerTransformUpdateSystem.HeaderOffset, Reach);
 }

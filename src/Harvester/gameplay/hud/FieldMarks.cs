@@ -9,9 +9,10 @@ using ECS;
 namespace Popups;
 
 /// <summary>
-/// Rings over the crops still standing, for the map: the field is cut into square cells and every cell with a crop
-/// left gets a pulsing ring, the cells growing until the rings are few enough to read (and cheap to draw: plain
-/// plates, one after another, so they go out in one batch). While more stand than that, the crops show by themselves.
+/// Rings over the crops left, for the map, once few stand (a tenth of the field or less): the field is cut into square
+/// cells and every cell with a crop left gets a pulsing ring a little smaller than the cell, so rings never pile up,
+/// the cells growing until the rings are few enough to read (and cheap to draw: plain plates, one after another, so
+/// they go out in one batch). While more stand, the crops show by themselves.
 /// </summary>
 public sealed class FieldMarks : Behaviour
 {
@@ -27,10 +28,19 @@ public sealed class FieldMarks : Behaviour
     /// <summary>Pulses per second, and how much a ring swells at the top of one.</summary>
     public const float PulseRate = 1.6f;
 
-    public const float PulseGrowth = 0.3f;
+    public const float PulseGrowth = 0.12f;
+
+    /// <summary>The share of the field's crops left under which they are ringed.</summary>
+    public const float FewShare = 0.1f;
+
+    /// <summary>A ring spans this much of its cell on screen, so neighbours do not overlap even at the pulse's top.</summary>
+    public const float CellFill = 0.85f;
+
+    /// <summary>The largest ring, as a share of the window's height.</summary>
+    public const float MostSize = 0.06f;
 
     /// <summary>The smallest ring on screen, in canvas units, so a lone crop far off still shows.</summary>
-    public const float LeastSize = 56f;
+    public const float LeastSize = 40f;
 
     private readonly Dictionary<(int, int), Vector3> _cells = [];
     private readonly List<Vector3> _marks = [];
@@ -46,6 +56,9 @@ public sealed class FieldMarks : Behaviour
         get => _rings;
         set => _rings = value;
     }
+
+    /// <summary>Crops the level started with.</summary>
+    public int Total { get; set; }
 
     /// <summary>The cells with crops left, as last counted: their middles on the ground.</summary>
     public IReadOnlyList<Vector3> Marks => _marks;
@@ -89,6 +102,18 @@ public sealed class FieldMarks : Behaviour
         var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
         manager.CompleteAllJobs();
         using var crops = manager.CreateEntityQuery(ComponentType.ReadOnly<State>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>()).ToEntityArray();
+        _marks.Clear();
+        var standing = 0;
+        foreach (var crop in crops.AsSpan())
+        {
+            standing += manager.GetComponentData<State>(crop).StartAnim ? 0 : 1;
+        }
+
+        if (standing > Total * FewShare)
+        {
+            return;
+        }
+
         for (_cell = Cell; ; _cell *= 2f)
         {
             _cells.Clear();
@@ -117,7 +142,6 @@ public sealed class FieldMarks : Behaviour
             }
         }
 
-        _marks.Clear();
         _marks.AddRange(_cells.Values.Take(_rings.Length));
     }
 
@@ -134,11 +158,12 @@ public sealed class FieldMarks : Behaviour
                 continue;
             }
 
-            // The ring spans its cell on screen, and never less than a readable size.
+            // The ring spans most of its cell on screen, never less than a readable size nor more than a mark should be.
             var centre = camera!.WorldToScreenPoint(_marks[i]);
             var side = camera.WorldToScreenPoint(_marks[i] + new Vector3(_cell * 0.5f, 0f, 0f));
             var scale = MathF.Max(ring.LossyScale.X, 1e-4f);
-            var size = MathF.Max(LeastSize, 2.4f * MathF.Abs(side.X - centre.X) / scale) * pulse;
+            var most = MostSize * Screen.Height / scale;
+            var size = Math.Clamp(CellFill * 2f * MathF.Abs(side.X - centre.X) / scale / (1f + PulseGrowth), MathF.Min(LeastSize, most), most) * pulse;
             ring.Position = new Vector3(centre.X, centre.Y, 0f);
             ring.SizeDelta = new Vector2(size, size);
             if (ring.GetComponent<Image>() is { } plate)

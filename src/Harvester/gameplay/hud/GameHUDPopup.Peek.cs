@@ -7,7 +7,7 @@ namespace Popups;
 
 /// <summary>
 /// The map: a button at the top right and the M (or Tab) key switch the camera to the whole field from above and back,
-/// so the last crops can be found at a glance: the crops still standing are ringed there, and the button lights up
+/// so the last crops can be found at a glance: once few stand they are ringed there, and the button lights up
 /// and reads "BACK" while the map is on. It goes back to the combine by itself when play stops, and the button goes
 /// with the pause button while nothing drives.
 /// </summary>
@@ -39,6 +39,15 @@ public sealed partial class GameHUDPopup
 
     /// <summary>True while the whole field is shown.</summary>
     public bool IsPeeking => _peeking;
+
+    /// <summary>A level of <paramref name="total"/> crops starts: the map rings its crops once few of them are left.</summary>
+    public void SetCropTotal(int total)
+    {
+        if (_fieldMarks != null)
+        {
+            _fieldMarks.Total = total;
+        }
+    }
 
     /// <summary>The map button and key: the whole field from above, or back to the combine.</summary>
     public void PressMap()

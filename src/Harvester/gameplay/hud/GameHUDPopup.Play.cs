@@ -8,7 +8,7 @@ using Tamblor.Events;
 namespace Popups;
 
 /// <summary>
-/// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar shows under the
+/// While the HUD shows a level being played, the on-screen stick takes the pointer, the hay bar shows beside the
 /// counter and the cutting loop follows the harvest. When the combine stops (a won level's camera move, a wreck) all
 /// three go — the bar shrinks away — and when it
 /// drives again (a revive, the next level, a retry) all three come back, through one switch; the pause button, which

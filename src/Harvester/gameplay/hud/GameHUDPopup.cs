@@ -16,7 +16,7 @@ namespace Popups;
 
 /// <summary>
 /// The in-level display: the level caption, one pip per hit point (with shield marks for hit points above the
-/// maximum), the bale counter and under it the hay bar, which fills towards the next bale — docked in the top bar, so it
+/// maximum), the bale counter and beside it the hay bar, which fills towards the next bale — docked in the top bar, so it
 /// never lies over the crops near the combine or runs off the window; a pause button, the map button, the "-1" of a counted hit, the pointer towards the last
 /// crops and the note that hearts carried over.
 /// </summary>
@@ -53,7 +53,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         set => _hayProgress = value;
     }
 
-    /// <summary>The hay bar group, docked under the counter.</summary>
+    /// <summary>The hay bar group, docked beside the counter.</summary>
     public RectTransform HayTransform
     {
         get => _hayTransform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Acre.Core;
 using Acre.Entities;
+using Acre.Mathematics;
 using Acre.Platform;
 using Acre.Rendering;
 using Acre.UI;
@@ -25,6 +26,15 @@ public sealed class LastCropsPointer : Behaviour
     /// <summary>How much a standing crop swells at the top of its pulse.</summary>
     public const float PulseGrowth = 0.35f;
 
+    /// <summary>
+    /// The colour the crops' materials blend to at the top of each pulse: a deep red the field's pictures, the grass
+    /// and the yellow crops all stand apart from, so one-row slivers on yellow petals still read.
+    /// </summary>
+    public static readonly Color Highlight = new(0.85f, 0.18f, 0.14f);
+
+    /// <summary>How far towards <see cref="Highlight"/> a pulse at its top tints the crops.</summary>
+    public const float HighlightShare = 0.9f;
+
     /// <summary>Pulses per second.</summary>
     public const float PulseRate = 1.6f;
 
@@ -34,6 +44,7 @@ public sealed class LastCropsPointer : Behaviour
     private bool _on;
     private float _sinceSearch = SearchSeconds;
     private float _phase;
+    private readonly HashSet<Material> _tinted = [];
 
     /// <summary>The pin at the edge (a badge with the crop icon), authored with the HUD.</summary>
     public RectTransform Pin
@@ -75,7 +86,7 @@ public sealed class LastCropsPointer : Behaviour
         Target = null;
         if (!on)
         {
-            Pulse(1f);
+            Pulse(1f, 0f);
             _pin.GameObject.SetActive(false);
         }
     }
@@ -114,7 +125,8 @@ public sealed class LastCropsPointer : Behaviour
 
         // Game time: a paused level's crops stand still too.
         _phase += Time.DeltaTime * PulseRate * MathF.Tau;
-        Pulse(1f + (PulseGrowth * 0.5f * (1f + MathF.Sin(_phase))));
+        var beat = 0.5f * (1f + MathF.Sin(_phase));
+        Pulse(1f + (PulseGrowth * beat), HighlightShare * beat);
         _sinceSearch += Time.UnscaledDeltaTime;
         if (_sinceSearch >= SearchSeconds)
         {
@@ -129,9 +141,24 @@ public sealed class LastCropsPointer : Behaviour
 
     private static EntityQuery Crops => Manager.CreateEntityQuery(ComponentType.ReadWrite<State>(), ComponentType.ReadWrite<Scale>(), ComponentType.ReadOnly<Translation>(), ComponentType.ReadOnly<CropTag>());
 
-    /// <summary>Sets the scale of every standing crop; harvested ones shrink on their own.</summary>
-    private static void Pulse(float scale)
+    /// <summary>
+    /// Sets the scale of every standing crop (harvested ones shrink on their own) and tints their materials by
+    /// <paramref name="tint"/> towards <see cref="Highlight"/>; the materials are shared by every crop of a kind, and
+    /// only the last crops stand while this is on.
+    /// </summary>
+    private void Pulse(float scale, float tint)
     {
+        var colour = Color.Lerp(Color.White, Highlight, tint);
+        foreach (var material in _tinted)
+        {
+            material.Color = colour;
+        }
+
+        if (tint <= 0f)
+        {
+            _tinted.Clear();
+        }
+
         if (!World.HasDefaultWorld)
         {
             return;
@@ -145,6 +172,10 @@ public sealed class LastCropsPointer : Behaviour
             if (!manager.GetComponentData<State>(crop).StartAnim)
             {
                 manager.SetComponentData(crop, new Scale { Value = scale });
+                if (tint > 0f && manager.GetSharedComponentData<RenderMesh>(crop).Material is { } material && _tinted.Add(material))
+                {
+                    material.Color = colour;
+                }
             }
         }
     }

@@ -66,6 +66,7 @@ public sealed class HayBales
         _collectedCount = 0;
         _step = totalCrops / PerLevel;
         Count = 0;
+        hud.SetCropTotal(totalCrops);
     }
 
     /// <summary>

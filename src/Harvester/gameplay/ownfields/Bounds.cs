@@ -4,7 +4,7 @@ namespace OwnFields;
 internal readonly record struct Bounds(int Left, int Top, int Width, int Height)
 {
     /// <summary>The smallest rectangle holding every true pixel of <paramref name="mask"/>; null when there is none.</summary>
-    public static Bounds? Of(bool[] mask, int width, int height)
+    public static Bounds? Of(ReadOnlySpan<bool> mask, int width, int height)
     {
         int left = width, top = height, right = -1, bottom = -1;
         for (var y = 0; y < height; y++)

@@ -12,16 +12,17 @@ internal static class CropKindChoice
     public const int Corn = 1;
     public const int Sunflower = 2;
 
-    public static int For(Picture picture, bool[] subject)
+    public static int For(Picture picture, ReadOnlySpan<bool> subject)
     {
+        ReadOnlySpan<byte> rgba = picture.Rgba;
         long r = 0, g = 0, b = 0, n = 0;
         for (var p = 0; p < subject.Length; p++)
         {
             if (subject[p])
             {
-                r += picture.Rgba[p * 4];
-                g += picture.Rgba[(p * 4) + 1];
-                b += picture.Rgba[(p * 4) + 2];
+                r += rgba[p * 4];
+                g += rgba[(p * 4) + 1];
+                b += rgba[(p * 4) + 2];
                 n++;
             }
         }

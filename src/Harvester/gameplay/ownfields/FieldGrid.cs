@@ -68,14 +68,14 @@ internal sealed class FieldGrid
     /// subject pixel. Fewer than <see cref="MinCrops"/> cells only when the subject fills the field's width and is still
     /// too thin or sparse for more.
     /// </summary>
-    public static FieldGrid? Of(bool[] subject, int width, int height)
+    public static FieldGrid? Of(ReadOnlySpan<bool> subject, int width, int height)
     {
         if (Bounds.Of(subject, width, height) is not { } bounds)
         {
             return null;
         }
 
-        var subjectPixels = subject.Count(static s => s);
+        var subjectPixels = subject.Count(true);
         var largest = Side / (float)Math.Max(bounds.Width, bounds.Height);
         var perPixel = Math.Min(MathF.Sqrt(TargetCrops / (float)subjectPixels), largest);
         var grid = Lay(subject, width, bounds, perPixel);
@@ -88,7 +88,7 @@ internal sealed class FieldGrid
         return grid;
     }
 
-    private static FieldGrid Lay(bool[] subject, int width, Bounds bounds, float cellsPerPixel)
+    private static FieldGrid Lay(ReadOnlySpan<bool> subject, int width, Bounds bounds, float cellsPerPixel)
     {
         var gridWidth = Math.Clamp((int)MathF.Round(bounds.Width * cellsPerPixel), 1, Side);
         var gridHeight = Math.Clamp((int)MathF.Round(bounds.Height * cellsPerPixel), 1, Side);

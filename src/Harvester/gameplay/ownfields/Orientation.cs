@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace OwnFields;
 
-/// <summary>Turns and mirrors a decoded picture as its file's orientation tag says, so a phone photo stands upright.</summary>
+/// <summary>Turns and mirrors a decoded picture as its file's orientation tag says, so a phone photo stands upright; a turned picture replaces (and disposes) the one given.</summary>
 internal static class Orientation
 {
     public static Picture Upright(Picture picture, SKEncodedOrigin origin)
@@ -16,9 +16,9 @@ internal static class Orientation
         var (w, h) = (picture.Width, picture.Height);
         var swaps = origin is SKEncodedOrigin.LeftTop or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
         var (width, height) = swaps ? (h, w) : (w, h);
-        var rgba = new byte[picture.Rgba.Length];
+        var upright = new Picture(width, height, picture.HasAlpha);
         var source = MemoryMarshal.Cast<byte, uint>(picture.Rgba);
-        var target = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var target = MemoryMarshal.Cast<byte, uint>(upright.Rgba);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -38,6 +38,7 @@ internal static class Orientation
             }
         }
 
-        return new Picture(width, height, rgba, picture.HasAlpha);
+        picture.Dispose();
+        return upright;
     }
 }

@@ -39,7 +39,7 @@ public static class OwnFieldBuilder
     /// <summary>A field with more of its crops than this beside bare ground is scattered specks, not a shape.</summary>
     private const float MaxEdgeShare = 0.45f;
 
-    public static OwnFieldBuild Build(byte[] bytes)
+    public static OwnFieldBuild Build(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length > MaxBytes)
         {
@@ -51,9 +51,8 @@ public static class OwnFieldBuilder
             return OwnFieldBuild.Refused("an empty file");
         }
 
-        return PictureDecoder.Decode(bytes, WorkingSide, out var refusal) is { } picture
-            ? Build(picture)
-            : OwnFieldBuild.Refused(refusal!);
+        using var picture = PictureDecoder.Decode(bytes, WorkingSide, out var refusal);
+        return picture != null ? Build(picture) : OwnFieldBuild.Refused(refusal!);
     }
 
     internal static OwnFieldBuild Build(Picture picture)
@@ -63,7 +62,7 @@ public static class OwnFieldBuilder
             return OwnFieldBuild.Refused(plain);
         }
 
-        var subject = SubjectMask.Of(picture).WithoutStrands(picture.Width, picture.Height);
+        using var subject = SubjectMask.Of(picture).WithoutStrands(picture.Width, picture.Height);
         if (subject.Pixels < MinSubjectShare * subject.Mask.Length || FieldGrid.Of(subject.Mask, picture.Width, picture.Height) is not { } grid)
         {
             return OwnFieldBuild.Refused(subject.BorderSpread > PatternSpread
@@ -96,7 +95,7 @@ public static class OwnFieldBuilder
     {
         Span<int> low = [255, 255, 255];
         Span<int> high = [0, 0, 0];
-        var rgba = picture.Rgba;
+        ReadOnlySpan<byte> rgba = picture.Rgba;
         var opaque = false;
         var transparent = false;
         for (var i = 0; i < rgba.Length; i += 4)
@@ -150,23 +149,42 @@ public static class OwnFieldBuilder
     /// The subject's part of the picture over the grid, sampled smoothly, its outline that of the subject (so a small
     /// icon grown large keeps a crisp edge rather than its own blurred one), transparent where the background was.
     /// </summary>
-    private static Texture2D Art(Picture picture, bool[] subject, FieldGrid grid)
+    private static Texture2D Art(Picture picture, ReadOnlySpan<bool> subject, FieldGrid grid)
     {
-        var pixels = new Color32[ArtSide * ArtSide];
+        using var buffer = new PooledBuffer<Color32>(ArtSide * ArtSide);
+        var pixels = buffer.Span;
+        ReadOnlySpan<byte> rgba = picture.Rgba;
         var width = grid.Width * ArtPerCell;
         var height = grid.Height * ArtPerCell;
         var bounds = grid.Subject;
-        Span<float> sample = stackalloc float[5];
+
+        // Where each column samples the picture: the same for every row, so found once.
+        Span<int> left = stackalloc int[width];
+        Span<int> right = stackalloc int[width];
+        Span<float> across = stackalloc float[width];
+        for (var x = 0; x < width; x++)
+        {
+            var sourceX = bounds.Left + (((x + 0.5f) * bounds.Width / width) - 0.5f);
+            (left[x], right[x], across[x]) = Between(sourceX, picture.Width);
+        }
+
         for (var y = 0; y < height; y++)
         {
             var row = (grid.OffsetY * ArtPerCell) + (height - 1 - y);
-            var sourceY = bounds.Top + (((y + 0.5f) * bounds.Height / height) - 0.5f);
+            var (top, bottom, down) = Between(bounds.Top + (((y + 0.5f) * bounds.Height / height) - 0.5f), picture.Height);
             for (var x = 0; x < width; x++)
             {
-                var sourceX = bounds.Left + (((x + 0.5f) * bounds.Width / width) - 0.5f);
-                Bilinear(picture, subject, sourceX, sourceY, sample);
+                var fx = across[x];
+                var p00 = (top * picture.Width) + left[x];
+                var p10 = (top * picture.Width) + right[x];
+                var p01 = (bottom * picture.Width) + left[x];
+                var p11 = (bottom * picture.Width) + right[x];
+                var (w00, w10, w01, w11) = ((1f - fx) * (1f - down), fx * (1f - down), (1f - fx) * down, fx * down);
                 pixels[(row * ArtSide) + (grid.OffsetX * ArtPerCell) + x] = new Color32(
-                    ToByte(sample[0]), ToByte(sample[1]), ToByte(sample[2]), ToByte(sample[4]));
+                    Blend(rgba, 0, p00, p10, p01, p11, w00, w10, w01, w11),
+                    Blend(rgba, 1, p00, p10, p01, p11, w00, w10, w01, w11),
+                    Blend(rgba, 2, p00, p10, p01, p11, w00, w10, w01, w11),
+                    ToByte(Cover(subject[p00], w00) + Cover(subject[p10], w10) + Cover(subject[p01], w01) + Cover(subject[p11], w11)));
             }
         }
 
@@ -175,31 +193,18 @@ public static class OwnFieldBuilder
         return art;
     }
 
-    /// <summary>Red, green, blue and alpha of the picture and the subject's coverage (0–255) at a fractional pixel.</summary>
-    private static void Bilinear(Picture picture, bool[] subject, float x, float y, Span<float> into)
+    /// <summary>The two pixels either side of a fractional position along a side of <paramref name="length"/> pixels, and how far it lies from the first.</summary>
+    private static (int First, int Second, float Fraction) Between(float position, int length)
     {
-        var x0 = Math.Clamp((int)MathF.Floor(x), 0, picture.Width - 1);
-        var y0 = Math.Clamp((int)MathF.Floor(y), 0, picture.Height - 1);
-        var x1 = Math.Min(x0 + 1, picture.Width - 1);
-        var y1 = Math.Min(y0 + 1, picture.Height - 1);
-        var fx = Math.Clamp(x - x0, 0f, 1f);
-        var fy = Math.Clamp(y - y0, 0f, 1f);
-        into.Clear();
-        Add(picture, subject, (y0 * picture.Width) + x0, (1f - fx) * (1f - fy), into);
-        Add(picture, subject, (y0 * picture.Width) + x1, fx * (1f - fy), into);
-        Add(picture, subject, (y1 * picture.Width) + x0, (1f - fx) * fy, into);
-        Add(picture, subject, (y1 * picture.Width) + x1, fx * fy, into);
+        var first = Math.Clamp((int)MathF.Floor(position), 0, length - 1);
+        return (first, Math.Min(first + 1, length - 1), Math.Clamp(position - first, 0f, 1f));
     }
 
-    private static void Add(Picture picture, bool[] subject, int p, float weight, Span<float> into)
-    {
-        for (var c = 0; c < 4; c++)
-        {
-            into[c] += picture.Rgba[(p * 4) + c] * weight;
-        }
+    /// <summary>Channel <paramref name="c"/> mixed from four pixels by their weights.</summary>
+    private static byte Blend(ReadOnlySpan<byte> rgba, int c, int p00, int p10, int p01, int p11, float w00, float w10, float w01, float w11) =>
+        ToByte((rgba[(p00 * 4) + c] * w00) + (rgba[(p10 * 4) + c] * w10) + (rgba[(p01 * 4) + c] * w01) + (rgba[(p11 * 4) + c] * w11));
 
-        into[4] += subject[p] ? 255f * weight : 0f;
-    }
+    private static float Cover(bool subject, float weight) => subject ? 255f * weight : 0f;
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value), 0f, 255f);
 }

@@ -58,9 +58,9 @@ public sealed class OwnFieldCache(string folder)
             Directory.CreateDirectory(Folder);
             if (build.IsPlayable)
             {
-                Write(hash, ".mask.png", Png(build.Mask!));
-                Write(hash, ".art.png", Png(build.Art!));
-                Write(hash, ".thumb.png", Png(Thumbnail.Of(build.Art!)));
+                WritePng(hash, ".mask.png", build.Mask!);
+                WritePng(hash, ".art.png", build.Art!);
+                WritePng(hash, ".thumb.png", Thumbnail.Of(build.Art!));
             }
 
             // The record goes last: it vouches for the pictures beside it.
@@ -104,9 +104,17 @@ public sealed class OwnFieldCache(string folder)
     /// <summary>Encodes a texture (bottom row first) as a PNG (top row first).</summary>
     internal static byte[] Png(Texture2D texture)
     {
+        using var png = EncodePng(texture);
+        return png.ToArray();
+    }
+
+    /// <summary>The PNG of a texture in native memory, so a field's pictures reach their files without a managed copy.</summary>
+    private static SKData EncodePng(Texture2D texture)
+    {
         var width = texture.Width;
         var height = texture.Height;
-        var rgba = new byte[width * height * 4];
+        using var buffer = new PooledBuffer<byte>(width * height * 4, clear: false);
+        var rgba = buffer.Array;
         var pixels = texture.Pixels;
         for (var y = 0; y < height; y++)
         {
@@ -127,8 +135,7 @@ public sealed class OwnFieldCache(string folder)
         try
         {
             using var pixmap = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject());
-            using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3));
-            return png?.ToArray() ?? throw new IOException("the picture could not be encoded");
+            return pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3)) ?? throw new IOException("the picture could not be encoded");
         }
         finally
         {
@@ -152,7 +159,13 @@ public sealed class OwnFieldCache(string folder)
         }
     }
 
-    private void Write(string hash, string suffix, byte[] bytes)
+    private void WritePng(string hash, string suffix, Texture2D texture)
+    {
+        using var png = EncodePng(texture);
+        Write(hash, suffix, png.AsSpan());
+    }
+
+    private void Write(string hash, string suffix, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(hash, suffix);
         var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");

@@ -35,6 +35,9 @@ public sealed class OwnFieldLibrary
     /// <summary>How many pictures are made at once while the list is open: half the cores at most, so the game keeps its pace.</summary>
     public static int Workers { get; set; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    /// <summary>How many more make only the page in view, at a priority that still gets it made on a busy machine.</summary>
+    public static int PageWorkers { get; set; } = Math.Min(2, Workers);
+
     /// <summary>Where the player puts pictures (made when first listed).</summary>
     public string Folder { get; }
 
@@ -74,7 +77,7 @@ public sealed class OwnFieldLibrary
         }
 
         // The cache lost its pictures since the list was made: made again from the picture itself.
-        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
+        var build = BuildFrom(file);
         refusal = build.Refusal;
         return build.IsPlayable ? OwnField.From(fileName, build) : null;
     }
@@ -88,7 +91,7 @@ public sealed class OwnFieldLibrary
             return (null, "no such file");
         }
 
-        var build = Read(file) is { } bytes ? OwnFieldBuilder.Build(bytes) : OwnFieldBuild.Refused(RefusalOf(file));
+        var build = BuildFrom(file);
         return build.IsPlayable ? (OwnField.From(file.Name, build), null) : (null, build.Refusal);
     }
 
@@ -129,7 +132,8 @@ public sealed class OwnFieldLibrary
             return cached;
         }
 
-        if (Read(file) is not { } bytes)
+        using var read = Read(file);
+        if (read is not { Span: var bytes })
         {
             return OwnFieldEntry.Refused(file.Name, RefusalOf(file));
         }
@@ -186,23 +190,31 @@ public sealed class OwnFieldLibrary
         return file.Length > OwnFieldBuilder.MaxBytes ? "larger than 50 MB" : null;
     }
 
-    /// <summary>The file's bytes, or null when it is too big or cannot be read.</summary>
-    private static byte[]? Read(FileInfo file)
+    private static OwnFieldBuild BuildFrom(FileInfo file)
     {
+        using var read = Read(file);
+        return read != null ? OwnFieldBuilder.Build(read.Span) : OwnFieldBuild.Refused(RefusalOf(file));
+    }
+
+    /// <summary>The file's bytes in a pooled buffer (the caller disposes it), or null when it is too big or cannot be read.</summary>
+    private static PooledBuffer<byte>? Read(FileInfo file)
+    {
+        PooledBuffer<byte>? bytes = null;
         try
         {
-            using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (stream.Length > OwnFieldBuilder.MaxBytes)
             {
                 return null;
             }
 
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            bytes = new PooledBuffer<byte>((int)stream.Length, clear: false);
+            stream.ReadExactly(bytes.Span);
             return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            bytes?.Dispose();
             return null;
         }
     }

@@ -1,17 +1,31 @@
 namespace OwnFields;
 
-/// <summary>A decoded picture, RGBA bytes top row first, with whether its file carried an alpha channel.</summary>
-internal sealed class Picture(int width, int height, byte[] rgba, bool hasAlpha)
+/// <summary>
+/// A decoded picture, RGBA bytes top row first, with whether its file carried an alpha channel. Its pixels are
+/// borrowed from the shared pool: whoever is done with it disposes it.
+/// </summary>
+internal sealed class Picture(int width, int height, PooledBuffer<byte> rgba, bool hasAlpha) : IDisposable
 {
+    public Picture(int width, int height, bool hasAlpha)
+        : this(width, height, new PooledBuffer<byte>(width * height * 4, clear: false), hasAlpha)
+    {
+    }
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
-    public byte[] Rgba { get; } = rgba;
+    public Span<byte> Rgba => rgba.Span;
 
     public bool HasAlpha { get; } = hasAlpha;
 
-    /// <summary>Box-filters the picture down so its longer side is at most <paramref name="maxSide"/>; smaller pictures come back as they are.</summary>
+    /// <summary>The pooled array under <see cref="Rgba"/>, for native code that wants it pinned.</summary>
+    public byte[] Buffer => rgba.Array;
+
+    /// <summary>
+    /// Box-filters the picture down so its longer side is at most <paramref name="maxSide"/>, disposing this one; a
+    /// smaller picture comes back as it is.
+    /// </summary>
     public Picture FitWithin(int maxSide)
     {
         var longer = Math.Max(Width, Height);
@@ -22,7 +36,9 @@ internal sealed class Picture(int width, int height, byte[] rgba, bool hasAlpha)
 
         var width = Math.Max(1, (int)((long)Width * maxSide / longer));
         var height = Math.Max(1, (int)((long)Height * maxSide / longer));
-        var rgba = new byte[width * height * 4];
+        var fitted = new Picture(width, height, HasAlpha);
+        var source = Rgba;
+        var target = fitted.Rgba;
         for (var y = 0; y < height; y++)
         {
             var y0 = (int)((long)y * Height / height);
@@ -31,14 +47,17 @@ internal sealed class Picture(int width, int height, byte[] rgba, bool hasAlpha)
             {
                 var x0 = (int)((long)x * Width / width);
                 var x1 = Math.Max(x0 + 1, (int)((long)(x + 1) * Width / width));
-                Average(x0, x1, y0, y1, rgba.AsSpan(((y * width) + x) * 4, 4));
+                Average(source, x0, x1, y0, y1, target.Slice(((y * width) + x) * 4, 4));
             }
         }
 
-        return new Picture(width, height, rgba, HasAlpha);
+        Dispose();
+        return fitted;
     }
 
-    private void Average(int x0, int x1, int y0, int y1, Span<byte> into)
+    public void Dispose() => rgba.Dispose();
+
+    private void Average(ReadOnlySpan<byte> source, int x0, int x1, int y0, int y1, Span<byte> into)
     {
         long r = 0, g = 0, b = 0, a = 0;
         for (var y = y0; y < y1; y++)
@@ -47,11 +66,11 @@ internal sealed class Picture(int width, int height, byte[] rgba, bool hasAlpha)
             for (var x = x0; x < x1; x++)
             {
                 var i = row + (x * 4);
-                var alpha = Rgba[i + 3];
+                var alpha = source[i + 3];
                 // Colours weighed by their alpha, so transparent pixels do not darken the edges.
-                r += Rgba[i] * alpha;
-                g += Rgba[i + 1] * alpha;
-                b += Rgba[i + 2] * alpha;
+                r += source[i] * alpha;
+                g += source[i + 1] * alpha;
+                b += source[i + 2] * alpha;
                 a += alpha;
             }
         }

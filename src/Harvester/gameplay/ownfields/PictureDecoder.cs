@@ -15,8 +15,11 @@ internal static class PictureDecoder
     private static readonly SKEncodedImageFormat[] Formats =
         [SKEncodedImageFormat.Png, SKEncodedImageFormat.Jpeg, SKEncodedImageFormat.Gif, SKEncodedImageFormat.Webp, SKEncodedImageFormat.Bmp, SKEncodedImageFormat.Ico];
 
-    /// <summary>The picture upright with its longer side at most <paramref name="maxSide"/>, or null and the reason it cannot be read.</summary>
-    public static Picture? Decode(byte[] bytes, int maxSide, out string? refusal)
+    /// <summary>
+    /// The picture upright with its longer side at most <paramref name="maxSide"/> (the caller disposes it), or null
+    /// and the reason it cannot be read.
+    /// </summary>
+    public static Picture? Decode(ReadOnlySpan<byte> bytes, int maxSide, out string? refusal)
     {
         refusal = null;
         using var data = SKData.CreateCopy(bytes);
@@ -49,8 +52,8 @@ internal static class PictureDecoder
         // The codec offers only some reduced sizes, each at least the one asked for.
         var size = codec.GetScaledDimensions(Math.Min(1f, maxSide / (float)Math.Max(width, height)));
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rgba = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        var picture = new Picture(size.Width, size.Height, codec.Info.AlphaType != SKAlphaType.Opaque);
+        var handle = GCHandle.Alloc(picture.Buffer, GCHandleType.Pinned);
         SKCodecResult result;
         try
         {
@@ -63,27 +66,27 @@ internal static class PictureDecoder
 
         if (result != SKCodecResult.Success)
         {
+            picture.Dispose();
             refusal = result == SKCodecResult.IncompleteInput ? "damaged picture (cut short)" : "damaged picture";
             return null;
         }
 
-        var picture = new Picture(size.Width, size.Height, rgba, codec.Info.AlphaType != SKAlphaType.Opaque);
         var upright = Orientation.Upright(picture, codec.EncodedOrigin);
         return Math.Max(upright.Width, upright.Height) * 2 <= maxSide ? Enlarged(upright, maxSide) : upright.FitWithin(maxSide);
     }
 
     /// <summary>
     /// A small picture (an icon) grown smoothly to <paramref name="side"/> along its longer side, so its outline and
-    /// art are drawn from a cubic curve rather than stretched pixels.
+    /// art are drawn from a cubic curve rather than stretched pixels. The small one is disposed.
     /// </summary>
     private static Picture Enlarged(Picture picture, int side)
     {
         var scale = side / (float)Math.Max(picture.Width, picture.Height);
         var width = Math.Max(1, (int)MathF.Round(picture.Width * scale));
         var height = Math.Max(1, (int)MathF.Round(picture.Height * scale));
-        var rgba = new byte[width * height * 4];
-        var sourceHandle = GCHandle.Alloc(picture.Rgba, GCHandleType.Pinned);
-        var targetHandle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        var enlarged = new Picture(width, height, picture.HasAlpha);
+        var sourceHandle = GCHandle.Alloc(picture.Buffer, GCHandleType.Pinned);
+        var targetHandle = GCHandle.Alloc(enlarged.Buffer, GCHandleType.Pinned);
         try
         {
             using var source = new SKPixmap(new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), sourceHandle.AddrOfPinnedObject());
@@ -94,16 +97,17 @@ internal static class PictureDecoder
         {
             sourceHandle.Free();
             targetHandle.Free();
+            picture.Dispose();
         }
 
-        return new Picture(width, height, rgba, picture.HasAlpha);
+        return enlarged;
     }
 
     /// <summary>A start that names a known format but no whole header: the file ends before its picture does.</summary>
-    private static bool LooksCutShort(byte[] bytes) =>
-        bytes.Length > 3 && (bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])
-            || bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF])
-            || bytes.AsSpan().StartsWith("GIF8"u8)
-            || bytes.AsSpan().StartsWith("RIFF"u8)
-            || bytes.AsSpan().StartsWith("BM"u8));
+    private static bool LooksCutShort(ReadOnlySpan<byte> bytes) =>
+        bytes.Length > 3 && (bytes.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G'])
+            || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF])
+            || bytes.StartsWith("GIF8"u8)
+            || bytes.StartsWith("RIFF"u8)
+            || bytes.StartsWith("BM"u8));
 }

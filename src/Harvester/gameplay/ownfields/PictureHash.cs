@@ -7,5 +7,5 @@ internal static class PictureHash
 {
     public const int Length = 32;
 
-    public static string Of(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes))[..Length];
+    public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes))[..Length];
 }

@@ -1,7 +1,10 @@
 namespace OwnFields;
 
-/// <summary>A picture's subject pixels, with how widely its border's colours spread (0 for a transparent background).</summary>
-internal sealed record Subject(bool[] Mask, float BorderSpread)
+/// <summary>
+/// A picture's subject pixels, with how widely its border's colours spread (0 for a transparent background). The
+/// mask is borrowed from the shared pool: whoever is done with the subject disposes it.
+/// </summary>
+internal sealed class Subject(PooledBuffer<bool> mask, float borderSpread) : IDisposable
 {
     /// <summary>Strands up to this many pixels (of the examined picture) across are cut off: a kite's string, a stray line.</summary>
     private const int StrandRadius = 3;
@@ -9,30 +12,43 @@ internal sealed record Subject(bool[] Mask, float BorderSpread)
     /// <summary>The share of the subject that must stay once its strands are cut, else it is all strands and kept whole.</summary>
     private const float KeptShare = 0.9f;
 
-    public int Pixels { get; } = Mask.Count(static s => s);
+    /// <summary>One flag a pixel of the picture, top row first.</summary>
+    public ReadOnlySpan<bool> Mask => mask.Span;
+
+    public float BorderSpread { get; } = borderSpread;
+
+    public int Pixels { get; } = mask.Span.Count(true);
 
     /// <summary>
     /// The subject without its thin strands (a kite's string would otherwise stretch the field's bounds and shrink the
-    /// kite), unless the strands are most of it (a line drawing stays as it is).
+    /// kite), unless the strands are most of it (a line drawing stays as it is). A new subject disposes this one.
     /// </summary>
     public Subject WithoutStrands(int width, int height)
     {
-        var opened = Grow(Shrink(Mask, width, height), width, height);
-        var kept = opened.Count(static s => s);
-        return kept >= Pixels * KeptShare && kept < Pixels ? this with { Mask = opened } : this;
+        using var shrunk = Filter(mask.Array, width, height, whole: true);
+        var opened = Filter(shrunk.Array, width, height, whole: false);
+        var kept = opened.Span.Count(true);
+        if (kept >= Pixels * KeptShare && kept < Pixels)
+        {
+            Dispose();
+            return new Subject(opened, BorderSpread);
+        }
+
+        opened.Dispose();
+        return this;
     }
 
-    /// <summary>Pixels whose whole neighbourhood is subject.</summary>
-    private static bool[] Shrink(bool[] mask, int width, int height) => Filter(mask, width, height, static (count, area) => count == area);
+    public void Dispose() => mask.Dispose();
 
-    /// <summary>Pixels with any subject pixel in their neighbourhood.</summary>
-    private static bool[] Grow(bool[] mask, int width, int height) => Filter(mask, width, height, static (count, _) => count > 0);
-
-    /// <summary>Each pixel set by <paramref name="keep"/> from the subject pixels counted in the square around it (cut at the picture's edge).</summary>
-    private static bool[] Filter(bool[] mask, int width, int height, Func<int, int, bool> keep)
+    /// <summary>
+    /// Each pixel set from the subject pixels counted in the square around it (cut at the picture's edge): when the
+    /// <paramref name="whole"/> square is subject (shrinking it), else when any of it is (growing it).
+    /// </summary>
+    private static PooledBuffer<bool> Filter(bool[] mask, int width, int height, bool whole)
     {
         // Counts of subject pixels above and left of each corner, so any square's count takes four look-ups.
-        var table = new int[(width + 1) * (height + 1)];
+        using var counts = new PooledBuffer<int>((width + 1) * (height + 1));
+        var table = counts.Array;
         for (var y = 0; y < height; y++)
         {
             var row = 0;
@@ -43,7 +59,8 @@ internal sealed record Subject(bool[] Mask, float BorderSpread)
             }
         }
 
-        var result = new bool[mask.Length];
+        var filtered = new PooledBuffer<bool>(width * height, clear: false);
+        var result = filtered.Array;
         for (var y = 0; y < height; y++)
         {
             int top = Math.Max(0, y - StrandRadius), bottom = Math.Min(height, y + StrandRadius + 1);
@@ -51,10 +68,10 @@ internal sealed record Subject(bool[] Mask, float BorderSpread)
             {
                 int left = Math.Max(0, x - StrandRadius), right = Math.Min(width, x + StrandRadius + 1);
                 var count = table[(bottom * (width + 1)) + right] - table[(top * (width + 1)) + right] - table[(bottom * (width + 1)) + left] + table[(top * (width + 1)) + left];
-                result[(y * width) + x] = keep(count, (bottom - top) * (right - left));
+                result[(y * width) + x] = whole ? count == (bottom - top) * (right - left) : count > 0;
             }
         }
 
-        return result;
+        return filtered;
     }
 }

@@ -33,7 +33,7 @@ internal static class SubjectMask
 
     private static bool HasTransparency(Picture picture)
     {
-        var rgba = picture.Rgba;
+        ReadOnlySpan<byte> rgba = picture.Rgba;
         for (var i = 3; i < rgba.Length; i += 4)
         {
             if (rgba[i] < TransparentBelow)
@@ -47,111 +47,142 @@ internal static class SubjectMask
 
     private static Subject FromAlpha(Picture picture)
     {
-        var subject = new bool[picture.Width * picture.Height];
-        for (var p = 0; p < subject.Length; p++)
+        var subject = new PooledBuffer<bool>(picture.Width * picture.Height, clear: false);
+        var mask = subject.Span;
+        ReadOnlySpan<byte> rgba = picture.Rgba;
+        for (var p = 0; p < mask.Length; p++)
         {
-            subject[p] = picture.Rgba[(p * 4) + 3] >= TransparentBelow;
+            mask[p] = rgba[(p * 4) + 3] >= TransparentBelow;
         }
 
-        return new Subject(subject, BorderSpread: 0f);
+        return new Subject(subject, borderSpread: 0f);
     }
 
     private static Subject FromBorder(Picture picture)
     {
         var width = picture.Width;
         var height = picture.Height;
-        var smooth = Blurred(picture);
-        var steepness = Steepness(smooth, width, height);
+        using var blurred = Blurred(picture);
+        var smooth = blurred.Array;
+        using var steep = Steepness(smooth, width, height);
+        var steepness = steep.Array;
         var border = BorderPixels(width, height);
         var background = MedianColour(smooth, border);
         var spread = Spread(smooth, border, background);
         var near = Math.Clamp(spread * SpreadFactor, MinTolerance, MaxTolerance);
         var far = Math.Max(near, SoftReach);
 
-        var isBackground = new bool[width * height];
-        var queue = new Queue<int>();
+        // Grown into the background's pixels, then turned over into the subject's.
+        var subject = new PooledBuffer<bool>(width * height);
+        var isBackground = subject.Array;
+
+        // Each pixel joins the background once, so a queue as long as the picture never wraps.
+        using var queued = new PooledBuffer<int>(width * height, clear: false);
+        var queue = queued.Array;
+        var (head, tail) = (0, 0);
         foreach (var p in border)
         {
             if (!isBackground[p] && Distance(smooth, p, background) <= near)
             {
                 isBackground[p] = true;
-                queue.Enqueue(p);
+                queue[tail++] = p;
             }
         }
 
-        while (queue.TryDequeue(out var p))
+        while (head < tail)
         {
+            var p = queue[head++];
             var x = p % width;
             var y = p / width;
-            Visit(x > 0, p - 1);
-            Visit(x < width - 1, p + 1);
-            Visit(y > 0, p - width);
-            Visit(y < height - 1, p + width);
+            for (var side = 0; side < 4; side++)
+            {
+                var (inside, q) = side switch
+                {
+                    0 => (x > 0, p - 1),
+                    1 => (x < width - 1, p + 1),
+                    2 => (y > 0, p - width),
+                    _ => (y < height - 1, p + width),
+                };
+                if (!inside || isBackground[q])
+                {
+                    continue;
+                }
+
+                var distance = Distance(smooth, q, background);
+                if (distance <= near || (distance <= far && steepness[q] <= SoftStep))
+                {
+                    isBackground[q] = true;
+                    queue[tail++] = q;
+                }
+            }
         }
 
-        var subject = new bool[width * height];
-        for (var p = 0; p < subject.Length; p++)
+        var mask = subject.Span;
+        for (var p = 0; p < mask.Length; p++)
         {
-            subject[p] = !isBackground[p];
+            mask[p] = !mask[p];
         }
 
         return new Subject(subject, spread);
-
-        void Visit(bool inside, int q)
-        {
-            if (!inside || isBackground[q])
-            {
-                return;
-            }
-
-            var distance = Distance(smooth, q, background);
-            if (distance <= near || (distance <= far && steepness[q] <= SoftStep))
-            {
-                isBackground[q] = true;
-                queue.Enqueue(q);
-            }
-        }
     }
 
-    /// <summary>The picture's colours averaged over 3×3 pixels: grain evens out, a subject's edge stays a steep step.</summary>
-    private static float[] Blurred(Picture picture)
+    /// <summary>
+    /// The picture's colours averaged over 3×3 pixels (fewer at its edges): grain evens out, a subject's edge stays a
+    /// steep step. Each row sums three rows' columns once, then three of those sums per pixel.
+    /// </summary>
+    private static PooledBuffer<float> Blurred(Picture picture)
     {
         var width = picture.Width;
         var height = picture.Height;
-        var rgba = picture.Rgba;
-        var smooth = new float[width * height * 3];
+        ReadOnlySpan<byte> rgba = picture.Rgba;
+        var blurred = new PooledBuffer<float>(width * height * 3, clear: false);
+        var smooth = blurred.Span;
+        using var sums = new PooledBuffer<int>(width * 3, clear: false);
+        var columns = sums.Span;
         for (var y = 0; y < height; y++)
         {
+            var (top, bottom) = (Math.Max(0, y - 1), Math.Min(height - 1, y + 1));
+            columns.Clear();
+            for (var v = top; v <= bottom; v++)
+            {
+                var row = rgba.Slice(v * width * 4, width * 4);
+                for (var x = 0; x < width; x++)
+                {
+                    columns[x * 3] += row[x * 4];
+                    columns[(x * 3) + 1] += row[(x * 4) + 1];
+                    columns[(x * 3) + 2] += row[(x * 4) + 2];
+                }
+            }
+
+            var rows = bottom - top + 1;
             for (var x = 0; x < width; x++)
             {
-                float r = 0f, g = 0f, b = 0f;
-                var n = 0;
-                for (var v = Math.Max(0, y - 1); v <= Math.Min(height - 1, y + 1); v++)
+                var (left, right) = (Math.Max(0, x - 1), Math.Min(width - 1, x + 1));
+                int r = 0, g = 0, b = 0;
+                for (var u = left; u <= right; u++)
                 {
-                    for (var u = Math.Max(0, x - 1); u <= Math.Min(width - 1, x + 1); u++)
-                    {
-                        var i = ((v * width) + u) * 4;
-                        r += rgba[i];
-                        g += rgba[i + 1];
-                        b += rgba[i + 2];
-                        n++;
-                    }
+                    r += columns[u * 3];
+                    g += columns[(u * 3) + 1];
+                    b += columns[(u * 3) + 2];
                 }
 
+                // Sums of whole bytes are exact, so this is the very average a pixel-by-pixel sum gives.
+                var n = rows * (right - left + 1);
                 var o = ((y * width) + x) * 3;
-                smooth[o] = r / n;
-                smooth[o + 1] = g / n;
-                smooth[o + 2] = b / n;
+                smooth[o] = (float)r / n;
+                smooth[o + 1] = (float)g / n;
+                smooth[o + 2] = (float)b / n;
             }
         }
 
-        return smooth;
+        return blurred;
     }
 
     /// <summary>How steeply the colour changes at each pixel: the larger of its changes across and along, per pixel.</summary>
-    private static float[] Steepness(float[] smooth, int width, int height)
+    private static PooledBuffer<float> Steepness(float[] smooth, int width, int height)
     {
-        var steepness = new float[width * height];
+        var buffer = new PooledBuffer<float>(width * height, clear: false);
+        var steepness = buffer.Array;
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -163,7 +194,7 @@ internal static class SubjectMask
             }
         }
 
-        return steepness;
+        return buffer;
     }
 
     private static List<int> BorderPixels(int width, int height)

@@ -1,6 +1,7 @@
 using Acre.Core;
 using Acre.Platform;
 using Acre.UI;
+using Events;
 using PopupSystem;
 using Tamblor.ObjectPool;
 using Tamblor.PopupSystem;
@@ -21,6 +22,7 @@ public sealed class TutorialPopup : AbstractPopupBase<PopupType>
     public const float MovedDistance = 0.5f;
 
     private Text _hint = null!;
+    private RectTransform? _card;
     private IView? _combine;
     private System.Numerics.Vector3 _start;
 
@@ -36,6 +38,16 @@ public sealed class TutorialPopup : AbstractPopupBase<PopupType>
         set => _hint = value;
     }
 
+    /// <summary>The card the hint stands on, authored with the layout; the camera keeps the combine above it.</summary>
+    public RectTransform? Card
+    {
+        get => _card;
+        set => _card = value;
+    }
+
+    /// <summary>How high the card reaches from the window's bottom, in its canvas's units, once it has come in.</summary>
+    public float CardTop { get; set; }
+
     public static string HintText(SteeringInput input) => input switch
     {
         SteeringInput.Keys => "Steer with <b>W A S D</b> or the <b>arrow keys</b>",
@@ -49,6 +61,21 @@ public sealed class TutorialPopup : AbstractPopupBase<PopupType>
         _start = _combine?.WorldPosition ?? default;
         _hint.Value = HintText(SteeringInputTracker.LastUsed);
         base.OnShow(args);
+        TellCover(true);
+    }
+
+    protected override void OnHide()
+    {
+        TellCover(false);
+        base.OnHide();
+    }
+
+    // From the canvas's scale, not the card's own rect: the card slides in, and the camera should not swing with it.
+    private void TellCover(bool shown)
+    {
+        var scale = _card?.Parent is RectTransform panel ? panel.LossyScale.Y : 0f;
+        var cover = shown && Screen.Height > 0 ? Math.Clamp(CardTop * scale / Screen.Height, 0f, 1f) : 0f;
+        EventAggregator?.SendEvent(new BottomCoverEvent { Bottom = cover });
     }
 
     protected override void Update()

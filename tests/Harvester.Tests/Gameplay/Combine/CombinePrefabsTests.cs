@@ -80,7 +80,7 @@ public class CombinePrefabsTests : GameplayFixture
     [Theory]
     [InlineData("Sprout", 1.6f)]
     [InlineData("Big Red Titan", 2.4f)]
-    public void The_lane_guide_runs_ahead_of_the_header_along_both_edges_of_the_harvest_box_while_the_combine_drives(string name, float size)
+    public void The_lane_guide_runs_from_the_header_forward_along_both_edges_of_the_harvest_box_while_the_combine_drives(string name, float size)
     {
         var view = Spawn(name);
         Record.Size = size;
@@ -103,21 +103,24 @@ public class CombinePrefabsTests : GameplayFixture
         var tag = new PlayerTag { Position = position + (forward * PlayerTransformUpdateSystem.HeaderOffset), Size = new Vector3(size), Quaternion = rotation };
         Assert.True(CollisionJob.TryGetFootprint(tag, out var box));
         var reach = size * size * 0.5f;
-        var front = position + (forward * (PlayerTransformUpdateSystem.HeaderOffset + reach));
+        var middle = position + (forward * PlayerTransformUpdateSystem.HeaderOffset);
         foreach (var side in (ReadOnlySpan<int>)[-1, 1])
         {
             var (from, to) = guide.Edge(side);
             var start = new Vector3(from.X, 0f, from.Y);
-            var outward = Vector3.Normalize(start - front);
-            Assert.Equal(reach, Vector3.Distance(start, front), 3);
+            var outward = Vector3.Normalize(start - middle);
+            Assert.Equal(reach, Vector3.Distance(start, middle), 3);
             Assert.Equal(0f, Vector3.Dot(outward, forward), 3);
             Assert.Equal(LaneGuideShape.Reach, Vector2.Distance(from, to), 3);
             Assert.Equal(1f, Vector3.Dot(Vector3.Normalize(new Vector3(to.X - from.X, 0f, to.Y - from.Y)), forward), 3);
 
-            // Just behind its start, inside the edge is harvested and outside is not.
-            var behind = start - (forward * 0.1f);
-            Assert.True(box.Contains(behind - (outward * 0.05f)));
-            Assert.False(box.Contains(behind + (outward * 0.05f)));
+            // Along the box, inside the edge is harvested and outside is not.
+            foreach (var along in (ReadOnlySpan<float>)[-reach + 0.05f, 0f, reach - 0.05f])
+            {
+                var at = start + (forward * along);
+                Assert.True(box.Contains(at - (outward * 0.05f)));
+                Assert.False(box.Contains(at + (outward * 0.05f)));
+            }
         }
 
         var bounds = guide.Renderer.Mesh!.Bounds;

@@ -34,16 +34,16 @@ public class CameraFramingTests
         var field = Field(fieldName);
         var band = 1f - (2f * cover);
 
-        // From the start south of the crops, through their middle, to beyond their far edge; standing, up and down.
-        foreach (var along in (ReadOnlySpan<float>)[-3.5f, 0.3f, 0.5f, 0.95f, 1.1f])
+        // From the start south of the crops (the first steering hint's card up, or not), through their middle, to beyond their far edge; standing, up and down.
+        foreach (var (along, card) in (ReadOnlySpan<(float, float)>)[(-3.5f, 0.24f), (-3.5f, 0f), (0.3f, 0f), (0.5f, 0f), (0.95f, 0f), (1.1f, 0f)])
         {
             foreach (var across in (ReadOnlySpan<float>)[0.1f, 0.5f, 0.9f])
             {
                 foreach (var way in (ReadOnlySpan<float>)[0f, 1f, -1f])
                 {
                     var combine = new Vector2(field.X + (field.Width * across), along < 0f ? field.Y + along : field.Y + (field.Height * along));
-                    var pose = CameraFraming.Fit(CameraRig.Game, aspect, cover, field, combine, new Vector2(0f, way));
-                    var at = $"{width}x{height} {fieldName}, combine at {combine}, way {way}";
+                    var pose = CameraFraming.Fit(CameraRig.Game, aspect, new ScreenCover(cover, card), field, combine, new Vector2(0f, way));
+                    var at = $"{width}x{height} {fieldName}, combine at {combine}, way {way}, card {card}";
 
                     foreach (var x in (ReadOnlySpan<float>)[field.X, field.Center.X, field.XMax])
                     {
@@ -61,7 +61,8 @@ public class CameraFramingTests
                     }
 
                     var seen = Project(pose, aspect, combine);
-                    Assert.True(seen.Y >= -1f + (2f * CameraFraming.BottomRoom) - 1e-3f && seen.Y <= band, $"The combine is at row {seen.Y}: {at}.");
+                    var least = MathF.Max(CameraFraming.BottomRoom, card > 0f ? card + CameraFraming.AboveCard : 0f);
+                    Assert.True(seen.Y >= -1f + (2f * least) - 1e-3f && seen.Y <= band, $"The combine is at row {seen.Y}: {at}.");
                 }
             }
         }
@@ -76,17 +77,17 @@ public class CameraFramingTests
     {
         var field = Field("level");
         var middle = field.Center;
-        var framed = CameraFraming.Fit(CameraRig.Game, aspect, 0f, field, middle, Vector2.Zero);
-        var wide = CameraFraming.Fit(CameraRig.Game, 1920f / 1080f, 0f, field, middle, Vector2.Zero);
+        var framed = CameraFraming.Fit(CameraRig.Game, aspect, default, field, middle, Vector2.Zero);
+        var wide = CameraFraming.Fit(CameraRig.Game, 1920f / 1080f, default, field, middle, Vector2.Zero);
         Assert.True(aspect >= 1f || framed.Position.Length() > wide.Position.Length() + 5f);
         Assert.True(framed.FieldOfView > CameraRig.Game.FieldOfView == aspect < 1f);
 
-        var up = CameraFraming.Fit(CameraRig.Game, aspect, 0f, field, middle, Vector2.UnitY);
-        var down = CameraFraming.Fit(CameraRig.Game, aspect, 0f, field, middle, -Vector2.UnitY);
+        var up = CameraFraming.Fit(CameraRig.Game, aspect, default, field, middle, Vector2.UnitY);
+        var down = CameraFraming.Fit(CameraRig.Game, aspect, default, field, middle, -Vector2.UnitY);
         Assert.True(up.Position.Z > framed.Position.Z + 2f && down.Position.Z < framed.Position.Z - 2f);
 
         // At the field's side the view slides towards its middle, the combine still well inside the picture.
-        var atSide = CameraFraming.Fit(CameraRig.Game, aspect, 0f, field, middle with { X = field.X }, Vector2.Zero);
+        var atSide = CameraFraming.Fit(CameraRig.Game, aspect, default, field, middle with { X = field.X }, Vector2.Zero);
         Assert.True(atSide.Position.X > field.X + 1f);
         Assert.InRange(Project(atSide, aspect, middle with { X = field.X }).X, -0.95f, 0f);
     }
@@ -110,10 +111,11 @@ public class CameraFramingTests
                 Assert.InRange(seen.Y, -1f, 1f - (2f * cover));
             }
 
-            // Fitted, not merely in view: the field fills the picture's width or the room between the band and the bottom.
-            var left = Project(pose, aspect, new Vector2(field.X, field.Y)).X;
-            var far = Project(pose, aspect, new Vector2(field.Center.X, field.YMax)).Y;
-            var nearRow = Project(pose, aspect, new Vector2(field.Center.X, field.Y)).Y;
+            // Fitted, not merely in view: the field and its rim fill the picture's width or the room between the band and the bottom.
+            var rim = CameraFraming.MapRim;
+            var left = Project(pose, aspect, new Vector2(field.X - rim, field.Y - rim)).X;
+            var far = Project(pose, aspect, new Vector2(field.Center.X, field.YMax + rim)).Y;
+            var nearRow = Project(pose, aspect, new Vector2(field.Center.X, field.Y - rim)).Y;
             Assert.True(left < -0.8f || (far - nearRow) > 0.8f * (2f - (2f * cover)), $"{name} at {width}x{height} is framed loosely: left {left}, far {far}, near {nearRow}, pose {pose}.");
         }
     }

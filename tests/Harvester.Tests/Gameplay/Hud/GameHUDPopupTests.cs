@@ -83,12 +83,12 @@ public class GameHUDPopupTests : GameplayFixture
         Assert.Equal(0.25f, Hud.HayProgress.FillAmount);
     }
 
-    /// <summary>Wherever the combine drives, the bar stays docked under the counter, whole inside the window and inside the band the camera keeps the field below.</summary>
+    /// <summary>Wherever the combine drives, the bar stays docked beside the counter, whole inside the window and inside the band the camera keeps the field below.</summary>
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0f, -1f)]
     [InlineData(-0.7f, 0.7f)]
-    public void The_hay_bar_stays_under_the_counter_inside_the_window_and_the_top_band(float x, float z)
+    public void The_hay_bar_stays_beside_the_counter_inside_the_window_and_the_top_band(float x, float z)
     {
         var combine = Combine;
         Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
@@ -104,9 +104,50 @@ public class GameHUDPopupTests : GameplayFixture
         var bar = Hud.HayTransform.ScreenRect;
         var counter = Hud.Counter!.ScreenRect;
         Assert.Equal(docked, bar);
-        Assert.True(bar.YMax <= counter.Y && bar.Overlaps(counter with { Y = bar.Y }), $"The bar {bar} is not under the counter {counter}.");
+        Assert.True(!bar.Overlaps(counter) && bar.Overlaps(counter with { X = bar.X }), $"The bar {bar} is not beside the counter {counter}.");
         Assert.True(bar.X >= 0f && bar.XMax <= Acre.Platform.Screen.Width && bar.Y >= 0f);
         Assert.True(Acre.Platform.Screen.Height - bar.Y <= (Hud.TopCover * Acre.Platform.Screen.Height) + 0.5f, "The bar hangs below the band kept clear of the field.");
+    }
+
+    /// <summary>The map rings the crops left only once few stand, one ring to a cell with crops, the rings never piling up.</summary>
+    [Theory]
+    [InlineData(50, 0)]
+    [InlineData(10, 2)]
+    [InlineData(0, 0)]
+    public void The_map_rings_the_cells_with_crops_left_once_a_tenth_or_less_stand(int standing, int rings)
+    {
+        Popups.ShowPopupByTypeAndArgs(PopupType.GameHUD, Record);
+        Hud.SetCropTotal(100);
+        MainCamera.Transform.Position = new Vector3(40f, 25f, 0f);
+        MainCamera.Transform.Rotation = Acre.Mathematics.Mathx.Euler(90f, 0f, 0f);
+        var manager = Acre.Entities.World.DefaultGameObjectInjectionWorld.EntityManager;
+        for (var i = 0; i < 100; i++)
+        {
+            // Two clumps of five, each inside one cell, far apart; the rest spread out, harvested or not.
+            var left = i < standing;
+            var at = i < 10 && standing == 10 ? new Vector3(i < 5 ? 34.3f : 44.3f, 0f, 0.3f + (0.3f * (i % 5))) : new Vector3(30f + (i % 20), 0f, -5f + (i / 20));
+            var crop = manager.CreateEntity(
+                Acre.Entities.ComponentType.ReadWrite<ECS.CropTag>(),
+                Acre.Entities.ComponentType.ReadWrite<Acre.Entities.Translation>(),
+                Acre.Entities.ComponentType.ReadWrite<ECS.State>());
+            manager.SetComponentData(crop, new Acre.Entities.Translation { Value = at });
+            manager.SetComponentData(crop, new ECS.State { StartAnim = !left });
+        }
+
+        Hud.PressMap();
+        Host.RunSeconds(0.5);
+
+        var marks = Hud.FieldMarks!;
+        Assert.Equal(rings, marks.Marks.Count);
+        var shown = marks.Rings.Where(r => r.GameObject.ActiveSelf).Select(r => r.ScreenRect).ToList();
+        Assert.Equal(rings, shown.Count);
+        for (var a = 0; a < shown.Count; a++)
+        {
+            for (var b = a + 1; b < shown.Count; b++)
+            {
+                Assert.False(shown[a].Overlaps(shown[b]), $"The rings {shown[a]} and {shown[b]} overlap.");
+            }
+        }
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public sealed class OwnFieldLibraryTests : IDisposable
             File.WriteAllBytes(Path.Combine(Fields, $"p{i:000}.png"), [.. picture, (byte)i]);
         }
 
+        var workers = OwnFieldLibrary.Workers;
         OwnFieldLibrary.Workers = 1;
         try
         {
@@ -105,7 +106,42 @@ public sealed class OwnFieldLibraryTests : IDisposable
         }
         finally
         {
-            OwnFieldLibrary.Workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+            OwnFieldLibrary.Workers = workers;
+        }
+    }
+
+    [Fact]
+    public void The_page_workers_make_only_the_page_in_view_wake_for_the_next_one_and_stop_with_the_scan()
+    {
+        Directory.CreateDirectory(Fields);
+        var picture = Png(64, 64, Disc((30, 160, 30, 255), Plain(255, 255, 255)));
+        for (var i = 0; i < 40; i++)
+        {
+            File.WriteAllBytes(Path.Combine(Fields, $"p{i:000}.png"), [.. picture, (byte)i]);
+        }
+
+        var (workers, pageWorkers) = (OwnFieldLibrary.Workers, OwnFieldLibrary.PageWorkers);
+        (OwnFieldLibrary.Workers, OwnFieldLibrary.PageWorkers) = (0, 2);
+        try
+        {
+            var scan = _library.Scan();
+            scan.Prefer(30, 5);
+            Assert.True(SpinWait.SpinUntil(() => scan.IsListed && scan.Entries.Skip(30).Take(5).All(static e => e.IsPlayable), TimeSpan.FromSeconds(60)));
+            Thread.Sleep(200);
+            Assert.Equal(35, scan.Entries.Count(static e => e.IsWaiting));
+
+            // Asleep between pages, they wake for the next one asked for.
+            scan.Prefer(10, 5);
+            Assert.True(SpinWait.SpinUntil(() => scan.Entries.Skip(10).Take(5).All(static e => e.IsPlayable), TimeSpan.FromSeconds(60)));
+            Assert.Equal(30, scan.Entries.Count(static e => e.IsWaiting));
+            Assert.False(scan.Done.IsCompleted);
+
+            scan.Dispose();
+            Assert.True(SpinWait.SpinUntil(() => scan.Done.IsCompleted, TimeSpan.FromSeconds(10)), "the page workers end with the scan");
+        }
+        finally
+        {
+            (OwnFieldLibrary.Workers, OwnFieldLibrary.PageWorkers) = (workers, pageWorkers);
         }
     }
 

@@ -60,7 +60,7 @@ public class FarmSceneTests : GameplayFixture
         combine.SetStopState(false);
         Events.SendEvent(new ChangeGamplayState { IsMenu = false });
         var field = new Rect(combine.EndPosition.X - combine.Transform.Position.X, combine.EndPosition.Z - combine.Transform.Position.Z, LevelOneLayout.FieldSize, LevelOneLayout.FieldSize);
-        var game = CameraFraming.Fit(CameraRig.Game, CameraFraming.Aspect, 0f, field, Vector2.Zero, Vector2.Zero);
+        var game = CameraFraming.Fit(CameraRig.Game, CameraFraming.Aspect, default, field, Vector2.Zero, Vector2.Zero);
         Host.RunSeconds(0.5);
         Assert.InRange(_lens.Transform.LocalPosition.Y, CameraRig.Menu.Position.Y + 1f, game.Position.Y - 1f);
         Host.RunSeconds(0.6);

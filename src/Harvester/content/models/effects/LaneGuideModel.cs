@@ -6,7 +6,7 @@ namespace Content.Models;
 
 /// <summary>
 /// Two soft light ribbons lying on the crops' tops ahead of a combine, one on each edge of its header: a bright core in
-/// a faint halo, fading in at the header and out a few units ahead. One vertex-coloured mesh per header width, drawn
+/// a faint dark halo (so it reads on yellow crops as on grass), fading in at the header and out a few units ahead. One vertex-coloured mesh per header width, drawn
 /// unlit and see-through in one call.
 /// </summary>
 public static class LaneGuideModel
@@ -21,11 +21,13 @@ public static class LaneGuideModel
     /// <summary>How far the ribbons take to fade in from the header.</summary>
     public const float FadeIn = 0.6f;
 
-    private static readonly Color Light = new(1f, 0.97f, 0.84f, 1f);
+    private static readonly Color Light = new(1f, 0.99f, 0.94f, 1f);
 
-    private const float CoreAlpha = 0.85f;
+    private static readonly Color Shadow = new(0.12f, 0.14f, 0.06f, 1f);
 
-    private const float HaloAlpha = 0.28f;
+    private const float CoreAlpha = 0.95f;
+
+    private const float HaloAlpha = 0.35f;
 
     /// <summary>The see-through, unlit material the ribbons are drawn with (their colour is in the mesh).</summary>
     public static Material Material() => new(Color.White, "LaneGuide") { Unlit = true, Transparent = true };
@@ -39,15 +41,15 @@ public static class LaneGuideModel
         {
             foreach (var x in (ReadOnlySpan<float>)[-halfWidth, halfWidth])
             {
-                Ribbon(b, x, HaloWidth, start, length, HaloAlpha);
-                Ribbon(b, x, CoreWidth, start, length, CoreAlpha);
+                Ribbon(b, x, HaloWidth, start, length, Shadow, HaloAlpha);
+                Ribbon(b, x, CoreWidth, start, length, Light, CoreAlpha);
             }
         });
 
-    private static void Ribbon(ColoredMeshBuilder b, float x, float width, float start, float length, float alpha)
+    private static void Ribbon(ColoredMeshBuilder b, float x, float width, float start, float length, Color color, float alpha)
     {
-        var full = Light with { A = alpha };
-        var clear = Light with { A = 0f };
+        var full = color with { A = alpha };
+        var clear = color with { A = 0f };
         var fadeIn = MathF.Min(FadeIn, length * 0.5f);
         Strip(b, x, width, start, start + fadeIn, clear, full);
         Strip(b, x, width, start + fadeIn, start + length, full, clear);
