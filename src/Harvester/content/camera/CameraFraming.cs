@@ -32,6 +32,9 @@ public static class CameraFraming
     /// <summary>Ground beyond the combine that always stays clear of the HUD's band: its header and the crops it meets.</summary>
     public const float AheadRoom = 3f;
 
+    /// <summary>Ground ahead of a combine driving towards the camera at top speed that stays above the bottom, world units.</summary>
+    public const float AheadDown = 8f;
+
     /// <summary>A gap under the HUD's band, as a share of the window's height.</summary>
     public const float BandGap = 0.02f;
 
@@ -84,7 +87,9 @@ public static class CameraFraming
         var bottom = MathF.Max(BottomRoom, cover.Bottom > 0f ? cover.Bottom + AboveCard : 0f);
         var (kTop, kBottom) = Rows(pitch, tan, BandLine(cover.Top), 1f - (2f * bottom));
         var far = MathF.Max(field.YMax, combine.Y + AheadRoom);
-        var near = combine.Y;
+
+        // Driving towards the camera, the ground it is about to cut stays above the bottom too, not only the combine.
+        var near = combine.Y + (MathF.Min(0f, travel.Y) * AheadDown);
         // The crops' width, and room for the combine off their middle: the view centres on the field as far as it keeps the combine.
         var width = 2f * MathF.Max((field.Width / 2f) + SideMargin, MathF.Abs(combine.X - field.Center.X) + SideRoom);
         var distance = game.Position.Length();
@@ -101,7 +106,7 @@ public static class CameraFraming
         var bottomRow = (cos / MathF.Tan(pitch + MathF.Atan(tan))) + sin;
         for (var pass = 0; pass < 6; pass++)
         {
-            position = Place(game, back, tan, aspect, pitch, kTop, kBottom, field, combine, far, travel);
+            position = Place(game, back, tan, aspect, pitch, kTop, kBottom, field, combine, near, far, travel);
             var atCombine = ((combine.Y - position.Z) * cos) + (position.Y * sin);
             var atNearEdge = ((field.Y - position.Z) * cos) + (position.Y * sin);
             var depth = MathF.Max(position.Y * bottomRow, MathF.Min(atNearEdge, atCombine));
@@ -145,8 +150,8 @@ public static class CameraFraming
     /// <summary>The aspect of the window now.</summary>
     public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
 
-    /// <summary>The lens pulled back <paramref name="back"/> times, slid towards the field's middle and led, within the band and the bottom.</summary>
-    private static Vector3 Place(CameraPose game, float back, float tan, float aspect, float pitch, float kTop, float kBottom, Rect field, Vector2 combine, float far, Vector2 travel)
+    /// <summary>The lens pulled back <paramref name="back"/> times, slid towards the field's middle and led, within the band and the bottom (kept above <paramref name="near"/>).</summary>
+    private static Vector3 Place(CameraPose game, float back, float tan, float aspect, float pitch, float kTop, float kBottom, Rect field, Vector2 combine, float near, float far, Vector2 travel)
     {
         var height = game.Position.Y * back;
         var room = MathF.Max(0f, (game.Position.Length() * back * tan * aspect) - SideRoom);
@@ -156,9 +161,9 @@ public static class CameraFraming
         var centreAhead = height / MathF.Tan(MathF.Max(pitch, 0.1f));
         var lead = Math.Clamp(travel.Y * Lead * back, field.Center.Y - CentreReach - (z + centreAhead), field.Center.Y + CentreReach - (z + centreAhead));
 
-        // Not so far back that the far edge rises under the band, nor so far on that the combine sinks to the bottom.
+        // Not so far back that the far edge rises under the band, nor so far on that the combine (or the ground it drives to) sinks to the bottom.
         var least = far - (height * kTop);
-        var most = MathF.Max(least, combine.Y - (height * kBottom));
+        var most = MathF.Max(least, near - (height * kBottom));
         return new Vector3(x, height, Math.Clamp(z + lead, least, most));
     }
 

@@ -71,6 +71,7 @@ public static class GameHUDPopupLayout
         popup.BackLook = new ButtonLook(HudElements.Straw, HudElements.DeepStraw, "<b>BACK</b>");
         popup.CarriedHearts = CarriedNote(bar);
         popup.HitMarker = HitMark(panel);
+        popup.WreckedBanner = WreckedTitle(panel);
         popup.LastCrops = LastCropsPin(panel);
     });
 
@@ -105,6 +106,20 @@ public static class GameHUDPopupLayout
         note.Text.ShrinkToFit = true;
         rect.GameObject.SetActive(false);
         return note;
+    }
+
+    /// <summary>"WRECKED!" across the middle, in the wrecked popup's brick red, while a revive waits.</summary>
+    private static WreckedBanner WreckedTitle(RectTransform panel)
+    {
+        var rect = UiKit.Element("WreckedBanner", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 200f));
+        var banner = rect.GameObject.AddComponent<WreckedBanner>();
+        banner.Text = HudElements.Caption(UiKit.Stretched("Text", rect), "<b>WRECKED!</b>", 130f);
+        banner.Text.Color = PopupKit.Brick;
+        banner.Text.OutlineColor = Color.White;
+        banner.Text.OutlineWidth = 8f;
+        banner.Text.ShrinkToFit = true;
+        rect.GameObject.SetActive(false);
+        return banner;
     }
 
     /// <summary>The red "-1" that rises from the combine on a counted hit.</summary>

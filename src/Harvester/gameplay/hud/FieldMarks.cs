@@ -40,7 +40,7 @@ public sealed class FieldMarks : Behaviour
     public const float MostSize = 0.06f;
 
     /// <summary>The smallest ring on screen, in canvas units, so a lone crop far off still shows.</summary>
-    public const float LeastSize = 40f;
+    public const float LeastSize = 48f;
 
     private readonly Dictionary<(int, int), Vector3> _cells = [];
     private readonly List<Vector3> _marks = [];

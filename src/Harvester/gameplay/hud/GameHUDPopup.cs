@@ -33,6 +33,7 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
     private Button? _pauseButton;
     private LastCropsPointer _lastCrops = null!;
     private CarriedHearts? _carriedHearts;
+    private WreckedBanner? _wreckedBanner;
 
     [Inject]
     private OwnFieldChoice _ownFields = null!;
@@ -171,6 +172,16 @@ public sealed partial class GameHUDPopup : AbstractPopupBase<PopupType>
         get => _carriedHearts;
         set => _carriedHearts = value;
     }
+
+    /// <summary>The "WRECKED!" title over a combine waiting for its second chance, authored with the layout.</summary>
+    public WreckedBanner? WreckedBanner
+    {
+        get => _wreckedBanner;
+        set => _wreckedBanner = value;
+    }
+
+    /// <summary>Shows the wreck while the combine waits for the offer that may bring it back.</summary>
+    public void ShowWrecked(bool on) => _wreckedBanner?.SetOn(on);
 
     /// <summary>Shows or hides the last crops of the level.</summary>
     public void SetLastCrops(bool on) => _lastCrops.SetOn(on);

@@ -204,9 +204,17 @@ public sealed class HitRules
     private async Task WreckedUntil(double at)
     {
         _drive.Stop(StopReason.Wrecked);
-        while (_run.IsInPlay && (Time.GameTimeAsDouble < at || _gamePause.IsPaused))
+        _run.Hud.ShowWrecked(true);
+        try
         {
-            await MainThread.Delay(WreckedPollMilliseconds);
+            while (_run.IsInPlay && (Time.GameTimeAsDouble < at || _gamePause.IsPaused))
+            {
+                await MainThread.Delay(WreckedPollMilliseconds);
+            }
+        }
+        finally
+        {
+            _run.Hud.ShowWrecked(false);
         }
     }
 

@@ -60,6 +60,12 @@ public class CameraFramingTests
                         }
                     }
 
+                    // Driving towards the camera, the ground it is about to cut is in view below it.
+                    if (way < 0f)
+                    {
+                        Assert.True(Shown(pose, aspect, combine - new Vector2(0f, CameraFraming.AheadDown - 1f)), $"The ground ahead is below the picture: {at}.");
+                    }
+
                     var seen = Project(pose, aspect, combine);
                     var least = MathF.Max(CameraFraming.BottomRoom, card > 0f ? card + CameraFraming.AboveCard : 0f);
                     Assert.True(seen.Y >= -1f + (2f * least) - 1e-3f && seen.Y <= band, $"The combine is at row {seen.Y}: {at}.");

@@ -369,12 +369,15 @@ public class CombineControllerTests : GameplayFixture
             Hit("Rock");
             Host.RunSeconds(0.75);
 
-            // A revive within the quiet after the last offer waits for its end, the combine wrecked meanwhile.
+            // A revive within the quiet after the last offer waits for its end, the combine wrecked and said so meanwhile.
             if (Record.CurrentHp <= 0 && !Offer.IsShowed && !Lose.IsShowed)
             {
                 Assert.True(Combine.Stop);
+                Assert.True(Hud.WreckedBanner!.IsShown);
                 Assert.True(Host.RunUntil(() => Offer.IsShowed || Lose.IsShowed, OfferSpacing.QuietSeconds + 1));
             }
+
+            Assert.False(Hud.WreckedBanner!.IsShown);
 
             if (Offer.IsShowed)
             {
