@@ -21,6 +21,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     private const float LineSpacing = 1.2f;
 
     private readonly Dictionary<int, Font> _sizes = [];
+
+    /// <summary>Sizes asked for once every slot was taken, each with the loaded size that stands in for it.</summary>
+    private readonly Dictionary<int, Font> _standIns = [];
     private readonly Dictionary<(int Pixels, char Character), float> _advances = [];
     private readonly byte[]? _fontFile;
     private readonly string _fileType = ".ttf";
@@ -95,6 +98,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         }
 
         _sizes.Clear();
+        _standIns.Clear();
         _advances.Clear();
     }
 
@@ -116,7 +120,14 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
         if (_sizes.Count >= MaxSizes)
         {
-            return Nearest(pixels);
+            // Looked up once: a search of the loaded sizes on every line drawn would allocate every frame.
+            if (!_standIns.TryGetValue(pixels, out var standIn))
+            {
+                standIn = Nearest(pixels);
+                _standIns[pixels] = standIn;
+            }
+
+            return standIn;
         }
 
         fixed (byte* data = _fontFile)
@@ -140,7 +151,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         return font;
     }
 
-    /// <summary>The loaded size nearest to <paramref name="pixels"/> (its own method: a lambda over a local of the caller would be allocated on every call).</summary>
+    /// <summary>The loaded size nearest to <paramref name="pixels"/>.</summary>
     private Font Nearest(int pixels) => _sizes.MinBy(s => Math.Abs(s.Key - pixels)).Value;
 
     private static int[] BuildCodePoints()
