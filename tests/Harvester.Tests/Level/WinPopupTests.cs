@@ -273,6 +273,22 @@ public class WinPopupTests : MenuFixture
         Assert.Equal(1, asked);
     }
 
+    [Fact]
+    public void Up_from_next_reaches_the_claim_over_it_and_down_comes_back_to_the_row_below()
+    {
+        Show(new WinPopupData { Gold = 210, DoubleGold = 300 });
+        Host.RunSeconds(3);
+        Assert.Equal("Next", Keys.Focused?.Name);
+
+        Press(Acre.Input.Key.Up);
+        Assert.Equal("DoubleCoins", Keys.Focused?.Name);
+        Press(Acre.Input.Key.Down);
+        Assert.Contains(Keys.Focused?.Name, new[] { "Menu", "Next" });
+        Press(Acre.Input.Key.Left);
+        Press(Acre.Input.Key.Right);
+        Assert.Contains(Keys.Focused?.Name, new[] { "Menu", "Next" });
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(210)]

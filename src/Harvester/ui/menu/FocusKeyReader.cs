@@ -90,38 +90,42 @@ internal sealed class FocusKeyReader
         return Pressed(Key.Right) || Pressed(Key.D) || Pressed(GamepadButton.DPadRight) || stick > 0 ? 1 : 0;
     }
 
-    /// <summary>-1 or 1 on the frame the focus is moved back or on; the sides count only when <paramref name="allowSides"/>.</summary>
-    public int Move(bool allowSides)
+    /// <summary>
+    /// The focus move asked for this frame: back (-1) or on (1), and whether it goes up or down a row (the arrows Up
+    /// and Down, the d-pad, the stick) rather than along the order (Tab, the sides); the sides count only when
+    /// <paramref name="allowSides"/>.
+    /// </summary>
+    public (int Step, bool Rows) Move(bool allowSides)
     {
         var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         if (Pressed(Key.Tab))
         {
-            return shift ? -1 : 1;
+            return (shift ? -1 : 1, false);
         }
 
         var stickY = StickStep(GamepadAxis.LeftY, ref _stick.Y, _heldStick.Y);
         if (Pressed(Key.Up) || Pressed(GamepadButton.DPadUp) || stickY > 0)
         {
-            return -1;
+            return (-1, true);
         }
 
         if (Pressed(Key.Down) || Pressed(GamepadButton.DPadDown) || stickY < 0)
         {
-            return 1;
+            return (1, true);
         }
 
         if (!allowSides)
         {
-            return 0;
+            return (0, false);
         }
 
         var stickX = StickStep(GamepadAxis.LeftX, ref _stick.X, _heldStick.X);
         if (Pressed(Key.Left) || Pressed(GamepadButton.DPadLeft) || stickX < 0)
         {
-            return -1;
+            return (-1, false);
         }
 
-        return Pressed(Key.Right) || Pressed(GamepadButton.DPadRight) || stickX > 0 ? 1 : 0;
+        return (Pressed(Key.Right) || Pressed(GamepadButton.DPadRight) || stickX > 0 ? 1 : 0, false);
     }
 
     private bool Pressed(Key key) => Input.GetKeyDown(key) && !_heldKeys.Contains(key) && !IsQuiet;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Acre.Core;
 using Acre.Input;
 using Acre.UI;
@@ -29,6 +30,9 @@ public sealed class FocusKeys : Behaviour
 
     /// <summary>Keys wait this long after a screen's controls change under them (Next shown at the end of the coin count).</summary>
     public const float ChangeQuietSeconds = 0.4f;
+
+    /// <summary>Stops whose middles lie this close in height (pixels) stand in one row.</summary>
+    private const float RowTolerance = 8f;
 
     private readonly FocusKeyReader _keys = new();
     private readonly FocusRing _ring = new();
@@ -67,7 +71,7 @@ public sealed class FocusKeys : Behaviour
 
         // A screen opened or left by a key (Esc, P, the pad's back button) is played on by keys.
         var keyed = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetButtonDown(GamepadButton.East);
-        if (switchSide != 0 || move != 0 || submit || keyed)
+        if (switchSide != 0 || move.Step != 0 || submit || keyed)
         {
             _ringWanted = true;
         }
@@ -84,9 +88,9 @@ public sealed class FocusKeys : Behaviour
                 SwitchCombine(top, switchSide);
             }
 
-            if (move != 0)
+            if (move.Step != 0)
             {
-                Move(top, move);
+                Move(top, move.Step, move.Rows);
             }
 
             if (submit)
@@ -171,7 +175,7 @@ public sealed class FocusKeys : Behaviour
         }
     }
 
-    private void Move(AbstractPopupBase<PopupType> top, int step)
+    private void Move(AbstractPopupBase<PopupType> top, int step, bool rows)
     {
         CollectFocusable(top);
         if (_order.Count == 0)
@@ -184,9 +188,48 @@ public sealed class FocusKeys : Behaviour
         Slider.Current?.Deselect();
         _focused = at < 0
             ? _order[step > 0 ? 0 : _order.Count - 1]
-            : _order[(at + step + _order.Count) % _order.Count];
+            : rows ? _order[RowStep(at, step)] : _order[(at + step + _order.Count) % _order.Count];
         (_focused as Slider)?.Select();
     }
+
+    /// <summary>
+    /// Up or down from the stop at <paramref name="at"/>: the nearest stop across in the row above or below (Next's
+    /// row up to the Claim over it, not to Menu beside it), round to the far row at the end; in a single row they step along it.
+    /// </summary>
+    private int RowStep(int at, int step)
+    {
+        var from = Centre(_order[at]);
+        var i = at;
+        do
+        {
+            i = (i + step + _order.Count) % _order.Count;
+        }
+        while (i != at && SameRow(Centre(_order[i]), from));
+
+        // One row only: up and down step along it.
+        if (i == at)
+        {
+            return (at + step + _order.Count) % _order.Count;
+        }
+
+        // The row reached: of its stops, the one nearest across.
+        var row = Centre(_order[i]);
+        var best = i;
+        for (var j = 0; j < _order.Count; j++)
+        {
+            var c = Centre(_order[j]);
+            if (SameRow(c, row) && MathF.Abs(c.X - from.X) < MathF.Abs(Centre(_order[best]).X - from.X))
+            {
+                best = j;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector2 Centre(Selectable control) => ((RectTransform)control.Transform).ScreenRect.Center;
+
+    private static bool SameRow(Vector2 a, Vector2 b) => MathF.Abs(a.Y - b.Y) <= RowTolerance;
 
     private void Press(AbstractPopupBase<PopupType> top)
     {
@@ -213,9 +256,9 @@ public sealed class FocusKeys : Behaviour
 
         _order.Sort(static (a, b) =>
         {
-            var pa = ((RectTransform)a.Transform).ScreenRect.Center;
-            var pb = ((RectTransform)b.Transform).ScreenRect.Center;
-            return MathF.Abs(pa.Y - pb.Y) > 8f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
+            var pa = Centre(a);
+            var pb = Centre(b);
+            return !SameRow(pa, pb) ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
         });
     }
 
