@@ -179,10 +179,8 @@ public sealed class MetaStage(
             Acre.Platform.Log.Warning("The shield offer before a level failed: " + e);
         }
 
-        var handOver = new TaskCompletionSource();
-        Acre.Core.MainThread.Post(handOver.SetResult);
-        await handOver.Task;
-        StageFinished(this, new StageCallbackEventArgs());
+        // Posted, not awaited: the hand-over runs in the main thread's next phase whichever thread the answer came on.
+        Acre.Core.MainThread.Post(() => StageFinished(this, new StageCallbackEventArgs()));
     }
 
     private void BuySuccessAction()
