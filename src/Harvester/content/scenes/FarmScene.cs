@@ -7,8 +7,9 @@ using Content.Models;
 namespace Content;
 
 /// <summary>
-/// The level scene "Farm", loaded once and kept for the whole run: the sun and the sky, land to the horizon, the camera
-/// rig, and the joystick on its canvas under the popups. The fields are built into it level after level.
+/// The level scene "Farm", loaded once and kept for the whole run: the sun and the sky, land to the horizon under a haze
+/// that thins for a high camera, the camera rig, and the joystick on its canvas under the popups. The fields are built
+/// into it level after level.
 /// </summary>
 public static class FarmScene
 {
@@ -41,5 +42,6 @@ public static class FarmScene
         renderer.Mesh = MeshFactory.Plane(LandCells);
         renderer.Material = new Material(LandColor, "Land");
         land.AddComponent<GroundUnderCamera>();
+        land.AddComponent<HazeForHeight>().Density = FogDensity;
     }
 }

@@ -27,6 +27,20 @@ public class FarmSceneTests : GameplayFixture
         _lens = AcreCamera.Main!;
     }
 
+    [Theory]
+    [InlineData(15f, 1f)]
+    [InlineData(30f, 1f)]
+    [InlineData(60f, 0.5f)]
+    [InlineData(150f, 0.2f)]
+    public void The_haze_thins_for_a_camera_above_the_overview_so_the_field_reads_from_high_up(float height, float share)
+    {
+        _rig.Transform.Position = Vector3.Zero;
+        _lens.Transform.LocalPosition = new Vector3(0f, height, -5f);
+        Host.RunFrame();
+
+        Assert.Equal(FarmScene.FogDensity * share, RenderSettings.FogDensity, 6);
+    }
+
     [Fact]
     public void The_farm_has_the_camera_rig_with_the_main_camera_a_sun_and_the_joystick_on_a_canvas_under_the_popups()
     {
