@@ -7,14 +7,14 @@ using Tamblor.Audio;
 
 namespace Content;
 
-/// <summary>The settings card's volumes: one panel with a slider row each for the master, the music and the effects.</summary>
+/// <summary>The settings card's volumes: one panel with a slider row each for the master, the music and the sound effects, the last two named as the switches that turn them off.</summary>
 public static class VolumeRowsLayout
 {
     private const float RowHeight = 120f;
 
     private static readonly (VolumeSetting Setting, string Caption)[] Rows =
     [
-        (VolumeSetting.Master, "Master"), (VolumeSetting.Music, "Music"), (VolumeSetting.Effects, "Effects"),
+        (VolumeSetting.Master, "Master"), (VolumeSetting.Music, "Music"), (VolumeSetting.Effects, "Sound"),
     ];
 
     public static VolumeRows AddTo(Transform card, Vector2 position, float width)
@@ -27,9 +27,9 @@ public static class VolumeRowsLayout
         {
             var y = RowHeight * (1 - i);
             var (setting, caption) = Rows[i];
-            PopupKit.Label(panel, caption + "Caption", caption, 50f, new Vector2((-width / 2f) + 150f, y), new Vector2(240f, 100f), TextAnchor.MiddleLeft);
+            PopupKit.Label(panel, setting + "Caption", caption, 50f, new Vector2((-width / 2f) + 150f, y), new Vector2(240f, 100f), TextAnchor.MiddleLeft);
             var slider = Slider(panel, setting + "Slider", new Vector2(10f, y), width - 480f);
-            var value = PopupKit.Label(panel, caption + "Value", "", 44f, new Vector2((width / 2f) - 80f, y), new Vector2(130f, 100f), TextAnchor.MiddleRight);
+            var value = PopupKit.Label(panel, setting + "Value", "", 44f, new Vector2((width / 2f) - 80f, y), new Vector2(130f, 100f), TextAnchor.MiddleRight);
             rows.Bind(setting, slider, value);
         }
 
